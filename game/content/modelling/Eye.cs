@@ -1,0 +1,65 @@
+using System.Numerics;
+using Pelagor.Engine;
+using Pelagor.Primitives;
+using static Pelagor.Content.Pattern;
+
+namespace Pelagor.Content;
+
+/// <summary>The large, shining eye that all creatures share: a ball, and the look that is painted on it.</summary>
+public sealed record Eye(int Iris)
+{
+    private const int Ink = 0x141028;
+    private const int Pixels = 96;
+    private const float Softness = 0.025f;
+
+    /// <summary>The eye of a creature that has fainted.</summary>
+    public static Material Crossed => field ??= Painted(point => White(point).Mark(
+        Ink,
+        MathF.Min(Stroke(point, new(-0.4f), new(0.4f), 0.13f), Stroke(point, new(-0.4f, 0.4f), new(0.4f, -0.4f), 0.13f)),
+        Softness));
+
+    /// <summary>Where the pupil lies, in radii from the middle.</summary>
+    public Vector2 Gaze { get; init; } = new(-0.14f, 0);
+
+    /// <summary>In radii of the ball: large is sweet, small is wild.</summary>
+    public float IrisSize { get; init; } = 0.66f;
+
+    /// <summary>The height of the upper lid's edge, from 1 (wide open) to -1 (shut).</summary>
+    public float LidHeight { get; init; } = 1.2f;
+
+    /// <summary>How steeply the lid falls towards negative x: above 0 looks cross, below 0 worried.</summary>
+    public float LidSlant { get; init; }
+
+    public int Lid { get; init; }
+
+    /// <summary>A ball about the origin that looks towards negative z; <paramref name="depth"/> below 1 flattens it.</summary>
+    public static MeshBuilder Ball(float radius, float depth = 1, int sides = 16) =>
+        Shapes.Surface(sides, 6, (u, v) => Shapes.Around(u) * float.SinPi(v) - Vector3.UnitY * float.CosPi(v))
+            .Rotate(-90, 0, 0)
+            .MapTexture(vertex => new Vector2(vertex.Position.X + 1, vertex.Position.Y + 1) / 2)
+            .Scale(radius, radius, radius * depth);
+
+    public Material ToMaterial() => Painted(ColorAt);
+
+    private static Material Painted(Func<Vector2, Color> colorAt) => new()
+    {
+        Texture = Texture.Paint(Pixels, Pixels, (u, v) => colorAt(new Vector2(2 * u - 1, 2 * v - 1)), repeats: false),
+        Emission = 0.7f,
+    };
+
+    private static Color White(Vector2 point) => Color.White.Mix(0xB4C4E4, Ramp(0.55f, 1.25f, Disc(point, 0, -0.15f, 0)));
+
+    private Color ColorAt(Vector2 point)
+    {
+        var inIris = (point - Gaze) / IrisSize;
+        float fromPupil = inIris.Length();
+        var iris = Color.FromHex(Iris).Mix(Ink, Ramp(-0.7f, 1, inIris.Y) * 0.7f).Mark(Ink, 0.92f - fromPupil, 0.06f);
+        float belowLid = LidHeight + LidSlant * point.X - 0.14f * point.X * point.X - point.Y;
+        return Color.Lerp(White(point), iris, Ramp(Softness, -Softness, (fromPupil - 1) * IrisSize))
+            .Mark(Ink, fromPupil - 0.64f, Softness)
+            .Mark(0xFFFFFF, Disc(inIris, -0.3f, 0.36f, 0.3f), Softness)
+            .Mark(0xFFFFFF, Disc(inIris, 0.36f, -0.34f, 0.13f), Softness)
+            .Mark(Ink, belowLid - 0.09f, Softness)
+            .Mark(Lid, belowLid, Softness);
+    }
+}
