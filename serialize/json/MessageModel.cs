@@ -1,0 +1,20 @@
+namespace Net.Share;
+
+/// <summary>The JSON form of a call, which the WebSocket transport exchanges with its clients.</summary>
+public class MessageModel : MessageModelBase
+{
+    public MessageModel()
+    {
+    }
+
+    public MessageModel(byte cmd, string? func, object?[]? pars)
+    {
+        this.cmd = cmd;
+        this.func = func;
+        this.pars = pars == null ? null : Array.ConvertAll(pars, ToParameter);
+    }
+
+    private static Parameter? ToParameter(object? argument) => argument == null
+        ? null
+        : new Parameter(argument.GetType().ToString(), JsonText.Write(JsonText.CreateSerializer(JsonText.DefaultResolver), argument));
+}
