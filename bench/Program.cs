@@ -1,1 +1,8 @@
-return 0;
+using System.CommandLine;
+using Pelagor.Bench;
+
+var root = new RootCommand("Measures the framework. Each result is one line: a name that ends in its unit, and a value.")
+{
+    CodecBench.Create(),
+};
+return root.Parse(args).Invoke();

@@ -8,7 +8,7 @@ namespace Net.Share;
 /// </summary>
 public class NetConvertFast : NetConvertBase
 {
-    private static readonly Type[] BaseTypes =
+    internal static readonly Type[] BaseTypes =
     [
         typeof(short), typeof(int), typeof(long), typeof(ushort), typeof(uint), typeof(ulong), typeof(float),
         typeof(double), typeof(bool), typeof(char), typeof(string), typeof(byte), typeof(sbyte),

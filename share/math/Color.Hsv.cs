@@ -20,9 +20,7 @@ public partial struct Color
         S = chroma / V;
         H = (sector + (next - previous) / (chroma == 0 ? 1 : chroma)) / HueSectors;
         if (H < 0)
-        {
             H += 1;
-        }
     }
 
     public static Color HSVToRGB(float H, float S, float V) => HSVToRGB(H, S, V, hdr: true);
@@ -31,10 +29,7 @@ public partial struct Color
     public static Color HSVToRGB(float H, float S, float V, bool hdr)
     {
         if (S == 0 || V == 0)
-        {
             return new(V, V, V);
-        }
-
         int sector = Mathf.FloorToInt(H * HueSectors);
         float fraction = H * HueSectors - sector;
         float least = V * (1 - S);

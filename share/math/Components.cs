@@ -14,10 +14,7 @@ internal static class Components
     public static ref float At<T>(ref T value, int index, string failure) where T : unmanaged
     {
         if ((uint)index >= Unsafe.SizeOf<T>() / sizeof(float))
-        {
             Fail(failure);
-        }
-
         return ref Unsafe.Add(ref Unsafe.As<T, float>(ref value), index);
     }
 

@@ -51,10 +51,7 @@ public readonly partial struct Mathf
         float offset = Clamp(current - target, -spring.MaxOffset, spring.MaxOffset);
         float output = spring.Advance(current, offset, ref currentVelocity);
         if ((target - current > 0) != (output > target))
-        {
             return output;
-        }
-
         currentVelocity = 0;
         return target;
     }

@@ -18,17 +18,11 @@ public readonly partial struct Mathf
     {
         float denominator = Vector2.Cross(direction, otherDirection);
         if (denominator == 0)
-        {
             return false;
-        }
-
         float along = Vector2.Cross(otherStart - start, otherDirection) / denominator;
         float alongOther = Vector2.Cross(otherStart - start, direction) / denominator;
         if (withinSegments && (along is < 0 or > 1 || alongOther is < 0 or > 1))
-        {
             return false;
-        }
-
         result = start + along * direction;
         return true;
     }

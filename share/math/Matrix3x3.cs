@@ -40,16 +40,10 @@ public struct Matrix3x3
     {
         m = identity;
         if (!TryNormalize(viewVec, out var z) || !TryNormalize(Vector3.Cross(upVec, z), out var x))
-        {
             return false;
-        }
-
         var y = Vector3.Cross(z, x);
         if (!Mathf.CompareApproximate(y.Length(), 1, Mathf.CompareEpsilon))
-        {
             return false;
-        }
-
         m.SetOrthoNormalBasis(x, y, z);
         return true;
     }

@@ -23,10 +23,7 @@ public partial struct Matrix4x4
         var y = Unit(up - Vector3.Dot(x, up) * x);
         var z = Unit(back - Vector3.Dot(x, back) * x - Vector3.Dot(y, back) * y);
         if (new Matrix3x3(x, y, z).GetDeterminant() < 0)
-        {
             (x, y, z) = (-x, -y, -z);
-        }
-
         scale = new(Vector3.Dot(x, right), Vector3.Dot(y, up), Vector3.Dot(z, back));
         rotation = new(x, y, z);
         translation = new(m03, m13, m23);

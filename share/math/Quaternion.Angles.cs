@@ -55,10 +55,7 @@ public partial struct Quaternion
             // Opposite directions: half a turn about any perpendicular.
             var perpendicular = Vector3.Cross(Vector3.forward, a);
             if (perpendicular.sqrMagnitude < ShortestSquaredAxis)
-            {
                 perpendicular = Vector3.Cross(Vector3.right, a);
-            }
-
             return CreateFromAxisAngle(perpendicular.normalized, Mathf.PI).normalized;
         }
 

@@ -45,10 +45,7 @@ public partial struct Quaternion
     {
         double cosine = Math.Abs(Vector4.PreciseDot(q1.Vector, q2.Vector));
         if (cosine > SameRotationDot)
-        {
             return new(Blend(q1, 1.0 - amount, q2, amount));
-        }
-
         double arc = Math.Acos(cosine);
         return new(Blend(q1, Math.Sin((1.0 - amount) * arc) / Math.Sin(arc), q2, Math.Sin(amount * arc) / Math.Sin(arc)));
     }

@@ -72,15 +72,9 @@ public struct Rect(float x, float y, float width, float height) : IEquatable<Rec
     public static Rect OrderMinMax(Rect rect)
     {
         if (rect.xMin > rect.xMax)
-        {
             (rect.x, rect.width) = (rect.xMax, rect.xMin - rect.xMax);
-        }
-
         if (rect.yMin > rect.yMax)
-        {
             (rect.y, rect.height) = (rect.yMax, rect.yMin - rect.yMax);
-        }
-
         return rect;
     }
 

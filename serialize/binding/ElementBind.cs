@@ -1,0 +1,31 @@
+using Net.Share;
+
+namespace Binding;
+
+/// <summary>
+/// The bind of a record of up to 16 fields. A field that is zero, null or empty costs nothing but its bit.
+/// <code>presence bitmap, first field in the lowest bit | the fields whose bit is set, in order</code>
+/// </summary>
+public abstract class ElementBind<T> : Bind<T> where T : struct
+{
+    /// <summary>The bytes of the bitmap: one for up to eight fields, otherwise two.</summary>
+    public virtual int BitmapSize => 1;
+
+    public sealed override void Write(T value, Segment stream)
+    {
+        var fields = FieldCursor.BeginWriting(stream, BitmapSize);
+        Transfer(ref fields, ref value);
+        fields.EndWriting();
+    }
+
+    public sealed override T Read(Segment stream)
+    {
+        var fields = FieldCursor.BeginReading(stream, BitmapSize);
+        T value = default;
+        Transfer(ref fields, ref value);
+        return value;
+    }
+
+    /// <summary>Hands every field to the cursor, in wire order. The one list serves both writing and reading.</summary>
+    protected abstract void Transfer(ref FieldCursor fields, ref T value);
+}
