@@ -78,7 +78,7 @@ public sealed class ParticleSystem : Behaviour
         _justEnabled = false;
 
         if (_justStarted && IsPlaying)
-            Begin();
+            EmitOpening();
         _justStarted = false;
 
         Advance(Time.Delta);
@@ -86,7 +86,7 @@ public sealed class ParticleSystem : Behaviour
         IsPlaying &= _timePlayed < Style.Duration;
     }
 
-    private void Begin()
+    private void EmitOpening()
     {
         for (float time = 0; Style.Prewarm && time < Style.Lifetime.Most; time += PrewarmStep)
             Advance(PrewarmStep);
