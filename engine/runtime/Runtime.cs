@@ -45,6 +45,7 @@ public static class Runtime
         Time.Advance(Math.Clamp(seconds, 0, Time.LongestFrame));
         Scenes.ActivatePending();
         Stage.StartNewcomers();
+        Input.BeginFrame();
         context.RunPosted();
         StepPhysics();
         Stage.Broadcast(static component => component.OnFrame());
@@ -84,6 +85,7 @@ public static class Runtime
         Tween.StopAll();
         Audio.StopAll();
         Contacts.Clear();
+        Input.Reset();
         SynchronizationContext.SetSynchronizationContext(_outerContext);
         _context = null;
     }

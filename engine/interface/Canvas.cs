@@ -1,0 +1,75 @@
+using System.Numerics;
+using Pelagor.Primitives;
+
+namespace Pelagor.Engine;
+
+/// <summary>
+/// The root of a tree of widgets, which covers the screen. Later children lie over earlier ones. While the component is
+/// disabled its widgets are neither seen nor touched, but their components go on running.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    /// <summary>The area that layouts are designed for. A screen of another shape adds room on one axis.</summary>
+    public static Vector2 DesignSize => new(1280, 720);
+
+    public static float PixelsPerUnit => MathF.Min(Screen.Size.X / DesignSize.X, Screen.Size.Y / DesignSize.Y);
+
+    /// <summary>The whole screen in design units.</summary>
+    public static Rect Area => new(0, 0, Screen.Size.X / PixelsPerUnit, Screen.Size.Y / PixelsPerUnit);
+
+    /// <summary>A canvas of a higher order lies over one of a lower.</summary>
+    public int Order { get; set; }
+
+    /// <summary>Every shown object of every canvas, from the back to the front.</summary>
+    public static List<PlacedWidget> Arrange()
+    {
+        var placed = new List<PlacedWidget>();
+        foreach (var canvas in Stage.All<Canvas>().OrderBy(canvas => canvas.Order))
+        {
+            Arrange(new PlacedWidget(canvas.Owner, Area, Area, 1, Matrix3x2.Identity), placed);
+        }
+
+        return placed;
+    }
+
+    /// <summary>Where an object rests, in design units, whether it is shown or not.</summary>
+    public static Rect BoundsOf(SceneObject item)
+    {
+        var outer = item.Get<Canvas>() is null && item.Parent is { } parent ? BoundsOf(parent) : Area;
+        return item.Get<Widget>()?.Place.Within(outer) ?? outer;
+    }
+
+    /// <summary>The middle of an object, in pixels.</summary>
+    public static Vector2 ScreenPositionOf(SceneObject item) => BoundsOf(item).PointAt(Anchor.Center) * PixelsPerUnit;
+
+    private static void Arrange(PlacedWidget item, List<PlacedWidget> placed)
+    {
+        if (item.Owner.Get<Widget>() is { } widget)
+        {
+            var bounds = widget.Place.Within(item.Bounds);
+            item = item with
+            {
+                Bounds = bounds,
+                Clip = widget.Clips ? Overlap(bounds, item.Clip) : item.Clip,
+                Opacity = item.Opacity * Math.Clamp(widget.Opacity, 0, 1),
+                Motion = widget.MotionAbout(bounds.PointAt(Anchor.Center)) * item.Motion,
+            };
+        }
+
+        placed.Add(item);
+        foreach (var child in item.Owner.Transform.Children)
+        {
+            if (child.Owner is { Active: true, IsDoomed: false } && child.Owner.Get<Canvas>() is null)
+            {
+                Arrange(item with { Owner = child.Owner }, placed);
+            }
+        }
+    }
+
+    private static Rect Overlap(Rect first, Rect second)
+    {
+        var least = Vector2.Max(first.PointAt(Anchor.TopLeft), second.PointAt(Anchor.TopLeft));
+        var most = Vector2.Max(least, Vector2.Min(first.PointAt(Anchor.BottomRight), second.PointAt(Anchor.BottomRight)));
+        return new(least.X, least.Y, most.X - least.X, most.Y - least.Y);
+    }
+}
