@@ -97,26 +97,28 @@ public static class ArtPainter
         canvas.Scale(scale);
         foreach (var figure in drawing.Figures)
         {
-            using var path = Parse(figure.Path);
-            using var paint = Shaded(path.TightBounds, figure.Color.ToSkia(), (figure.Bottom ?? figure.Color).ToSkia());
-            paint.Style = !figure.Filled ? SKPaintStyle.Stroke : figure.Pen > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
-            paint.StrokeWidth = figure.Pen;
-            paint.StrokeCap = SKStrokeCap.Round;
-            paint.StrokeJoin = SKStrokeJoin.Round;
-            canvas.Save();
-            if (figure.Within is not null)
+            using var path = SKPath.ParseSvgPathData(figure.Path) ?? throw new FormatException($"Not a path: {figure.Path}");
+            path.FillType = SKPathFillType.EvenOdd;
+            using var paint = new SKPaint
             {
-                using var within = Parse(figure.Within);
-                canvas.ClipPath(within, antialias: true);
+                IsAntialias = true,
+                Color = figure.Color.ToSkia(),
+                StrokeWidth = figure.Pen,
+                StrokeCap = SKStrokeCap.Round,
+                StrokeJoin = SKStrokeJoin.Round,
+            };
+            if (figure.Filled)
+            {
+                canvas.DrawPath(path, paint);
             }
 
-            canvas.DrawPath(path, paint);
-            canvas.Restore();
+            if (figure.Pen > 0)
+            {
+                paint.IsStroke = true;
+                canvas.DrawPath(path, paint);
+            }
         }
     }
-
-    private static SKPath Parse(string path) =>
-        SKPath.ParseSvgPathData(path) ?? throw new FormatException($"'{path}' is not SVG path data.");
 
     private static SKRoundRect Rounded(SKRect area, float radius) =>
         new(area, MathF.Min(radius, MathF.Min(area.Width, area.Height) / 2));

@@ -35,18 +35,12 @@ public sealed record Plate(Color Top, Color Bottom, float Radius) : Art
 public sealed record Drawing(Vector2 Size, IReadOnlyList<Figure> Figures) : Art;
 
 /// <summary>One shape of a drawing.</summary>
-/// <param name="Path">Its outline, as SVG path data.</param>
-/// <param name="Color">Its colour, or that of its top.</param>
+/// <param name="Path">Its outline, as SVG path data. A closed line within another cuts a hole.</param>
+/// <param name="Color">Its colour.</param>
 public sealed record Figure(string Path, Color Color)
 {
-    /// <summary>The colour that it shades into towards its bottom.</summary>
-    public Color? Bottom { get; init; }
-
     /// <summary>The width of the round pen that draws the outline.</summary>
     public float Pen { get; init; }
 
     public bool Filled { get; init; } = true;
-
-    /// <summary>SVG path data of an area that the shape is cut to.</summary>
-    public string? Within { get; init; }
 }
