@@ -25,7 +25,10 @@ public static class UnZipHelper
     }
 
     /// <exception cref="InvalidDataException">The stream is damaged, cut short or unpacks to too much.</exception>
-    public static byte[] Decompress(byte[] data, int index, int count)
+    public static byte[] Decompress(byte[] data, int index, int count) => Decompress(data, index, count, MaxDecompressedSize);
+
+    /// <summary>Unpacks a stream to at most <paramref name="limit"/> bytes.</summary>
+    public static byte[] Decompress(byte[] data, int index, int count, int limit)
     {
         using var gzip = new GZipStream(new MemoryStream(data, index, count), CompressionMode.Decompress);
         using var output = new MemoryStream(ChunkSize);
@@ -33,8 +36,8 @@ public static class UnZipHelper
         int read;
         while ((read = gzip.Read(chunk)) > 0)
         {
-            if (output.Length + read > MaxDecompressedSize)
-                throw new InvalidDataException($"The gzip stream unpacks to more than {MaxDecompressedSize} bytes.");
+            if (output.Length + read > limit)
+                throw new InvalidDataException($"The gzip stream unpacks to more than {limit} bytes.");
             output.Write(chunk[..read]);
         }
         if (!EndsWithLength(data.AsSpan(index, count), output.Length))

@@ -1,0 +1,63 @@
+using System.Collections.Concurrent;
+using Net.Share;
+
+namespace Net.Wire;
+
+/// <summary>
+/// Reliable, ordered transfer over datagrams with one peer, in both directions. A channel serves one connection:
+/// the next connection gets a new one, so nothing of the old can reach it.
+/// </summary>
+public sealed class ReliableChannel : IDisposable
+{
+    private readonly ResendTimer _timer;
+    private readonly ReliableSender _sender;
+    private readonly ReliableReceiver _receiver;
+
+    /// <param name="spillPath">Names the file for incomplete frames, when one is first needed.</param>
+    public ReliableChannel(IPeerLink link, Func<string> spillPath, TimeProvider clock)
+    {
+        _timer = new ResendTimer(link.Settings, clock);
+        _sender = new ReliableSender(link, _timer);
+        _receiver = new ReliableReceiver(link, _timer, new SpillFile(spillPath));
+    }
+
+    /// <summary>While this holds, the channel needs its pass every millisecond even when nothing is queued.</summary>
+    public bool HasFramesInFlight => _sender.HasFramesInFlight;
+
+    /// <summary>The resend time-out, in milliseconds.</summary>
+    public double CurrentRto => _timer.Timeout;
+
+    /// <summary>Lets the resend time-out of the variable mode follow a measured round trip.</summary>
+    public void ApplyRoundTrip(double milliseconds) => _timer.ApplyRoundTrip(milliseconds);
+
+    /// <summary>Applies acknowledgements, builds the next frame if the window allows, and sends the pieces that are due.</summary>
+    public void SendPass(ConcurrentQueue<RPCModel> queue) => _sender.SendPass(queue);
+
+    /// <summary>Takes a received piece, acknowledgement or resend request. A malformed one is dropped.</summary>
+    public void Handle(in RPCModel record)
+    {
+        ReadOnlySpan<byte> payload = Record.Payload(record);
+        switch (record.cmd)
+        {
+            case NetCmd.ReliableTransport:
+                _receiver.Receive(payload);
+                break;
+            case NetCmd.ReliableCallback when PieceName.TryRead(payload, out uint frame, out ushort index):
+                _sender.Acknowledge(frame, index);
+                break;
+            case NetCmd.TakeFrame when PieceName.TryRead(payload, out uint frame, out ushort index):
+                _sender.ResendPiece(frame, index);
+                break;
+            case NetCmd.TakeFrameList when PieceName.TryRead(payload, out uint frame):
+                _sender.ResendFrame(frame);
+                break;
+        }
+    }
+
+    /// <summary>Drops everything under way and deletes the spill file. The channel does nothing from then on.</summary>
+    public void Dispose()
+    {
+        _sender.Dispose();
+        _receiver.Dispose();
+    }
+}

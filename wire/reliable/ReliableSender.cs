@@ -1,0 +1,195 @@
+using System.Collections.Concurrent;
+using Net.Event;
+using Net.Share;
+
+namespace Net.Wire;
+
+/// <summary>
+/// The sending half of reliable transfer: packs queued records into numbered frames and sends their pieces, oldest
+/// first and within a byte budget, until each is acknowledged.
+/// </summary>
+internal sealed class ReliableSender(IPeerLink link, ResendTimer timer) : IDisposable
+{
+    private const int MaxFramesInFlight = 101;
+    private const int MaxRecordsPerFrame = 1000;
+
+    /// <summary>After a frame of this many pieces, the next one waits until nothing is in flight.</summary>
+    private const int LargeFramePieces = 6;
+
+    /// <summary>A late pass makes up for at most this many milliseconds, so that a stall does not end in a burst.</summary>
+    private const double LongestPass = 16;
+
+    private readonly Lock _gate = new();
+    private readonly List<OutgoingFrame> sendRTList = [];
+    private readonly ConcurrentQueue<AckQueue> ackQueue = new();
+    private uint sendReliableFrame;
+    private int sendRTListCount;
+
+    /// <summary>When the last pass ran, if it ran out of budget.</summary>
+    private DateTime? _throttledAt;
+    private bool _disposed;
+
+    public bool HasFramesInFlight => sendRTList.Count > 0;
+
+    private bool MayBuildFrame =>
+        sendRTList.Count == 0
+        || (sendRTList.Count < MaxFramesInFlight && !link.Settings.Seqencing && sendRTListCount < LargeFramePieces);
+
+    public void SendPass(ConcurrentQueue<RPCModel> queue)
+    {
+        if (!HasFramesInFlight && queue.IsEmpty)
+            return;
+
+        ApplyAcknowledgements();
+        lock (_gate)
+        {
+            if (_disposed)
+                return;
+            if (MayBuildFrame && !queue.IsEmpty)
+                BuildFrame(queue);
+            SendDuePieces();
+        }
+    }
+
+    /// <summary>Notes an acknowledgement for the next pass, without making the receiving thread wait for this one.</summary>
+    public void Acknowledge(uint frame, ushort index)
+    {
+        if (HasFramesInFlight)
+            ackQueue.Enqueue(new AckQueue(frame, index));
+    }
+
+    public void ResendPiece(uint frame, ushort index)
+    {
+        lock (_gate)
+            Find(frame)?.Find(index)?.time = DateTime.MinValue;
+    }
+
+    public void ResendFrame(uint frame)
+    {
+        lock (_gate)
+        {
+            if (Find(frame) is not { } found)
+                return;
+            foreach (RTBuffer? piece in found.OpenPieces)
+                piece?.time = DateTime.MinValue;
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _disposed = true;
+            sendRTList.Clear();
+            ackQueue.Clear();
+        }
+    }
+
+    private OutgoingFrame? Find(uint number)
+    {
+        foreach (OutgoingFrame frame in sendRTList)
+        {
+            if (frame.Number == number)
+                return frame;
+        }
+
+        return null;
+    }
+
+    private void ApplyAcknowledgements()
+    {
+        for (int left = ackQueue.Count; left > 0 && ackQueue.TryDequeue(out AckQueue? ack); left--)
+        {
+            OutgoingFrame? frame;
+            lock (_gate)
+            {
+                frame = Find(ack.frame);
+                if (frame is null || !frame.Acknowledge(ack.index))
+                    continue;
+                if (frame.Acknowledged == frame.PieceCount)
+                    sendRTList.Remove(frame);
+            }
+
+            link.ReportSendProgress(frame.Acknowledged, frame.PieceCount);
+        }
+    }
+
+    private void BuildFrame(ConcurrentQueue<RPCModel> queue)
+    {
+        Segment segment = BufferPool.Take();
+        try
+        {
+            link.WriteDataBody(ref segment, queue, Math.Min(queue.Count, MaxRecordsPerFrame), reliable: true);
+            AddFrames(segment.Buffer.AsSpan(0, segment.Count));
+        }
+        finally
+        {
+            BufferPool.Push(segment);
+        }
+    }
+
+    /// <summary>Puts the records in flight: as one frame, or as several when one could not count its pieces.</summary>
+    private void AddFrames(ReadOnlySpan<byte> records)
+    {
+        int mtu = link.Settings.MTU;
+        long longest = (long)mtu * PieceHeader.MaxCount;
+        while (!records.IsEmpty)
+        {
+            int length = records.Length <= longest ? records.Length : LengthOfLeadingRecords(records, longest);
+            if (length <= longest)
+            {
+                var frame = new OutgoingFrame(link, sendReliableFrame, records[..length], mtu);
+                sendRTList.Add(frame);
+                sendRTListCount = frame.PieceCount;
+                sendReliableFrame++;
+            }
+            else
+            {
+                NDebug.LogError("数据太大，请分段发送!");
+            }
+
+            records = records[length..];
+        }
+    }
+
+    /// <summary>The length of the first record and of as many more as stay within the limit, which all together exceed.</summary>
+    private static int LengthOfLeadingRecords(ReadOnlySpan<byte> records, long limit)
+    {
+        int length = 0;
+        while (true)
+        {
+            int end = length + Record.HeadLength + Record.DeclaredLength(records[length..]);
+            if (end > limit)
+                return length == 0 ? end : length;
+            length = end;
+        }
+    }
+
+    private void SendDuePieces()
+    {
+        DateTime now = timer.Now;
+        DateTime nextTry = now.AddMilliseconds(timer.Timeout);
+        double passLength = Math.Clamp((now - (_throttledAt ?? now)).TotalMilliseconds, 1, LongestPass);
+        double budget = link.Settings.MTPS / 1000 * passLength;
+        _throttledAt = null;
+
+        // By index, since a failed send may end the connection and so empty the list.
+        for (int i = 0; i < sendRTList.Count; i++)
+        {
+            foreach (RTBuffer? piece in sendRTList[i].OpenPieces)
+            {
+                if (piece is null || piece.time > now)
+                    continue;
+
+                piece.time = nextTry;
+                link.SendByteData(piece.buffer, reliable: true);
+                budget -= piece.buffer.Length;
+                if (budget < 0)
+                {
+                    _throttledAt = now;
+                    return;
+                }
+            }
+        }
+    }
+}
