@@ -1,0 +1,153 @@
+using System.Net;
+using System.Net.Sockets;
+using Net.Event;
+using Net.Share;
+using Net.Wire;
+
+namespace Net.Client;
+
+// The receive thread: from the socket to frames, records and commands.
+public abstract partial class ClientBase
+{
+    /// <summary>The body of the receive thread.</summary>
+    protected virtual void ReceiveHandle() => ReceiveLoop(ReceiveUpdate);
+
+    /// <summary>Repeats a blocking read step while the link is up, lending it one buffer that holds any datagram.</summary>
+    protected void ReceiveLoop(Action<Segment> step)
+    {
+        using Segment segment = BufferPool.Take(Frame.MaxDatagramLength);
+        while (LinkIsUp)
+        {
+            try
+            {
+                step(segment);
+            }
+            catch (Exception error)
+            {
+                NetworkException(error);
+            }
+        }
+    }
+
+    /// <summary>Waits briefly for data on <see cref="Client"/> and handles it.</summary>
+    protected void ReceiveUpdate(Segment segment) => ReceiveUpdate(Client, segment);
+
+    /// <summary>The same for any socket of the transport. A stream that the server has closed loses the connection.</summary>
+    protected void ReceiveUpdate(Socket? socket, Segment segment)
+    {
+        if (socket is null || !TryReceive(socket, segment, out int length))
+            return;
+
+        bool isTcp = socket.SocketType == SocketType.Stream;
+        if (isTcp && length == 0)
+        {
+            LoseConnection();
+        }
+        else if (LinkIsUp)
+        {
+            CountReceived(length);
+            ResolveBuffer(segment, 0, length, isTcp);
+            revdLoopNum++;
+        }
+    }
+
+    /// <summary>Reads once into the segment's array, for the handshake and the receive loop. False when nothing came in time.</summary>
+    protected virtual bool TryReceive(Socket socket, Segment segment, out int length)
+    {
+        length = socket.Receive(segment.Buffer, SocketFlags.None, out SocketError error);
+        return error switch
+        {
+            SocketError.Success => true,
+            SocketError.TimedOut or SocketError.WouldBlock => false,
+            _ => throw new SocketException((int)error),
+        };
+    }
+
+    /// <summary>Handles the bytes from <paramref name="index"/> up to <paramref name="count"/>, which must be one frame.</summary>
+    protected virtual void ResolveBuffer(Segment segment, int index, int count, bool isTcp)
+    {
+        if (Frame.TryReadHead(segment, index, count, frame, out FrameHead head) && OnCRC(head.CheckIndex, head.CheckByte))
+            DataHandle(segment, index + frame, head.BodyLength, count);
+    }
+
+    protected virtual bool OnCRC(int index, byte crcCode) => CheckTable.Verify(index, crcCode);
+
+    /// <summary>Walks a frame body. A call that cannot be decoded ends the walk.</summary>
+    protected void DataHandle(Segment segment, int index, int size, int count)
+    {
+        var records = new RecordReader(segment, index, Math.Min(index + size, count), StackBufferSize);
+        while (records.TryRead(out RPCModel model))
+        {
+            if (model.kernel && !Record.TryApplyCall(ref model, DeserializeCall(model)))
+                return;
+            RPCDataHandle(model);
+        }
+    }
+
+    /// <summary>Acts on one record, whose payload is only lent for the call. A control payload that is too short is dropped.</summary>
+    protected virtual void RPCDataHandle(RPCModel model)
+    {
+        resolveAmount++;
+        switch (model.cmd)
+        {
+            case NetCmd.CallRpc or NetCmd.ThreadRpc or NetCmd.Local or NetCmd.LocalRT
+                or NetCmd.Scene or NetCmd.SceneRT or NetCmd.Notice or NetCmd.NoticeRT when model.kernel:
+                (OnRPCExecute ??= AddRpcBuffer)(model);
+                break;
+            case NetCmd.ReliableTransport or NetCmd.ReliableCallback or NetCmd.TakeFrame or NetCmd.TakeFrameList:
+                _reliable.Handle(model);
+                break;
+            case NetCmd.SendHeartbeat:
+                Send(NetCmd.RevdHeartbeat, Array.Empty<byte>());
+                break;
+            case NetCmd.RevdHeartbeat:
+                heart = 0;
+                break;
+            case NetCmd.Ping:
+                EchoPing(model);
+                break;
+            case NetCmd.PingCallback:
+                MeasurePing(Record.Payload(model));
+                break;
+            case NetCmd.ExceededNumber:
+                SetPendingEvent(ConnectState.ExceededNumber);
+                break;
+            case NetCmd.BlockConnection:
+                SetPendingEvent(ConnectState.BlockConnection);
+                break;
+            case NetCmd.Identify:
+                TakeIdentity(Record.Payload(model));
+                break;
+            case NetCmd.SwitchPort:
+                BeginSwitchPort(model.pars);
+                break;
+            case NetCmd.P2P:
+                ReportPeer(Record.Payload(model));
+                break;
+            case NetCmd.OperationSync:
+                InvokeOnOperationSync((OnDeserializeOPT ??= OnDeserializeOptInternal)(model.buffer!, model.index, model.count));
+                break;
+            case NetCmd.ReliableCallbackClear:
+                NDebug.LogError("可靠传输被清洗, 有可能是你的StackBufferSize和StackNumberMax属性设置的太小, 而数据过大导致!");
+                break;
+            default:
+                InvokeOnRevdBufferHandle(model);
+                break;
+        }
+    }
+
+    protected void InvokeOnRevdBufferHandle(RPCModel model) => Post(_events.RawRecord, Record.Detach(model));
+
+    // The user id is stored last, since that is what others wait for.
+    private void TakeIdentity(ReadOnlySpan<byte> payload)
+    {
+        if (Payloads.TryReadIdentify(payload, out int userId, out string? playerId))
+            (Identify, UID) = (playerId, userId);
+    }
+
+    private void ReportPeer(ReadOnlySpan<byte> payload)
+    {
+        if (Payloads.TryReadPeerAddress(payload, out IPEndPoint? peer) && OnP2PCallback is not null)
+            InvokeContext(() => OnP2PCallback?.Invoke(peer));
+    }
+}

@@ -1,0 +1,84 @@
+using System.Collections.Concurrent;
+using Net.Event;
+using Net.Share;
+using Net.Wire;
+
+namespace Net.Client;
+
+// The send thread: from the two queues to frames on the socket.
+public abstract partial class ClientBase
+{
+    /// <summary>Messages for unreliable delivery.</summary>
+    protected readonly ConcurrentQueue<RPCModel> rPCModels = new();
+
+    /// <summary>Messages for reliable delivery.</summary>
+    protected readonly ConcurrentQueue<RPCModel> rtRPCModels = new();
+
+    private readonly WorkSignal _sendSignal = new();
+
+    /// <summary>While this holds a send pass runs every millisecond; otherwise the send thread sleeps until it is woken.</summary>
+    protected virtual bool HasSendWork =>
+        !rPCModels.IsEmpty || !rtRPCModels.IsEmpty || operations.Count > 0 || _reliable.HasFramesInFlight;
+
+    /// <summary>One pass over both queues. Only one thread at a time may run it, normally the send thread.</summary>
+    public virtual void SendDirect()
+    {
+        SendDataHandle(rPCModels, false);
+        SendRTDataHandle();
+    }
+
+    protected void WakeSender() => _sendSignal.Set();
+
+    protected virtual void SendDataHandle(ConcurrentQueue<RPCModel> queue, bool reliable) =>
+        RecordBatcher.Send(_link, queue, reliable);
+
+    /// <summary>One pass of reliable transfer. A transport that is reliable by itself sends the queue as plain frames.</summary>
+    protected virtual void SendRTDataHandle() => _reliable.SendPass(rtRPCModels);
+
+    protected virtual void WriteDataHead(Segment segment)
+    {
+        Frame.WriteHead(segment);
+        if (frame == Frame.UserHeadLength)
+            Frame.WriteUserId(segment, UID);
+    }
+
+    protected virtual void WriteDataBody(ref Segment segment, ConcurrentQueue<RPCModel> queue, int count, bool reliable) =>
+        RecordBatcher.WriteBody(_link, ref segment, queue, count, reliable);
+
+    protected virtual byte[] SendData(Segment segment) => Frame.Finish(segment, frame, ByteCompression);
+
+    /// <summary>Sends one frame.</summary>
+    protected virtual void SendByteData(byte[] buffer, bool reliable)
+    {
+        CountSent(buffer.Length);
+        if (buffer.Length > Frame.MaxDatagramLength)
+            NDebug.LogError("数据过大, 请使用SendRT发送...");
+        else
+            Client?.Send(buffer);
+    }
+
+    private void SendHandle()
+    {
+        while ((HasSendWork || _sendSignal.Wait()) && LinkIsUp)
+        {
+            try
+            {
+                PackOperations();
+                SendDirect();
+            }
+            catch (Exception error)
+            {
+                NetworkException(error);
+            }
+
+            // What is queued during this millisecond shares a frame, and the byte budget counts in passes.
+            Thread.Sleep(1);
+        }
+    }
+
+    private void DropQueued()
+    {
+        rPCModels.Clear();
+        rtRPCModels.Clear();
+    }
+}
