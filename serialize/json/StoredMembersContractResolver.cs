@@ -1,4 +1,5 @@
 using System.Reflection;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 
 namespace Net.Share;
@@ -19,5 +20,23 @@ public class StoredMembersContractResolver : DefaultContractResolver
         else if (objectType.Namespace == nameof(Net) && Protobuf.IsContract(objectType))
             members.RemoveAll(member => member is not FieldInfo);
         return members;
+    }
+
+    protected override JsonConverter? ResolveContractConverter(Type objectType) =>
+        objectType == typeof(Matrix3x3.Elements) ? new MatrixElementsConverter() : base.ResolveContractConverter(objectType);
+
+    /// <summary>A matrix keeps its elements inline, where the serializer sees none. They travel as an array.</summary>
+    private sealed class MatrixElementsConverter : JsonConverter<Matrix3x3.Elements>
+    {
+        public override void WriteJson(JsonWriter writer, Matrix3x3.Elements value, JsonSerializer serializer) =>
+            serializer.Serialize(writer, ((ReadOnlySpan<float>)value).ToArray());
+
+        public override Matrix3x3.Elements ReadJson(
+            JsonReader reader, Type objectType, Matrix3x3.Elements existingValue, bool hasExistingValue, JsonSerializer serializer)
+        {
+            Matrix3x3.Elements elements = default;
+            serializer.Deserialize<float[]>(reader).AsSpan().CopyTo(elements);
+            return elements;
+        }
     }
 }
