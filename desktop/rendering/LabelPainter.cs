@@ -1,0 +1,100 @@
+using System.Globalization;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Pelagor.Engine;
+using Raylib_cs;
+using Color = Pelagor.Primitives.Color;
+
+namespace Pelagor.Desktop;
+
+/// <summary>Draws the scene's texts over it, flat and on whole pixels, each standing on its point.</summary>
+internal static class LabelPainter
+{
+    // In ems.
+    private const float Outline = 0.13f;
+    private const float TailSize = 0.42f;
+    private const float CornerRadius = 0.75f;
+    private static readonly Vector2 _padding = new(0.65f, 0.22f);
+
+    private const int CornerSegments = 6;
+
+    /// <summary>The share of its visible distance over which a text fades.</summary>
+    private const float FadingShare = 0.15f;
+
+    /// <summary>No more characters than this could fit on a label, so no more are measured.</summary>
+    private const int LongestText = 1000;
+
+    private static readonly ConditionalWeakTable<TextMesh, Fitted> _fitted = [];
+
+    public static void Draw(Camera camera)
+    {
+        Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+        foreach (TextMesh label in Stage.All<TextMesh>())
+        {
+            Vector3 position = label.Transform.Position;
+            float nearness = 1 - Vector3.Distance(position, camera.Transform.Position) / label.VisibleDistance;
+            if (nearness > 0 && !string.IsNullOrWhiteSpace(label.Text) && camera.WorldToScreenPoint(position) is { } point)
+                Draw(label, point + label.Offset * new Vector2(1, -1) * Canvas.PixelsPerUnit, Math.Min(nearness / FadingShare, 1));
+        }
+        Raylib.EndBlendMode();
+    }
+
+    private static void Draw(TextMesh label, Vector2 foot, float opacity)
+    {
+        var reach = new Vector2(label.MaxWidth * Canvas.PixelsPerUnit);
+        if (Vector2.Clamp(foot, -reach, Screen.Size + reach) != foot)
+            return;
+
+        bool hasPlate = label.Backing.A > 0;
+        float em = Math.Max(MathF.Round(label.FontSize * Canvas.PixelsPerUnit), 1);
+        var style = new TextStyle(em) { WrapWidth = MathF.Ceiling(reach.X), Outline = hasPlate ? 0 : em * Outline };
+        Texture2D texture = TextTextures.Get(Fit(label, style), style);
+        var margin = new Vector2(TextRasterizer.Margin(style));
+        Vector2 padding = Vector2.Round(_padding * em);
+        Vector2 size = new Vector2(texture.Width, texture.Height) + 2 * (padding - margin);
+        float tail = hasPlate && label.HasTail ? MathF.Round(TailSize * em) : 0;
+        Vector2 corner = Vector2.Round(foot - new Vector2(size.X / 2, size.Y + tail));
+
+        if (hasPlate)
+            DrawPlate(corner, size, em, tail, Premultiplied(label.Backing, opacity));
+        Raylib.DrawTextureV(texture, corner + padding - margin, Premultiplied(label.Color, opacity));
+    }
+
+    private static void DrawPlate(Vector2 corner, Vector2 size, float em, float tail, Raylib_cs.Color color)
+    {
+        float roundness = Math.Min(2 * CornerRadius * em / Math.Min(size.X, size.Y), 1);
+        Raylib.DrawRectangleRounded(new Rectangle(corner, size), roundness, CornerSegments, color);
+        Vector2 root = corner + size * new Vector2(0.5f, 1);
+        if (tail > 0)
+            Raylib.DrawTriangle(root - Vector2.UnitX * tail, root + Vector2.UnitY * tail, root + Vector2.UnitX * tail, color);
+    }
+
+    /// <summary>The label's text, cut short with an ellipsis if it needs more than its lines.</summary>
+    private static string Fit(TextMesh label, TextStyle style)
+    {
+        if (_fitted.TryGetValue(label, out Fitted? known) && known.Key == (label.Text, style, label.MaxLines))
+            return known.Text;
+
+        string text = label.Text[..Math.Min(label.Text.Length, LongestText)];
+        List<string> lines = LineBreaker.Break(text, style.WrapWidth, line => TextRasterizer.Width(line, style.Size));
+        int allowed = Math.Max(label.MaxLines, 1);
+        if (lines.Count > allowed)
+        {
+            string last = lines[allowed - 1];
+            int[] characters = StringInfo.ParseCombiningCharacters(last);
+            lines[allowed - 1] = last[..characters.SkipLast(1).LastOrDefault()] + "…";
+            text = string.Join('\n', lines.Take(allowed));
+        }
+        _fitted.AddOrUpdate(label, new Fitted((label.Text, style, label.MaxLines), text));
+        return text;
+    }
+
+    private static Raylib_cs.Color Premultiplied(Color color, float opacity)
+    {
+        float alpha = color.A * opacity;
+        Primitives.Color32 bytes = new Color(color.R * alpha, color.G * alpha, color.B * alpha, alpha);
+        return new Raylib_cs.Color(bytes.R, bytes.G, bytes.B, bytes.A);
+    }
+
+    private sealed record Fitted((string Given, TextStyle Style, int MaxLines) Key, string Text);
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Pelagor.Engine;
+
+namespace Pelagor.Desktop;
+
+/// <summary>Draws what the scene holds, as a camera sees it: opaque meshes, the water, then all that blends, far to near.</summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly GraphicsDevice _device = new();
+    private readonly SceneTarget _target = new();
+    private readonly WaterPainter _water;
+    private readonly List<MeshDraw> _meshes = [];
+    private readonly List<Queued> _opaque = [];
+    private readonly List<Queued> _blended = [];
+
+    public SceneRenderer() => _water = new WaterPainter(_device);
+
+    /// <summary>How many of the scene's triangles were in view in the last frame.</summary>
+    public int TriangleCount { get; private set; }
+
+    public void Draw(Camera camera)
+    {
+        var view = new View(camera);
+        GatherMeshes(view);
+        GatherParticles(view);
+
+        _target.Begin();
+        _device.BeginScene(view);
+        DrawAndClear(_opaque, view);
+        _device.StopWritingDepth();
+        _water.DrawBackground(view);
+        _device.StartBlending();
+        _water.DrawSurface(view);
+        ShadowPainter.Draw(_device, view);
+        _water.DrawShafts(view);
+        DrawAndClear(_blended, view);
+        _water.DrawMotes(view);
+        _device.EndScene();
+        _target.End();
+        _meshes.Clear();
+
+        LabelPainter.Draw(camera);
+    }
+
+    public void Dispose()
+    {
+        _device.Dispose();
+        _target.Dispose();
+    }
+
+    private void GatherMeshes(View view)
+    {
+        TriangleCount = 0;
+        foreach (MeshRenderer renderer in Stage.All<MeshRenderer>())
+        {
+            if (renderer.Mesh is not { } mesh || renderer.Tint.A <= 0)
+                continue;
+
+            Material material = renderer.Material;
+            Matrix4x4 model = renderer.Transform.LocalToWorld;
+            float play = material.Motion == VertexMotion.None ? 0 : Math.Abs(material.MotionAmount * renderer.WaveStrength);
+            Vector3 half = (mesh.BoundsMax - mesh.BoundsMin) / 2 + new Vector3(play);
+            var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2, model);
+            Vector3 extent = (Vector4.Abs(model.X) * half.X + Vector4.Abs(model.Y) * half.Y + Vector4.Abs(model.Z) * half.Z).AsVector3();
+            if (!view.Sees(centre, extent) || (material.Haze >= 1 && view.IsLostInHaze(centre, extent)))
+                continue;
+
+            // Near things first spares the pixels that they hide; ground and walls, which hide little, count as far.
+            var draw = new MeshDraw(mesh, material, model, renderer.Tint, renderer.WavePhase, renderer.WaveStrength);
+            if (draw.IsOpaque)
+                _opaque.Add(new Queued(view.DepthOf(centre) + extent.Z, _meshes.Count));
+            else
+                _blended.Add(new Queued(-view.DepthOf(centre), _meshes.Count));
+            _meshes.Add(draw);
+            TriangleCount += mesh.TriangleCount;
+        }
+    }
+
+    private void GatherParticles(View view)
+    {
+        foreach (ParticleSystem system in Stage.All<ParticleSystem>())
+        {
+            if (!system.Particles.IsEmpty)
+                _blended.Add(new Queued(-view.DepthOf(system.Transform.Position), _meshes.Count + _blended.Count, system));
+        }
+    }
+
+    private void DrawAndClear(List<Queued> queue, View view)
+    {
+        queue.Sort(static (first, second) => (first.Order, first.Index).CompareTo((second.Order, second.Index)));
+        foreach (Queued queued in queue)
+        {
+            if (queued.Particles is { } system)
+                DrawParticles(system, view);
+            else
+                _device.Draw(CollectionsMarshal.AsSpan(_meshes)[queued.Index]);
+        }
+        queue.Clear();
+    }
+
+    private void DrawParticles(ParticleSystem system, View view)
+    {
+        ParticleStyle style = system.Style;
+        Vector3 origin = system.Origin;
+        using SpriteBatch sprites = _device.BeginSprites(style.Sprite ?? LightTextures.SoftDot, style.Additive);
+        foreach (ref readonly Particle particle in system.Particles)
+        {
+            Vector3 position = origin + particle.Position;
+            float radius = style.SizeOf(particle) / 2;
+            if (!view.Sees(position, new Vector3(radius)) || (style.EndsAtSurface && position.Y > view.SurfaceHeight))
+                continue;
+
+            (float sine, float cosine) = MathF.SinCos(style.AngleOf(particle));
+            var color = style.ColorOf(particle);
+            sprites.Add(
+                position,
+                (view.Right * cosine + view.Up * sine) * radius,
+                (view.Up * cosine - view.Right * sine) * radius,
+                color with { A = color.A * view.ClearnessAt(position) });
+        }
+    }
+
+    /// <summary>A mesh, by its index, or a particle system. The index also keeps equal orders from flickering.</summary>
+    private readonly record struct Queued(float Order, int Index, ParticleSystem? Particles = null);
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Pelagor.Primitives;
+using Mesh = Pelagor.Engine.Mesh;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace Pelagor.Desktop;
+
+/// <summary>A mesh in the graphics driver's memory, in as many pieces as Raylib's 16-bit indices need.</summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    private const int GlFloat = 0x1406;
+    private const int GlUnsignedByte = 0x1401;
+
+    private readonly List<Piece> _pieces = [];
+
+    public GpuMesh(Mesh mesh)
+    {
+        var vertices = new List<Vertex>(Math.Min(mesh.Positions.Length, ushort.MaxValue));
+        var indices = new List<ushort>(mesh.Indices.Length);
+
+        // One more than each vertex's index in the current piece; zero while it is not in it.
+        var places = new int[mesh.Positions.Length];
+        for (int first = 0; first < mesh.Indices.Length; first += 3)
+        {
+            // Last corner first: a front face is clockwise in the game's left-handed space, and OpenGL wants the opposite.
+            for (int corner = 2; corner >= 0; corner--)
+            {
+                int index = mesh.Indices[first + corner];
+                if (places[index] == 0)
+                {
+                    vertices.Add(VertexOf(mesh, index));
+                    places[index] = vertices.Count;
+                }
+                indices.Add((ushort)(places[index] - 1));
+            }
+
+            if (vertices.Count + 3 > ushort.MaxValue || first + 3 == mesh.Indices.Length)
+            {
+                _pieces.Add(Upload(CollectionsMarshal.AsSpan(vertices), CollectionsMarshal.AsSpan(indices)));
+                vertices.Clear();
+                indices.Clear();
+                Array.Clear(places);
+            }
+        }
+    }
+
+    public void Draw()
+    {
+        foreach (Piece piece in _pieces)
+        {
+            Rlgl.EnableVertexArray(piece.Array);
+            Rlgl.DrawVertexArrayElements(0, piece.IndexCount, null);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (Piece piece in _pieces)
+        {
+            Rlgl.UnloadVertexArray(piece.Array);
+            Rlgl.UnloadVertexBuffer(piece.Vertices);
+            Rlgl.UnloadVertexBuffer(piece.Indices);
+        }
+    }
+
+    private static Vertex VertexOf(Mesh mesh, int index) => new(
+        mesh.Positions[index],
+        mesh.Normals[index],
+        mesh.TexCoords?[index] ?? default,
+        new Vector2(mesh.Bend?[index] ?? 0, mesh.Flutter?[index] ?? 0),
+        mesh.Colors?[index] ?? Color.White);
+
+    private static Piece Upload(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices)
+    {
+        uint array = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(array);
+        fixed (Vertex* vertexData = vertices)
+        fixed (ushort* indexData = indices)
+        {
+            uint vertexBuffer = Rlgl.LoadVertexBuffer(vertexData, vertices.Length * sizeof(Vertex), false);
+            DescribeVertex();
+            uint indexBuffer = Rlgl.LoadVertexBufferElement(indexData, indices.Length * sizeof(ushort), false);
+            Rlgl.DisableVertexArray();
+            return new Piece(array, vertexBuffer, indexBuffer, indices.Length);
+        }
+    }
+
+    private static void DescribeVertex()
+    {
+        ReadOnlySpan<(int Count, int Type)> fields = [(3, GlFloat), (3, GlFloat), (2, GlFloat), (2, GlFloat), (4, GlUnsignedByte)];
+        uint location = 0;
+        int offset = 0;
+        foreach ((int count, int type) in fields)
+        {
+            Rlgl.SetVertexAttribute(location, count, type, type == GlUnsignedByte, sizeof(Vertex), offset);
+            Rlgl.EnableVertexAttribute(location++);
+            offset += count * sizeof(float);
+        }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly record struct Vertex(Vector3 Position, Vector3 Normal, Vector2 TexCoord, Vector2 BendAndFlutter, Color32 Color);
+
+    private readonly record struct Piece(uint Array, uint Vertices, uint Indices, int IndexCount);
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Pelagor.Desktop;
+
+/// <summary>
+/// The picture that the scene is drawn into, and its anti-aliased way to the window. A graphics card draws it at twice the size.
+/// A software renderer cannot afford that, nor multisampling, so there the edges are softened afterwards.
+/// </summary>
+internal sealed class SceneTarget : IDisposable
+{
+    /// <summary>A window of more pixels than this is too fine for supersampling to be worth its cost.</summary>
+    private const int MostSupersampledPixels = 2560 * 1440;
+
+    private readonly Shader _smoothing = Raylib.LoadShaderFromMemory(null, ShaderProgram.Source("smoothing.frag"));
+    private RenderTexture2D _target;
+    private bool _isSupersampled;
+
+    public void Begin()
+    {
+        (int width, int height) = (Math.Max(Raylib.GetScreenWidth(), 1), Math.Max(Raylib.GetScreenHeight(), 1));
+        _isSupersampled = !SoftwareRenderer.IsInUse && width * height <= MostSupersampledPixels;
+        int scale = _isSupersampled ? 2 : 1;
+        if ((_target.Texture.Width, _target.Texture.Height) != (width * scale, height * scale))
+        {
+            Raylib.UnloadRenderTexture(_target);
+            _target = Raylib.LoadRenderTexture(width * scale, height * scale);
+            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
+        }
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(Color.Black);
+    }
+
+    /// <summary>Covers the window with the picture.</summary>
+    public void End()
+    {
+        Raylib.EndTextureMode();
+        Rlgl.DisableColorBlend();
+        if (!_isSupersampled)
+            Raylib.BeginShaderMode(_smoothing);
+        var upsideDown = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        var window = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.DrawTexturePro(_target.Texture, upsideDown, window, Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadRenderTexture(_target);
+        Raylib.UnloadShader(_smoothing);
+    }
+}

@@ -1,0 +1,91 @@
+// Moves, lights and hazes a mesh.
+
+layout(location = 1) in vec3 normal;
+layout(location = 2) in vec2 texCoord;
+layout(location = 3) in vec2 bendAndFlutter;
+layout(location = 4) in vec4 color;
+
+// Filled from ObjectUniforms, in the order of its fields.
+uniform vec4 object[9];
+#define MODEL mat4(object[0], object[1], object[2], object[3])
+#define TINT object[4]
+#define EMISSION object[5].x
+#define GLOSS object[5].y
+#define RIM object[5].z
+#define CAUSTIC_SHARE object[5].w
+#define SWAY object[6].x
+#define SWIM object[6].y
+#define WAVE_PHASE object[6].z
+#define FLUTTER object[6].w
+#define TEXTURE_SHIFT object[7].xy
+#define HAZE object[7].z
+#define EDGE_OPACITY object[7].w
+#define TWO_SIDED object[8].x
+#define ADDITIVE object[8].y
+
+// How far the tail lags behind the head, in radians.
+const float BODY_WAVE_LAG = 3.5;
+const float CAUSTIC_TILES_PER_UNIT = 0.15;
+
+vec3 movedPosition()
+{
+    float bend = bendAndFlutter.x;
+    vec3 local = position;
+    local.z += sin(WAVE_PHASE - bend * BODY_WAVE_LAG) * bend * bend * SWIM;
+    local += normal * sin(TIME * 7.0 - position.x * 9.0 + position.y * 5.0) * bendAndFlutter.y * FLUTTER;
+
+    vec3 world = (MODEL * vec4(local, 1.0)).xyz;
+    float phase = world.x * 0.45 + world.z * 0.6 - bend * 2.2;
+    world.xz += sin(TIME * vec2(1.1, 0.8) + phase * vec2(1.0, 1.4)) * vec2(1.0, 0.45) * bend * SWAY;
+    return world;
+}
+
+vec3 worldNormal()
+{
+    vec3 squaredScale = vec3(dot(object[0].xyz, object[0].xyz), dot(object[1].xyz, object[1].xyz), dot(object[2].xyz, object[2].xyz));
+    return normalize(mat3(MODEL) * (normal / squaredScale) + 1e-9);
+}
+
+void main()
+{
+    vec3 world = movedPosition();
+    gl_Position = VIEW_PROJECTION * vec4(world, 1.0);
+
+    float range = distance(world, EYE);
+    vec3 sight = (world - EYE) / range;
+    vec3 facing = worldNormal();
+    float submerged = clamp((SURFACE_HEIGHT - world.y) * 3.0 + 0.5, 0.0, 1.0);
+    vec4 paint = color * TINT;
+
+    // The sun wraps round the body, and shines through thin sheets.
+    float sunward = dot(facing, SUN_DIRECTION);
+    float sun = mix(smoothstep(-0.35, 1.0, sunward), 0.5 + 0.45 * abs(sunward), TWO_SIDED);
+    float upward = mix(facing.y, abs(facing.y) * 0.6, TWO_SIDED) * 0.5 + 0.5;
+    vec3 ambient = mix(mix(vec3(0.52, 0.52, 0.56), vec3(0.62, 0.66, 0.72), upward), mix(FILL_LIGHT, SKY_LIGHT, upward), submerged);
+    vec3 light = mix(ambient + SUN_LIGHT * sun, vec3(1.0), EMISSION);
+
+    float edge = 1.0 - abs(dot(facing, sight));
+    float highlight = max(dot(facing, normalize(SUN_DIRECTION - sight)), 0.0);
+    vec3 shine = RIM_LIGHT * RIM * edge * edge * edge * (0.35 + 0.65 * upward)
+        + vec3(0.55, 0.53, 0.46) * GLOSS * pow(highlight, 22.0);
+
+    float opacity = paint.a * mix(1.0, (1.0 - edge) * (1.0 - edge), max(-EDGE_OPACITY, 0.0));
+    opacity += (1.0 - opacity) * max(EDGE_OPACITY, 0.0) * edge * edge * TINT.a;
+
+    // Colours lean towards the haze's own before they vanish in it.
+    float clearness = 1.0 - clamp((range - HAZE_START) / (HAZE_END - HAZE_START), 0.0, 1.0);
+    float haze = (1.0 - clearness * clearness) * HAZE * mix(0.45, 1.0, submerged);
+    vec3 hazeColor = mix(sky(sight), background(sight), submerged);
+    vec3 passed = (1.0 - haze) * mix(vec3(1.0), hazeColor / max(max(hazeColor.r, hazeColor.g), max(hazeColor.b, 0.01)), haze * 0.85);
+
+    shade = vec4(paint.rgb * light * passed, opacity);
+    glow = shine * passed + hazeColor * haze * (1.0 - ADDITIVE);
+#ifdef TEXTURE
+    texturePlace = texCoord + TEXTURE_SHIFT;
+#endif
+#ifdef CAUSTICS
+    placeCaustics((world.xz + world.y * vec2(0.3, 0.55)) * CAUSTIC_TILES_PER_UNIT);
+    causticLight = (paint.rgb * 0.2 + vec3(0.1, 0.14, 0.12)) * passed
+        * CAUSTIC_SHARE * CAUSTIC_STRENGTH * submerged * smoothstep(-0.1, 0.8, facing.y);
+#endif
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Pelagor.Engine;
+
+namespace Pelagor.Content;
+
+/// <summary>
+/// The living water behind the title, login, select and loading screens: a sandy clearing between two reefs, which leaves
+/// the middle of the view calm for words, a panel or the player's fish.
+/// </summary>
+public static class Backdrop
+{
+    private const float Floor = -3.1f;
+
+    private static readonly Lazy<Scenery> _scenery = new(Plant);
+
+    /// <summary>Builds the scenery, its fish and its camera, which looks at the origin from 7 units away.</summary>
+    public static Camera Build()
+    {
+        SceneObject root = _scenery.Value.Show("Backdrop");
+        foreach ((float x, float z) in new[] { (-5.4f, 3.2f), (7.4f, 5), (-1.5f, 13) })
+            root.AddChild("Bubbles", new Vector3(x, GroundHeight(x, z), z)).AddParticles(Effects.BubbleColumn);
+
+        root.AddChild(Shoal.Build()).Add(new Cruise { Centre = new(0, 3.2f, 16), Radii = new(24, 3), LapSeconds = 110, Start = 0.8f });
+        root.AddChild(Shoal.Build()).Add(new Cruise { Centre = new(0, 1, 20), Radii = new(28, 2), LapSeconds = -150, Start = 0.69f });
+
+        Atmosphere water = Atmosphere.Underwater with
+        {
+            Surface = new WaterSurface(7.5f) { FrontEdge = -20 },
+            Brightness = 0.04f,
+            GroundHeight = GroundHeight,
+        };
+        return new SceneObject("Main Camera") { Transform = { Position = new Vector3(0, 0, -7) } }.Add(new Camera { Atmosphere = water });
+    }
+
+    /// <summary>A shallow valley that runs away from the camera.</summary>
+    private static float GroundHeight(float x, float z) =>
+        Floor + 0.6f * Sand.Dunes(x, z) + 1.3f * Pattern.Ramp(3, 15, MathF.Abs(x)) - 1.2f * Pattern.Ramp(8, 30, z);
+
+    private static Scenery Plant() => new Garden(GroundHeight, seed: 4)
+        .AddSand(new Plot(-50, 50, -4, 40))
+        .Place(Plants.Kelp[1], -4.9f, -2.3f, 0.85f)
+        .Place(Plants.Leafy[1], -4.2f, -2.6f, 1)
+        .Place(Plants.Ribbon[1], 4.7f, -2.4f, 1)
+        .Place(Plants.Leafy[2], 4, -2.5f, 0.8f)
+        .Reef(-6, 1.6f, 1.15f)
+        .Reef(6.2f, 2.2f, 1.2f)
+        .Reef(-7, 9, 1.1f)
+        .Reef(4.5f, 12, 1)
+        .Place(Rocks.Spire[0], -12.5f, 8, 1.4f)
+        .Place(Rocks.Arch, 11.5f, 12, 1.4f)
+        .KelpGrove(-10, 5, 1.1f)
+        .KelpGrove(11.5f, 5.5f, 1.1f)
+        .Place(Shells.SeaStar[0], 1.9f, -0.4f, 1.2f)
+        .Place(Shells.Scallop[0], -2.2f, -0.6f, 1.1f)
+        .Litter(new Plot(-12, 12, -1, 12))
+        .Skyline(new Plot(-40, 40, 18, 28))
+        .Finish();
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+
+namespace Pelagor.Content;
+
+/// <summary>The reef's colourful animals, each 1 to 2 units high. Colours run from foot to tip.</summary>
+public static class Corals
+{
+    /// <summary>The share of a turn that sets each shoot as far as can be from all before it.</summary>
+    internal const float GoldenTurn = 0.381966f;
+
+    private static readonly int[] _coral = [0xC23A56, 0xFF7A59, 0xFFD2A8];
+    private static readonly int[] _pink = [0xA8307E, 0xFF6FA8, 0xFFD3E4];
+    private static readonly int[] _violet = [0x5236A8, 0xA470F0, 0xEBCDFF];
+    private static readonly int[] _gold = [0xD4682A, 0xFFB62E, 0xFFF0A0];
+    private static readonly int[] _mint = [0x16808A, 0x46D6B4, 0xD2FFE0];
+
+    public static IReadOnlyList<Piece> Staghorn { get; } = Piece.Variants(BuildStaghorn, _coral, _pink, _gold, _violet);
+    public static IReadOnlyList<Piece> Brain { get; } = Piece.Variants(BuildBrain, _gold, _mint, _pink);
+    public static IReadOnlyList<Piece> Fan { get; } = Piece.Variants(BuildFan, _violet, _coral, _pink);
+    public static IReadOnlyList<Piece> Table { get; } = Piece.Variants(BuildTable, _mint, _coral, _violet);
+    public static IReadOnlyList<Piece> Anemone { get; } = Piece.Variants(BuildAnemone, _pink, _mint, _coral);
+    public static IReadOnlyList<Piece> Sponge { get; } = Piece.Variants(BuildSponge, _violet, _gold, _coral);
+
+    /// <summary>Every kind and colour.</summary>
+    public static IReadOnlyList<Piece> Any { get; } = [.. Staghorn, .. Brain, .. Fan, .. Table, .. Anemone, .. Sponge];
+
+    private static Piece BuildStaghorn(int[] colors, int seed)
+    {
+        var coral = new MeshBuilder();
+        for (int index = 0; index < 5; index++)
+        {
+            Vector3 outwards = Shapes.Around(index * GoldenTurn + seed * 0.2f);
+            float reach = 0.12f + index * 0.15f;
+            float height = 1.5f - index * 0.14f + 0.2f * Noise.Hash(index, seed);
+            var limb = new Spline([Vector3.Zero, outwards * reach * 0.7f + Up(height * 0.42f), outwards * reach + Up(height)]);
+            coral.Add(Shapes.Tube(limb, new Curve(0.11f, 0.085f, 0.065f), 5, 3));
+            for (int twig = 0; twig < 2; twig++)
+            {
+                Vector3 fork = limb.At(0.42f + twig * 0.24f);
+                Vector3 aside = Shapes.Around(index * GoldenTurn + seed * 0.2f + (twig == 0 ? 0.2f : -0.24f)) * 0.3f;
+                var shoot = new Spline([fork, fork + aside * 0.8f + Up(0.14f), fork + aside + Up(0.42f - twig * 0.08f)]);
+                coral.Add(Shapes.Tube(shoot, new Curve(0.07f, 0.055f), 5, 2));
+            }
+        }
+        return new Piece(PaintUpwards(coral, colors, 1.65f).Bend(vertex => vertex.Position.Y * 0.08f), Piece.Solid, 0.5f);
+    }
+
+    private static Piece BuildBrain(int[] colors, int seed)
+    {
+        // Winding ridges: rings about the crown, pushed up and down as they go round.
+        const int Ridges = 5;
+        MeshBuilder dome = Shapes.Surface(24, Ridges * 3, (u, v) =>
+        {
+            float winding = 0.05f * float.SinPi(v) * MathF.Sin(u * MathF.Tau * 6 + v * 5 + seed);
+            float latitude = (v + winding) * 0.62f - 0.12f;
+            float radius = 0.56f + 0.07f * Ridge(v);
+            return (Shapes.Around(u) * float.CosPi(latitude) + Up(0.85f * float.SinPi(latitude))) * radius + Up(0.14f);
+        });
+        dome.Paint(vertex => Pattern.Gradient(0.1f + 0.5f * Ridge(vertex.TexCoord.Y) + 0.3f * vertex.TexCoord.Y, colors));
+        return new Piece(dome, Piece.Solid, 0.6f);
+
+        static float Ridge(float v) => MathF.Abs(float.SinPi(v * Ridges));
+    }
+
+    private static Piece BuildFan(int[] colors, int seed)
+    {
+        const int Ribs = 11;
+        MeshBuilder fan = Shapes.Surface(Ribs * 3, 4, (u, v) =>
+        {
+            float angle = (u - 0.5f) * 2.5f * (0.55f + 0.45f * v);
+            float lobes = 0.86f + 0.14f * MathF.Abs(MathF.Sin(u * 9.4f + seed * 0.3f));
+            float radius = v * (0.95f + 0.6f * float.SinPi(u)) * lobes * (1 + 0.05f * Rib(u));
+            float pleat = v * (0.04f * Rib(u) + 0.12f * MathF.Sin(u * 7 + seed));
+            return new Vector3(MathF.Sin(angle) * radius, 0.2f + MathF.Cos(angle) * radius, pleat);
+        });
+        fan.Paint(vertex => Pattern.Gradient(vertex.TexCoord.Y * (0.45f + 0.45f * Rib(vertex.TexCoord.X)), colors));
+        fan.Add(Shapes.Capsule(Vector3.Zero, Up(0.3f), new Curve(0.09f, 0.05f), 5).Paint(colors[0]));
+        return new Piece(fan.Bend(vertex => vertex.Position.Y * 0.3f), Piece.Foliage, 0.4f) { Turn = 25 };
+
+        static float Rib(float u) => MathF.Abs(float.SinPi(u * Ribs));
+    }
+
+    private static Piece BuildTable(int[] colors, int seed)
+    {
+        var profile = new Spline((0.13f, -0.75f), (0.18f, -0.3f), (0.8f, -0.08f), (1, 0.04f), (0.85f, 0.1f), (0, 0.02f));
+        var tiers = new MeshBuilder();
+        foreach ((float x, float y, float z, float size) in new[] { (0, 0.45f, -0.15f, 0.72f), (0.3f, 0.85f, 0.2f, 0.58f), (-0.2f, 1.15f, 0.2f, 0.42f) })
+        {
+            tiers.Add(Shapes.Lathe(profile, 18, 1)
+                .PaintAlong(colors[0], colors[0], colors[1], colors[2], colors[1], colors[0])
+                .Deform(point => point + Up(0.07f * MathF.Sin(MathF.Atan2(point.Z, point.X) * 5 + seed) * (point with { Y = 0 }).Length()))
+                .Map(vertex => vertex.TexCoord.Y > 0 ? vertex : vertex with { Position = vertex.Position + new Vector3(-x, 0.7f * size - y, -z) / size })
+                .Scale(size).Move(x, y, z));
+        }
+        return new Piece(tiers.Rotate(-10, 0, 0), Piece.Solid, 0.65f) { Turn = 50 };
+    }
+
+    private static Piece BuildAnemone(int[] colors, int seed)
+    {
+        const int Tentacles = 22;
+        MeshBuilder anemone = Shapes.Lathe(new Spline((0.36f, 0), (0.27f, 0.16f), (0.33f, 0.34f), (0, 0.4f)), 9, 1).Paint(colors[0]);
+        for (int index = 0; index < Tentacles; index++)
+        {
+            float spread = MathF.Sqrt((index + 0.5f) / Tentacles);
+            Vector3 outwards = Shapes.Around(index * GoldenTurn) * spread;
+            float height = 1.05f - 0.4f * spread * spread + 0.14f * Noise.Hash(index, seed);
+            var path = new Spline([outwards * 0.26f + Up(0.32f), outwards * 0.5f + Up(0.12f + height * 0.55f), outwards * 0.68f + Up(height)]);
+            anemone.Add(Shapes.Tube(path, new Curve(0.05f, 0.048f, 0.066f), 5, 2).PaintAlong(colors).Bend(vertex => vertex.TexCoord.Y * 0.6f));
+        }
+        return new Piece(anemone, Piece.Solid, 0.5f);
+    }
+
+    private static Piece BuildSponge(int[] colors, int seed)
+    {
+        var profile = new Spline((0.11f, 0), (0.19f, 0.35f), (0.2f, 0.7f), (0.22f, 0.95f), (0.18f, 1), (0.14f, 0.94f), (0, 0.75f));
+        var pipes = new MeshBuilder();
+        for (int index = 0; index < 4; index++)
+        {
+            Vector3 outwards = Shapes.Around(index * GoldenTurn + 0.25f) * (0.08f + index * 0.07f);
+            float girth = 1.1f - index * 0.1f;
+            pipes.Add(Shapes.Lathe(profile, 10, 1)
+                .PaintAlong(colors[0], colors[1], colors[1], colors[2], colors[2], colors[0], 0x2A1440)
+                .Scale(girth, 1.55f - index * 0.3f + 0.15f * Noise.Hash(index, seed), girth)
+                .Aim(Up(1) + outwards * 1.5f - Vector3.UnitZ * 0.16f).Move(outwards));
+        }
+        return new Piece(pipes.Bend(vertex => vertex.Position.Y * 0.07f), Piece.Solid, 0.45f) { Turn = 50 };
+    }
+
+    private static MeshBuilder PaintUpwards(MeshBuilder shape, int[] colors, float height) =>
+        shape.Paint(vertex => Pattern.Gradient(Math.Clamp(vertex.Position.Y / height, 0, 1), colors));
+
+    private static Vector3 Up(float height) => Vector3.UnitY * height;
+}
