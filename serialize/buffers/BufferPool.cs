@@ -30,7 +30,7 @@ public static class BufferPool
 
     public static Segment Take() => Take(Size);
 
-    /// <summary>An empty segment of the smallest class that holds <paramref name="size"/>. Its old bytes are not cleared.</summary>
+    /// <summary>An empty segment of the smallest class that holds <paramref name="size"/>. Old bytes stay in it.</summary>
     public static Segment Take(int size)
     {
         int sizeClass = ClassFor(size);

@@ -8,7 +8,7 @@ public static class UnZipHelper
 {
     private const int ChunkSize = 4096;
 
-    /// <summary>The most bytes that one stream may unpack to. A few kilobytes from a peer could otherwise fill the memory.</summary>
+    /// <summary>The most bytes that one stream may unpack to. A peer could otherwise fill the memory.</summary>
     public static int MaxDecompressedSize { get; set; } = 64 * 1024 * 1024;
 
     // The shortest gzip stream: header, one empty block, checksum and length. GZipStream writes nothing for empty input.

@@ -10,9 +10,9 @@ internal static class JsonText
     public static readonly IContractResolver DefaultResolver = new StoredMembersContractResolver();
 
     /// <summary>A serializer for one use. The resolver is what caches, so it should be a lasting one.</summary>
-    public static JsonSerializer CreateSerializer(IContractResolver resolver) => new()
+    public static JsonSerializer CreateSerializer(IContractResolver? resolver = null) => new()
     {
-        ContractResolver = resolver,
+        ContractResolver = resolver ?? DefaultResolver,
         CheckAdditionalContent = true,
         DateParseHandling = DateParseHandling.None,
         MaxDepth = Nesting.MaxDepth,

@@ -16,5 +16,5 @@ public class MessageModel : MessageModelBase
 
     private static Parameter? ToParameter(object? argument) => argument == null
         ? null
-        : new Parameter(argument.GetType().ToString(), JsonText.Write(JsonText.CreateSerializer(JsonText.DefaultResolver), argument));
+        : new Parameter(argument.GetType().ToString(), JsonText.Write(JsonText.CreateSerializer(), argument));
 }

@@ -19,6 +19,6 @@ public abstract class MessageModelBase
             return null;
         Type? type = NetConvertOld.GetType(parameter.typeName);
         ArgumentNullException.ThrowIfNull(parameter.jsonStr);
-        return JsonText.Read(JsonText.CreateSerializer(JsonText.DefaultResolver), parameter.jsonStr, type);
+        return JsonText.Read(JsonText.CreateSerializer(), parameter.jsonStr, type);
     }
 }

@@ -32,7 +32,8 @@ public class StoredMembersContractResolver : DefaultContractResolver
             serializer.Serialize(writer, ((ReadOnlySpan<float>)value).ToArray());
 
         public override Matrix3x3.Elements ReadJson(
-            JsonReader reader, Type objectType, Matrix3x3.Elements existingValue, bool hasExistingValue, JsonSerializer serializer)
+            JsonReader reader, Type objectType, Matrix3x3.Elements existingValue, bool hasExistingValue,
+            JsonSerializer serializer)
         {
             Matrix3x3.Elements elements = default;
             serializer.Deserialize<float[]>(reader).AsSpan().CopyTo(elements);

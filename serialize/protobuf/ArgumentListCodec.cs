@@ -7,7 +7,9 @@ namespace Net.Share;
 /// buffers or, where the type has no contract, as JSON.
 /// <code>prefix, if any | call head | protocol-buffers list of records, each as field 1, up to the payload's end</code>
 /// </summary>
-internal sealed class ArgumentListCodec<TRecord>(Func<Type, object, byte[]> writeJson, Func<Type, byte[], int, int, object?> readJson)
+internal sealed class ArgumentListCodec<TRecord>(
+    Func<Type, object, byte[]> writeJson,
+    Func<Type, byte[], int, int, object?> readJson)
     where TRecord : struct, IArgumentRecord<TRecord>
 {
     public byte[] Serialize(in RPCModel model, byte[]? prefix)

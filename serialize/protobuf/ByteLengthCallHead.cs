@@ -22,5 +22,6 @@ internal sealed class ByteLengthCallHead : CallHead
 
     protected override string ReadName(Segment stream) => Encoding.UTF8.GetString(stream.ReadSpan(stream.ReadByte()));
 
-    protected override ushort ReadMask(Segment stream) => BinaryPrimitives.ReadUInt16LittleEndian(stream.ReadSpan(sizeof(ushort)));
+    protected override ushort ReadMask(Segment stream) =>
+        BinaryPrimitives.ReadUInt16LittleEndian(stream.ReadSpan(sizeof(ushort)));
 }

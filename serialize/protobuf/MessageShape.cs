@@ -62,7 +62,8 @@ internal sealed class MessageShape
     private static IEnumerable<Field> FieldsOf(MetaType contract) =>
     [
         .. contract.GetFields().Select(member => new Field(member.FieldNumber, member.MemberType)),
-        .. contract.GetSubtypes().Select(subtype => new Field(subtype.FieldNumber, new MessageShape(FieldsOf(subtype.DerivedType)))),
+        .. contract.GetSubtypes()
+            .Select(subtype => new Field(subtype.FieldNumber, new MessageShape(FieldsOf(subtype.DerivedType)))),
     ];
 
     private static ulong ReadVarint(ref ReadOnlySpan<byte> rest)

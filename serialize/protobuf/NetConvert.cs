@@ -3,7 +3,7 @@ using Newtonsoft.Json.Serialization;
 
 namespace Net.Share;
 
-/// <summary>The default call codec: each argument travels with its type's full name, so most types need no registration.</summary>
+/// <summary>The default call codec: each argument travels with its type's full name.</summary>
 public class NetConvert : NetConvertBase
 {
     private static readonly JsonFilter filter = new();

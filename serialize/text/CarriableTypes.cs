@@ -34,12 +34,14 @@ internal static class CarriableTypes
     private static readonly Dictionary<string, Type> NestedCollections = [];
 
     /// <summary>The built-in and the declared types, without the collections made of them.</summary>
-    public static IEnumerable<Type> All => Named.OrderBy(entry => entry.Key, StringComparer.Ordinal).Select(entry => entry.Value);
+    public static IEnumerable<Type> All =>
+        Named.OrderBy(entry => entry.Key, StringComparer.Ordinal).Select(entry => entry.Value);
 
     public static void Declare(Type type) => Named.TryAdd(type.ToString(), type);
 
     /// <summary>The type of exactly this full name or else, once decorations are removed, of the name inside it.</summary>
-    public static Type? Find(string name) => name.Length > MaxNameLength ? null : FindExact(name, depth: 0) ?? FindCleaned(name);
+    public static Type? Find(string name) =>
+        name.Length > MaxNameLength ? null : FindExact(name, depth: 0) ?? FindCleaned(name);
 
     private static IEnumerable<Type> BuiltIn() =>
     [

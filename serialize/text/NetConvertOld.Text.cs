@@ -17,7 +17,8 @@ public partial class NetConvertOld
 
     public static string Serialize(object?[]? pars) => Serialize("", pars);
 
-    public static string Serialize(string funcName, params object?[]? pars) => new TextCallWriter().WriteCall(funcName, pars ?? []);
+    public static string Serialize(string funcName, params object?[]? pars) =>
+        new TextCallWriter().WriteCall(funcName, pars ?? []);
 
     public static FuncData Deserialize(string buffer)
     {
@@ -29,7 +30,8 @@ public partial class NetConvertOld
     public static FuncData Deserialize(string[] lines, int index, int count) =>
         new TextCallReader(new ArraySegment<string>(lines, index, count)).ReadCall();
 
-    public static void Deserialize(string buffer, Action<string, object?[]> callback) => Deliver(Deserialize(buffer), callback);
+    public static void Deserialize(string buffer, Action<string, object?[]> callback) =>
+        Deliver(Deserialize(buffer), callback);
 
     public static void Deserialize(string[] lines, int index, int count, Action<string, object?[]> callback) =>
         Deliver(Deserialize(lines, index, count), callback);

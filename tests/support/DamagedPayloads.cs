@@ -26,19 +26,21 @@ public static class DamagedPayloads
     public static IEnumerable<byte[]> Cuts(byte[] payload) => Enumerable.Range(0, payload.Length).Select(end => payload[..end]);
 
     /// <summary>Copies with one to four bits flipped.</summary>
-    public static IEnumerable<byte[]> BitFlips(byte[] payload, int seed, int count) => Edited(payload, seed, count, (copy, random) =>
-    {
-        for (int flips = random.Next(1, MostEdits + 1); flips > 0; flips--)
-            copy[random.Next(copy.Length)] ^= (byte)(1 << random.Next(8));
-    });
+    public static IEnumerable<byte[]> BitFlips(byte[] payload, int seed, int count) =>
+        Edited(payload, seed, count, (copy, random) =>
+        {
+            for (int flips = random.Next(1, MostEdits + 1); flips > 0; flips--)
+                copy[random.Next(copy.Length)] ^= (byte)(1 << random.Next(8));
+        });
 
     /// <summary>Copies with a huge or negative count written over some place.</summary>
-    public static IEnumerable<byte[]> HugeCounts(byte[] payload, int seed, int count) => Edited(payload, seed, count, (copy, random) =>
-    {
-        Span<byte> target = copy.AsSpan(random.Next(copy.Length));
-        byte[] run = HostileCounts[random.Next(HostileCounts.Length)];
-        run.AsSpan(0, Math.Min(run.Length, target.Length)).CopyTo(target);
-    });
+    public static IEnumerable<byte[]> HugeCounts(byte[] payload, int seed, int count) =>
+        Edited(payload, seed, count, (copy, random) =>
+        {
+            Span<byte> target = copy.AsSpan(random.Next(copy.Length));
+            byte[] run = HostileCounts[random.Next(HostileCounts.Length)];
+            run.AsSpan(0, Math.Min(run.Length, target.Length)).CopyTo(target);
+        });
 
     /// <summary>Random bytes of random lengths.</summary>
     public static IEnumerable<byte[]> Noise(int seed, int count, int maxLength)

@@ -9,13 +9,7 @@ public static class ObjectPayload
     private const int FirstCapacity = 1024;
 
     /// <summary>Encodes a value that must fit one default pooled segment.</summary>
-    public static byte[] Encode(object value)
-    {
-        using Segment segment = BufferPool.Take();
-        using var stream = new MemoryStream(segment.Buffer);
-        Serializer.NonGeneric.Serialize(stream, value);
-        return segment.Buffer[..(int)stream.Position];
-    }
+    public static byte[] Encode(object value) => Protobuf.Serialize(value);
 
     /// <summary>Encodes a value of any size.</summary>
     public static byte[] EncodeGrowing(object value)
@@ -25,6 +19,5 @@ public static class ObjectPayload
         return stream.ToArray();
     }
 
-    public static T Decode<T>(byte[] bytes, int index, int count) =>
-        Serializer.Deserialize<T>(new ReadOnlyMemory<byte>(bytes, index, count));
+    public static T Decode<T>(byte[] bytes, int index, int count) => Protobuf.Deserialize<T>(bytes, index, count);
 }

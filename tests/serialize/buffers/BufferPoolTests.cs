@@ -98,7 +98,8 @@ public sealed class BufferPoolTests
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static bool IsReturned(WeakReference<Segment> lost) => !lost.TryGetTarget(out Segment? segment) || segment.isDespose;
+    private static bool IsReturned(WeakReference<Segment> lost) =>
+        !lost.TryGetTarget(out Segment? segment) || segment.isDespose;
 
     private static void Collect()
     {

@@ -70,7 +70,8 @@ public sealed class SegmentTests
     [InlineData('a', 85, "02 55 00")]
     [InlineData('鱼', 30, "01 5A")]
     public void ATextsCountFieldIsSizedForTheWorstCase(char letter, int length, string head) =>
-        Assert.Equal(Hex.Bytes(head), Written(segment => segment.WriteValue(new string(letter, length)))[..Hex.Bytes(head).Length]);
+        Assert.Equal(Hex.Bytes(head),
+            Written(segment => segment.WriteValue(new string(letter, length)))[..Hex.Bytes(head).Length]);
 
     [Fact]
     public void EnumerationsTravelAsNumbersAndOtherTypesNotAtAll()

@@ -6,7 +6,8 @@ namespace Pelagor.Tests.Serialize;
 public sealed class UnZipHelperTests
 {
     // "fish" in one stored block, with its CRC-32 and length.
-    private static readonly byte[] Fish = Hex.Bytes("1F 8B 08 00 00 00 00 00 00 03 01 04 00 FB FF 66 69 73 68 33 44 74 3F 04 00 00 00");
+    private static readonly byte[] Fish =
+        Hex.Bytes("1F 8B 08 00 00 00 00 00 00 03 01 04 00 FB FF 66 69 73 68 33 44 74 3F 04 00 00 00");
 
     [Fact]
     public void AStandardStreamUnpacksFromItsRange() =>

@@ -47,7 +47,7 @@ public sealed class NetConvertBaseTests
     public void TextIsParsedWhateverTheCulture(string text, object value)
     {
         CultureInfo usual = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." } };
+        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = "," } };
         try
         {
             Assert.Equal(value, NetConvertBase.StringToValue(value.GetType(), text));

@@ -60,11 +60,13 @@ public sealed class ListCodecTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ProtobufForms))]
-    public void PrimitivesAndContractsTravelAsProtocolBuffers(object value, string bytes) => AssertTravelsAs(value, Hex.Bytes(bytes));
+    public void PrimitivesAndContractsTravelAsProtocolBuffers(object value, string bytes) =>
+        AssertTravelsAs(value, Hex.Bytes(bytes));
 
     [Theory]
     [MemberData(nameof(JsonForms))]
-    public void EverythingElseTravelsAsJson(object value, string text) => AssertTravelsAs(value, Encoding.Unicode.GetBytes(text));
+    public void EverythingElseTravelsAsJson(object value, string text) =>
+        AssertTravelsAs(value, Encoding.Unicode.GetBytes(text));
 
     [Fact]
     public void ACodeTakesThePlaceOfTheTypeName()
@@ -84,7 +86,8 @@ public sealed class ListCodecTests : IDisposable
         Gen<object> argument = Gen.OneOf(
             Boxed(Gen.Short), Boxed(Gen.ULong), Boxed(Gen.SByte), Boxed(Gen.Char), Boxed(Gen.Double), Boxed(text),
             Boxed(Gen.Long.Array[0, 9]), Boxed(number.Array[0, 9]), Boxed(Gen.Byte.List[0, 9]), Boxed(text.List[0, 9]),
-            Boxed(operation), Boxed(operation.Array[0, 3]), Boxed(operation.Array[1, 40].Select(all => new OperationList(9, all))),
+            Boxed(operation), Boxed(operation.Array[0, 3]),
+            Boxed(operation.Array[1, 40].Select(all => new OperationList(9, all))),
             Boxed(Gen.Select(number, number, (x, y) => new Rect(x, y, y, x))),
             Boxed(Gen.Select(number, number, (x, y) => new Primitives.Rect(x, y, y, x))),
             Boxed(Gen.Select(number, number, (x, y) => new System.Numerics.Quaternion(x, y, 0, 1))),
@@ -162,7 +165,8 @@ public sealed class ListCodecTests : IDisposable
     {
         const int Margin = 64;
         _log.Expect("");
-        RPCModel model = Call(1f, "text", new List<float> { 1, 2 }, new[] { "a" }, new OperationList(3, [new Operation(1, [7, 8])]));
+        var batch = new OperationList(3, [new Operation(1, [7, 8])]);
+        RPCModel model = Call(1f, "text", new List<float> { 1, 2 }, new[] { "a" }, batch);
         byte[] sound = coded ? NetConvertFast.Serialize(model) : NetConvert.Serialize(model);
         foreach (byte[] payload in DamagedPayloads.Of(sound, seed: 2))
         {

@@ -32,7 +32,12 @@ public sealed class ProtobufTests
     [Fact]
     public void AnApplicationsContractsNestAndInheritUpToTheDepthLimit()
     {
-        var leaf = new Leaf { Born = new DateTime(2020, 1, 2), Names = [.. Enumerable.Repeat("x", 50)], Counts = new() { ["a"] = 1 } };
+        var leaf = new Leaf
+        {
+            Born = new DateTime(2020, 1, 2),
+            Names = [.. Enumerable.Repeat("x", 50)],
+            Counts = new() { ["a"] = 1 },
+        };
         byte[] shallow = Protobuf.Serialize(Chain(10));
         Assert.Equivalent(Chain(10), Protobuf.Deserialize<Node>(shallow, 0, shallow.Length));
         byte[] derived = Protobuf.Serialize(leaf);
