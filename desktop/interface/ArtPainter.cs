@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Pelagor.Desktop;
 
-/// <summary>Paints plates and drawings at the size in pixels that they are shown in.</summary>
+/// <summary>Paints plates, drawings and portraits at the size in pixels that they are shown in.</summary>
 public static class ArtPainter
 {
     private const float LipBrightness = 0.72f;
@@ -31,6 +31,9 @@ public static class ArtPainter
                 break;
             case Drawing drawing:
                 PaintDrawing(canvas, drawing, new Vector2(width, height));
+                break;
+            case Portrait portrait:
+                PortraitPainter.Paint(canvas, portrait, width, height);
                 break;
         }
 
