@@ -14,7 +14,7 @@ public static class TextRasterizer
     private const float Baseline = 1f;
 
     /// <summary>The stroke, in ems, that brings a face without a bold cut up to the weight of the others.</summary>
-    private const float Thickening = 0.025f;
+    private const float Thickening = 0.018f;
 
     /// <summary>No text, however long, is given more pixels than this each way.</summary>
     private const int LongestSide = 4096;

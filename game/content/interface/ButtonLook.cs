@@ -1,14 +1,14 @@
 using Pelagor.Engine;
+using Pelagor.Primitives;
 
 namespace Pelagor.Content;
 
-/// <summary>Shows a button's state on this object's plate: it brightens and swells, sinks when pressed, or turns grey.</summary>
+/// <summary>Shows a button's state on this object's plate: it lights up, sinks when pressed, or turns grey.</summary>
 internal sealed class ButtonLook(Control control, Plate face, Plate disabled) : Behaviour
 {
-    private const float HoverLight = 0.16f;
-    private const float HoverScale = 1.04f;
+    private const float HoverLight = 0.1f;
     private const float PressScale = 0.96f;
-    private const float DisabledOpacity = 0.8f;
+    private const float DisabledOpacity = 0.9f;
 
     /// <summary>The rate, each second, at which the scale closes in on its goal.</summary>
     private const float Briskness = 24;
@@ -18,13 +18,15 @@ internal sealed class ButtonLook(Control control, Plate face, Plate disabled) : 
     {
         Top = Theme.Lighten(face.Top, HoverLight),
         Bottom = Theme.Lighten(face.Bottom, HoverLight),
+        Border = Color.White with { A = 0.9f },
+        BorderWidth = 2,
     };
 
     protected override void OnLateFrame()
     {
         var (plate, scale) = control.State switch
         {
-            ControlState.Hovered => (_hovered, HoverScale),
+            ControlState.Hovered => (_hovered, 1),
             ControlState.Pressed => (_pressed, PressScale),
             ControlState.Disabled => (disabled, 1),
             _ => (face, 1),

@@ -25,7 +25,7 @@ public static partial class Widgets
     /// </summary>
     public static SceneObject AddMessageDialog(this SceneObject parent, string name, string text, string buttonText, Drawing? icon = null)
     {
-        var dialog = parent.AddDialog(name, 520, 270);
+        var dialog = parent.AddDialog(name, 520, 250);
         dialog.AddBadge(icon ?? Icons.Notice);
         dialog.AddLabel("Text", Place.Fill(36, 52, 36, 100), text, 25);
         dialog.AddPrimaryButton("Button", Place.At(Anchor.Bottom, 0, -28, 300, Theme.ControlHeight), buttonText).Shortcut = Key.Enter;
@@ -62,6 +62,10 @@ public static partial class Widgets
     }
 
     /// <summary>A turning ring of bubbles that shows that the game is waiting. A countdown fits into its middle.</summary>
-    public static SceneObject AddSpinner(this SceneObject parent, string name, Place place) =>
-        parent.AddImage(name, place, Icons.BubbleRing, Theme.Aqua).Owner.Add<Spin>().Owner;
+    public static SceneObject AddSpinner(this SceneObject parent, string name, Place place)
+    {
+        var spinner = parent.AddGroup(name, place);
+        spinner.AddImage("ring", Place.Fill(), Icons.BubbleRing, Theme.Aqua).Owner.Add<Spin>();
+        return spinner;
+    }
 }
