@@ -14,13 +14,18 @@ internal static class Measure
     private static readonly TimeSpan SampleLength = TimeSpan.FromMilliseconds(2);
 
     /// <summary>The median time of one run of the action, once it is warm.</summary>
-    public static double Microseconds(Action action)
+    public static double Microseconds(Action action) => Microseconds([action])[0];
+
+    /// <summary>The same for actions that are to be compared. They take turns, so a change of load hits all alike.</summary>
+    public static double[] Microseconds(Action[] actions)
     {
-        long warmRuns = 0;
-        for (long start = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(start) < WarmUp; warmRuns++)
-            action();
-        int runs = (int)Math.Ceiling(warmRuns * (SampleLength / WarmUp));
-        return Median(Enumerable.Range(0, Samples).Select(_ => Time(action, runs).TotalMicroseconds / runs));
+        var trials = actions.Select(action => (Action: action, Runs: RunsPerSample(action), Times: new List<double>())).ToArray();
+        for (int sample = 0; sample < Samples; sample++)
+        {
+            foreach (var (action, runs, times) in trials)
+                times.Add(Time(action, runs).TotalMicroseconds / runs);
+        }
+        return [.. trials.Select(trial => Median(trial.Times))];
     }
 
     public static double Median(IEnumerable<double> values) => Percentile(values, 50);
@@ -30,6 +35,15 @@ internal static class Measure
     {
         double[] sorted = [.. values.Order()];
         return sorted[Math.Max(0, (int)Math.Ceiling(sorted.Length * percent / 100) - 1)];
+    }
+
+    /// <summary>Warms the action up, and learns from that how many runs fill a sample.</summary>
+    private static int RunsPerSample(Action action)
+    {
+        long runs = 0;
+        for (long start = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(start) < WarmUp; runs++)
+            action();
+        return (int)Math.Ceiling(runs * (SampleLength / WarmUp));
     }
 
     private static TimeSpan Time(Action action, int runs)

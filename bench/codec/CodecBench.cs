@@ -26,8 +26,9 @@ internal static class CodecBench
         var scratch = new MemoryStream();
         var move = new RPCModel(NetCmd.CallRpc, "PlayerMoveSyncXCallBack", [-3.25f, "player-0042"]);
 
-        Report.Line("batch500_protobuf_us", Measure.Microseconds(() => ProtobufRoundTrip(batch, scratch)));
-        Report.Line("batch500_us", Measure.Microseconds(() => BindingRoundTrip(batch, binding)));
+        double[] times = Measure.Microseconds([() => ProtobufRoundTrip(batch, scratch), () => BindingRoundTrip(batch, binding)]);
+        Report.Line("batch500_protobuf_us", times[0]);
+        Report.Line("batch500_us", times[1]);
         Report.Line("batch500_bytes", binding.OnSerializeOpt(batch).Length);
         Report.Line("move_call_us", Measure.Microseconds(() => CallRoundTrip(move)));
     }

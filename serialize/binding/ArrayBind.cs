@@ -3,14 +3,16 @@ using Net.Share;
 namespace Binding;
 
 /// <summary>The bind of an array: <code>count as a length-byte integer | element after element</code></summary>
-public class ArrayBind<T, TElementBind> : Bind<T[]> where TElementBind : ISerialize<T>, new()
+public class ArrayBind<T, TElementBind> : Bind<T[]> where TElementBind : Bind<T>, new()
 {
-    public override void Write(T[] value, Segment stream) => Elements<T, TElementBind>.Write(value.AsSpan(0, value.Length), stream);
+    private readonly TElementBind _elementBind = new();
+
+    public override void Write(T[] value, Segment stream) => _elementBind.WriteElements(value.AsSpan(0, value.Length), stream);
 
     public override T[] Read(Segment stream)
     {
         var array = new T[stream.CheckCount(stream.ReadValue<int>())];
-        Elements<T, TElementBind>.Fill(array, stream);
+        _elementBind.ReadElements(array, stream);
         return array;
     }
 }

@@ -12,4 +12,24 @@ public abstract class Bind<T> : ISerialize<T>, ISerialize
     public void WriteValue(object value, Segment stream) => Write((T)value, stream);
 
     public object? ReadValue(Segment stream) => Read(stream);
+
+    /// <summary>Writes the count and the elements. That is a level of nesting, since a record may hold a list of its kind.</summary>
+    internal void WriteElements(ReadOnlySpan<T> elements, Segment stream)
+    {
+        using Nesting level = Nesting.Enter();
+        stream.WriteValue<int>(elements.Length);
+        foreach (T element in elements)
+            Write(element, stream);
+    }
+
+    /// <summary>Fills elements that still have their default value.</summary>
+    internal void ReadElements(Span<T> elements, Segment stream)
+    {
+        using Nesting level = Nesting.Enter();
+        foreach (ref T element in elements)
+            ReadInto(ref element, stream);
+    }
+
+    /// <summary>Reads over a default value. A bind of a large record overrides it to save a copy.</summary>
+    private protected virtual void ReadInto(ref T value, Segment stream) => value = Read(stream);
 }

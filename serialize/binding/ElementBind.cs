@@ -13,19 +13,24 @@ public abstract class ElementBind<T> : Bind<T> where T : struct
 
     public sealed override void Write(T value, Segment stream)
     {
-        var fields = FieldCursor.BeginWriting(stream, BitmapSize);
+        var fields = new FieldCursor(stream, BitmapSize, isWriting: true);
         Transfer(ref fields, ref value);
-        fields.EndWriting();
+        fields.StoreBitmap();
     }
 
     public sealed override T Read(Segment stream)
     {
-        var fields = FieldCursor.BeginReading(stream, BitmapSize);
         T value = default;
-        Transfer(ref fields, ref value);
+        ReadInto(ref value, stream);
         return value;
     }
 
     /// <summary>Hands every field to the cursor, in wire order. The one list serves both writing and reading.</summary>
     protected abstract void Transfer(ref FieldCursor fields, ref T value);
+
+    private protected sealed override void ReadInto(ref T value, Segment stream)
+    {
+        var fields = new FieldCursor(stream, BitmapSize, isWriting: false);
+        Transfer(ref fields, ref value);
+    }
 }

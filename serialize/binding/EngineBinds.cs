@@ -5,34 +5,19 @@ namespace Binding;
 
 // The binds of the engine's value types.
 
-public sealed class EngineVector2Bind : ElementBind<Vector2>
-{
-    protected override void Transfer(ref FieldCursor fields, ref Vector2 value) =>
-        value = new(fields.Number(value.X), fields.Number(value.Y));
-}
-
-public sealed class EngineVector3Bind : ElementBind<Vector3>
-{
-    protected override void Transfer(ref FieldCursor fields, ref Vector3 value) =>
-        value = new(fields.Number(value.X), fields.Number(value.Y), fields.Number(value.Z));
-}
-
-public sealed class EngineVector4Bind : ElementBind<Vector4>
-{
-    protected override void Transfer(ref FieldCursor fields, ref Vector4 value) =>
-        value = new(fields.Number(value.X), fields.Number(value.Y), fields.Number(value.Z), fields.Number(value.W));
-}
-
-public sealed class EngineColorBind : ElementBind<Color>
-{
-    protected override void Transfer(ref FieldCursor fields, ref Color value) =>
-        value = new(fields.Number(value.R), fields.Number(value.G), fields.Number(value.B), fields.Number(value.A));
-}
+public sealed class EngineVector2Bind : FloatsBind<Vector2>;
+public sealed class EngineVector3Bind : FloatsBind<Vector3>;
+public sealed class EngineVector4Bind : FloatsBind<Vector4>;
+public sealed class EngineColorBind : FloatsBind<Color>;
 
 public sealed class EngineColor32Bind : ElementBind<Color32>
 {
-    protected override void Transfer(ref FieldCursor fields, ref Color32 value) =>
-        value = new(fields.Number(value.R), fields.Number(value.G), fields.Number(value.B), fields.Number(value.A));
+    protected override void Transfer(ref FieldCursor fields, ref Color32 value)
+    {
+        var (r, g, b, a) = value;
+        fields.Numbers(1, ref r, ref g, ref b, ref a);
+        value = new(r, g, b, a);
+    }
 }
 
 public sealed class EngineRectBind : ElementBind<Rect>
@@ -52,8 +37,8 @@ public sealed class EngineQuaternionBind : ElementBind<Quaternion>
     protected override void Transfer(ref FieldCursor fields, ref Quaternion value)
     {
         Vector3 angles = value == default ? Vector3.Zero : value.EulerAngles;
-        value = new(fields.Number(value.X), fields.Number(value.Y), fields.Number(value.Z), fields.Number(value.W));
-        angles = fields.Nested(AnglesBind, angles, angles.LengthSquared() >= NegligibleSquaredAngle);
+        fields.Numbers(1, ref value.X, ref value.Y, ref value.Z, ref value.W);
+        fields.Nested(5, AnglesBind, ref angles, angles.LengthSquared() >= NegligibleSquaredAngle);
         if (angles != Vector3.Zero)
             value = Quaternion.Euler(angles);
     }

@@ -4,16 +4,18 @@ using Net.Share;
 namespace Binding;
 
 /// <summary>The bind of a list, laid out like an array. A negative count reads as an empty list.</summary>
-public class ListBind<T, TElementBind> : Bind<List<T>> where TElementBind : ISerialize<T>, new()
+public class ListBind<T, TElementBind> : Bind<List<T>> where TElementBind : Bind<T>, new()
 {
+    private readonly TElementBind _elementBind = new();
+
     public override void Write(List<T> value, Segment stream) =>
-        Elements<T, TElementBind>.Write(CollectionsMarshal.AsSpan(value)[..value.Count], stream);
+        _elementBind.WriteElements(CollectionsMarshal.AsSpan(value)[..value.Count], stream);
 
     public override List<T> Read(Segment stream)
     {
         List<T> list = [];
         CollectionsMarshal.SetCount(list, stream.CheckCount(Math.Max(0, stream.ReadValue<int>())));
-        Elements<T, TElementBind>.Fill(CollectionsMarshal.AsSpan(list), stream);
+        _elementBind.ReadElements(CollectionsMarshal.AsSpan(list), stream);
         return list;
     }
 }

@@ -4,46 +4,27 @@ namespace Binding;
 
 // The binds of the framework's value types.
 
-public sealed class NetVector2Bind : ElementBind<Vector2>
-{
-    protected override void Transfer(ref FieldCursor fields, ref Vector2 value) =>
-        value = new(fields.Number(value.x), fields.Number(value.y));
-}
-
-public sealed class NetVector3Bind : ElementBind<Vector3>
-{
-    protected override void Transfer(ref FieldCursor fields, ref Vector3 value) =>
-        value = new(fields.Number(value.x), fields.Number(value.y), fields.Number(value.z));
-}
-
-public sealed class NetVector4Bind : ElementBind<Vector4>
-{
-    protected override void Transfer(ref FieldCursor fields, ref Vector4 value) =>
-        value = new(fields.Number(value.x), fields.Number(value.y), fields.Number(value.z), fields.Number(value.w));
-}
-
-public sealed class NetQuaternionBind : ElementBind<Quaternion>
-{
-    protected override void Transfer(ref FieldCursor fields, ref Quaternion value) =>
-        value = new(fields.Number(value.x), fields.Number(value.y), fields.Number(value.z), fields.Number(value.w));
-}
+public sealed class NetVector2Bind : FloatsBind<Vector2>;
+public sealed class NetVector3Bind : FloatsBind<Vector3>;
+public sealed class NetVector4Bind : FloatsBind<Vector4>;
+public sealed class NetQuaternionBind : FloatsBind<Quaternion>;
 
 public sealed class NetColorBind : ElementBind<Color>
 {
-    protected override void Transfer(ref FieldCursor fields, ref Color value) =>
-        value = new(fields.Number(value.r), fields.Number(value.g), fields.Number(value.b), fields.Number(value.a))
-        {
-            hex = fields.Text(value.hex),
-        };
+    protected override void Transfer(ref FieldCursor fields, ref Color value)
+    {
+        fields.Numbers(1, ref value.r, ref value.g, ref value.b, ref value.a);
+        fields.Text(5, ref value.hex);
+    }
 }
 
 public sealed class NetColor32Bind : ElementBind<Color32>
 {
-    protected override void Transfer(ref FieldCursor fields, ref Color32 value) =>
-        value = new(fields.Number(value.r), fields.Number(value.g), fields.Number(value.b), fields.Number(value.a))
-        {
-            hex = fields.Text(value.hex),
-        };
+    protected override void Transfer(ref FieldCursor fields, ref Color32 value)
+    {
+        fields.Numbers(1, ref value.r, ref value.g, ref value.b, ref value.a);
+        fields.Text(5, ref value.hex);
+    }
 }
 
 /// <summary>Carries all thirteen properties of a rectangle, but rebuilds it from the four that define it.</summary>
@@ -57,13 +38,21 @@ public sealed class NetRectBind : ElementBind<Rect>
 
     internal static Rect TransferRect(ref FieldCursor fields, Rect rect)
     {
-        var position = new Vector2(fields.Number(rect.x), fields.Number(rect.y));
-        foreach (Vector2 point in (ReadOnlySpan<Vector2>)[rect.position, rect.center, rect.min, rect.max])
-            fields.Nested(VectorBind, point, point != Vector2.zero);
-        var size = new Vector2(fields.Number(rect.width), fields.Number(rect.height));
-        fields.Nested(VectorBind, rect.size, rect.size != Vector2.zero);
-        foreach (float edge in (ReadOnlySpan<float>)[rect.xMin, rect.yMin, rect.xMax, rect.yMax])
-            fields.Number(edge);
+        var (position, size) = (rect.position, rect.size);
+        var (xMin, yMin, xMax, yMax) = (rect.xMin, rect.yMin, rect.xMax, rect.yMax);
+        fields.Number(1, ref position.x);
+        fields.Number(2, ref position.y);
+        Derived(ref fields, 3, rect.position);
+        Derived(ref fields, 4, rect.center);
+        Derived(ref fields, 5, rect.min);
+        Derived(ref fields, 6, rect.max);
+        fields.Number(7, ref size.x);
+        fields.Number(8, ref size.y);
+        Derived(ref fields, 9, rect.size);
+        fields.Numbers(10, ref xMin, ref yMin, ref xMax, ref yMax);
         return new Rect(position, size);
     }
+
+    private static void Derived(ref FieldCursor fields, int number, Vector2 vector) =>
+        fields.Nested(number, VectorBind, ref vector, vector != Vector2.zero);
 }

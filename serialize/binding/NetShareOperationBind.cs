@@ -1,31 +1,26 @@
-using Net;
 using Net.Share;
 
 namespace Binding;
 
-/// <summary>The bind of one operation.</summary>
+/// <summary>The bind of one operation. However short a vector is, it is sent unless it is exactly zero.</summary>
 public sealed class NetShareOperationBind : ElementBind<Operation>
 {
-    private static readonly NetVector3Bind VectorBind = new();
-    private static readonly NetQuaternionBind RotationBind = new();
-
     public override int BitmapSize => 2;
 
-    // The vectors are tested with Equals: their == would take a short vector for zero and drop it.
     protected override void Transfer(ref FieldCursor fields, ref Operation value)
     {
-        value.cmd = fields.Number(value.cmd);
-        value.cmd1 = fields.Number(value.cmd1);
-        value.cmd2 = fields.Number(value.cmd2);
-        value.name = fields.Text(value.name);
-        value.position = fields.Nested(VectorBind, value.position, !value.position.Equals(Vector3.zero));
-        value.rotation = fields.Nested(RotationBind, value.rotation, value.rotation != Quaternion.zero);
-        value.direction = fields.Nested(VectorBind, value.direction, !value.direction.Equals(Vector3.zero));
-        value.index = fields.Number(value.index);
-        value.index1 = fields.Number(value.index1);
-        value.index2 = fields.Number(value.index2);
-        value.buffer = fields.Bytes(value.buffer);
-        value.name1 = fields.Text(value.name1);
-        value.name2 = fields.Text(value.name2);
+        fields.Number(1, ref value.cmd);
+        fields.Number(2, ref value.cmd1);
+        fields.Number(3, ref value.cmd2);
+        fields.Text(4, ref value.name);
+        fields.Floats(5, ref value.position);
+        fields.Floats(6, ref value.rotation);
+        fields.Floats(7, ref value.direction);
+        fields.Number(8, ref value.index);
+        fields.Number(9, ref value.index1);
+        fields.Number(10, ref value.index2);
+        fields.Bytes(11, ref value.buffer);
+        fields.Text(12, ref value.name1);
+        fields.Text(13, ref value.name2);
     }
 }

@@ -7,6 +7,9 @@ public sealed class NetShareOperationListBind : ElementBind<OperationList>
 {
     private static readonly NetShareOperationArrayBind OperationsBind = new();
 
-    protected override void Transfer(ref FieldCursor fields, ref OperationList value) =>
-        value = new(fields.Number(value.frame), fields.Nested(OperationsBind, value.operations!, value.operations != null));
+    protected override void Transfer(ref FieldCursor fields, ref OperationList value)
+    {
+        fields.Number(1, ref value.frame);
+        fields.Nested(2, OperationsBind, ref value.operations!, value.operations != null);
+    }
 }
