@@ -1,10 +1,11 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using Pelagor.Primitives;
 
 namespace Pelagor.Engine;
 
 /// <summary>Something whose life the engine ends: a scene object or a component.</summary>
-public abstract class EngineObject
+public abstract class EngineObject : IEngineObject
 {
     private volatile bool _isDestroyed;
 

@@ -1,13 +1,12 @@
 using System.Reflection;
 using Binding;
+using static Net.Share.BaseTypes;
 
 namespace Net.Share;
 
 // The type codes. Both ends register the same types in the same order at start-up; afterwards the tables are only read.
 public partial class NetConvertFast2
 {
-    private static readonly Type[] BaseTypes = [.. NetConvertFast.BaseTypes, typeof(DateTime), typeof(decimal)];
-
     private static readonly Dictionary<ushort, Type> Types = [];
     private static readonly Dictionary<Type, ushort> Types1 = [];
     private static readonly Dictionary<Type, TypeBind> Types2 = [];
@@ -29,10 +28,10 @@ public partial class NetConvertFast2
         Types.Clear();
         Types1.Clear();
         Types2.Clear();
-        AddBaseTypes(typeof(BaseBind<>), [.. BaseTypes, typeof(DBNull)], type => type);
-        AddBaseTypes(typeof(BlockArrayBind<>), BaseTypes, ArrayOf);
-        AddBaseTypes(typeof(BlockListBind<>), BaseTypes, ListOf);
-        AddBaseTypes(typeof(BlockArrayListBind<>), BaseTypes, type => ListOf(ArrayOf(type)));
+        AddBaseTypes(typeof(BaseBind<>), [.. BaseTypes.All, typeof(DBNull)], type => type);
+        AddBaseTypes(typeof(BlockArrayBind<>), BaseTypes.All, ArrayOf);
+        AddBaseTypes(typeof(BlockListBind<>), BaseTypes.All, ListOf);
+        AddBaseTypes(typeof(BlockArrayListBind<>), BaseTypes.All, type => ListOf(ArrayOf(type)));
         Type[] mathTypes = [.. MathTypes.Framework, .. MathTypes.Engine];
         AddSerializeType([.. mathTypes, .. mathTypes.Select(ArrayOf), .. mathTypes.Select(ListOf)]);
         AddSerializeType3<Operation>();
@@ -115,10 +114,6 @@ public partial class NetConvertFast2
                 throw new Exception($"已经有{type}键存在!, 添加失败!");
         }
     }
-
-    private static Type ArrayOf(Type type) => type.MakeArrayType();
-
-    private static Type ListOf(Type type) => typeof(List<>).MakeGenericType(type);
 
     /// <summary>The bind and the code of a registered type.</summary>
     private sealed record TypeBind(Type type, ushort hashCode)

@@ -1,5 +1,3 @@
-using Net.Event;
-
 namespace Net.Share;
 
 /// <summary>
@@ -11,52 +9,32 @@ public partial class NetConvertFast2 : NetConvertBase
     private static readonly CallHead Head = new SegmentCallHead();
 
     /// <summary>Encodes a call. A failure is logged and gives an empty array.</summary>
-    public static byte[] SerializeModel(RPCModel model)
+    public static byte[] SerializeModel(RPCModel model) => LoggedCoding.ToBytes(model, static (stream, model) =>
     {
-        using Segment stream = BufferPool.Take();
-        try
+        Head.Write(stream, model);
+        foreach (object? argument in model.pars!)
         {
-            Head.Write(stream, model);
-            foreach (object? argument in model.pars!)
-            {
-                if (argument == null)
-                    continue;
-                stream.WriteValue<ushort>(TypeToIndex(argument.GetType()));
-                ((ISerialize)BindForWriting(argument.GetType())).WriteValue(argument, stream);
-            }
-            return stream.ToArray();
+            if (argument == null)
+                continue;
+            stream.WriteValue<ushort>(TypeToIndex(argument.GetType()));
+            ((ISerialize)BindForWriting(argument.GetType())).WriteValue(argument, stream);
         }
-        catch (Exception error)
-        {
-            NDebug.LogError("序列化异常:" + error);
-            return [];
-        }
-    }
+    });
 
     /// <summary>
     /// Decodes the call between the segment's position and the end of its data; the segment stays the caller's. An unknown
     /// type code ends the arguments. A failure is logged and sets <see cref="FuncData.error"/>.
     /// </summary>
-    public static FuncData DeserializeModel(Segment segment)
+    public static FuncData DeserializeModel(Segment segment) => LoggedCoding.ReadCall(segment, static (segment, ref call) =>
     {
-        FuncData call = default;
-        try
-        {
-            using Segment.Confinement confinement = segment.Confine();
-            Head.Read(segment, ref call);
-            List<object?> arguments = [];
-            int end = segment.Index + segment.Count;
-            while (segment.Position < end && IndexToType(segment.ReadValue<ushort>()) is { } type)
-                arguments.Add(((ISerialize)BindForReading(type)).ReadValue(segment));
-            call.pars = [.. arguments];
-        }
-        catch (Exception error)
-        {
-            NDebug.LogError("解析出错:" + error);
-            call.error = true;
-        }
-        return call;
-    }
+        using Segment.Confinement confinement = segment.Confine();
+        Head.Read(segment, ref call);
+        List<object?> arguments = [];
+        int end = segment.Index + segment.Count;
+        while (segment.Position < end && IndexToType(segment.ReadValue<ushort>()) is { } type)
+            arguments.Add(((ISerialize)BindForReading(type)).ReadValue(segment));
+        call.pars = [.. arguments];
+    });
 
     /// <summary>A pooled segment, now the caller's, that holds the value. After a logged failure it holds a part of it.</summary>
     public static Segment SerializeObject(object value) =>
@@ -76,17 +54,7 @@ public partial class NetConvertFast2 : NetConvertBase
 
     private static Segment WriteObject<T>(T value, Action<object, T, Segment> write)
     {
-        Segment stream = BufferPool.Take();
-        try
-        {
-            write(BindForWriting(value!.GetType()), value, stream);
-        }
-        catch (Exception error)
-        {
-            NDebug.LogError("序列化异常:" + error);
-        }
-        // A byte that did not fit has moved the position past the end.
-        stream.Count = Math.Min(stream.Position, stream.Length);
+        Segment stream = LoggedCoding.ToSegment(value, (stream, value) => write(BindForWriting(value!.GetType()), value, stream));
         stream.Position = 0;
         return stream;
     }

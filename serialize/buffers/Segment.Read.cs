@@ -119,7 +119,7 @@ public sealed partial class Segment
     }
 
     // Raw bytes can spell values that these types must never hold.
-    private static void ValidateElements(Array array)
+    internal static void ValidateElements(Array array)
     {
         if (array is decimal[] numbers)
             Array.ForEach(numbers, number => Validate(number));

@@ -114,7 +114,7 @@ public sealed partial class Segment
     }
 
     // Peers rely on these thresholds, although 255, 65535 and 2^31 - 1 would fit one byte less.
-    private static byte WidthOf(ulong value) => value switch
+    internal static byte WidthOf(ulong value) => value switch
     {
         0 => 0,
         < byte.MaxValue => BYTE,

@@ -8,12 +8,6 @@ namespace Net.Share;
 /// </summary>
 public class NetConvertFast : NetConvertBase
 {
-    internal static readonly Type[] BaseTypes =
-    [
-        typeof(short), typeof(int), typeof(long), typeof(ushort), typeof(uint), typeof(ulong), typeof(float),
-        typeof(double), typeof(bool), typeof(char), typeof(string), typeof(byte), typeof(sbyte),
-    ];
-
     private static readonly Dictionary<byte, Type> Types = [];
     private static readonly Dictionary<Type, byte> Types1 = [];
     private static readonly JsonFilter filter = new();
@@ -32,9 +26,9 @@ public class NetConvertFast : NetConvertBase
     /// <summary>Registers the 56 built-in types.</summary>
     public static void AddNetworkBaseType() => AddAll(
     [
-        .. BaseTypes,
-        .. BaseTypes.Select(type => type.MakeArrayType()),
-        .. BaseTypes.Select(type => typeof(List<>).MakeGenericType(type)),
+        .. BaseTypes.NumbersAndText,
+        .. BaseTypes.NumbersAndText.Select(BaseTypes.ArrayOf),
+        .. BaseTypes.NumbersAndText.Select(BaseTypes.ListOf),
         .. MathTypes.Framework,
         .. MathTypes.Engine,
         typeof(Operation), typeof(Operation[]), typeof(OperationList),
