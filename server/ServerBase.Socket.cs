@@ -1,0 +1,159 @@
+using System.Net;
+using System.Net.Sockets;
+using Net.Event;
+using Net.Share;
+using Net.Wire;
+
+namespace Net.Server;
+
+// The socket part: asynchronous UDP on one port. These are the steps that a transport replaces.
+public abstract partial class ServerBase<Player, Scene>
+{
+    /// <summary>Room in the system for the datagrams of a burst; it grants no more than its own limit.</summary>
+    private const int SocketBufferBytes = 4 << 20;
+
+    /// <summary>The most of one client's datagrams that wait for a worker, in each direction. More are lost, as UDP allows.</summary>
+    private const long DatagramBacklogBytes = 16 << 20;
+
+    private const int SendQueueLength = 0x10000000;
+
+    /// <summary>The listening socket; null while the server is not running.</summary>
+    public Socket? Server { get; protected set; }
+
+    /// <summary>The one outstanding asynchronous operation on <see cref="Server"/>.</summary>
+    public SocketAsyncEventArgs? SocketAsync { get; protected set; }
+
+    /// <summary>Binds <see cref="Port"/>. Nothing is received yet. After a failure <see cref="CloseTransport"/> runs.</summary>
+    protected virtual void OpenTransport()
+    {
+        Server = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        Server.ReceiveBufferSize = SocketBufferBytes;
+        Server.Bind(new IPEndPoint(IPAddress.Any, Port));
+        Port = (ushort)((IPEndPoint)Server.LocalEndPoint!).Port;
+    }
+
+    /// <summary>Starts taking in peers. The workers and the main scene exist by now.</summary>
+    protected virtual void BeginReceive()
+    {
+        var receive = new SocketAsyncEventArgs { UserToken = Server, RemoteEndPoint = new IPEndPoint(IPAddress.Any, 0) };
+        receive.SetBuffer(new byte[Frame.MaxDatagramLength], 0, Frame.MaxDatagramLength);
+        receive.Completed += OnIOCompleted;
+        SocketAsync = receive;
+
+        // Under steady traffic one completion leads to the next without end, which must not hold up the start.
+        if (!ArmReceive(receive))
+            ThreadPool.QueueUserWorkItem(_ => OnIOCompleted(receive.UserToken, receive));
+    }
+
+    /// <summary>Closes whatever is open, which also ends the receiving threads. It may be called when nothing is.</summary>
+    protected virtual void CloseTransport()
+    {
+        Server?.Dispose();
+        Server = null;
+        SocketAsync?.Dispose();
+        SocketAsync = null;
+    }
+
+    protected virtual void OnIOCompleted(object? sender, SocketAsyncEventArgs args)
+    {
+        if (args.LastOperation != SocketAsyncOperation.ReceiveFrom)
+            return;
+        do
+        {
+            if (args.SocketError == SocketError.Success)
+                TakeDatagram(args.RemoteEndPoint!, args.Buffer.AsSpan(0, args.BytesTransferred));
+        }
+        while (!ArmReceive(args));
+    }
+
+    /// <summary>Counts a datagram and hands a pooled copy of it to <see cref="ReceiveProcessed"/>, logging any failure.</summary>
+    protected void TakeDatagram(EndPoint remotePoint, ReadOnlySpan<byte> datagram)
+    {
+        if (datagram.IsEmpty)
+            return;
+        try
+        {
+            SetRAC(datagram.Length);
+            Segment segment = BufferPool.Take(datagram.Length);
+            segment.Write(datagram);
+            ReceiveProcessed(remotePoint, segment, datagram.Length, tcp_udp: false);
+        }
+        catch (Exception failure)
+        {
+            PassFailure.Elsewhere(failure);
+        }
+    }
+
+    /// <summary>Queues a datagram for its client's worker, admitting an unknown sender first. Takes over the segment.</summary>
+    protected virtual void ReceiveProcessed(EndPoint remotePoint, Segment buffer, int count, bool tcp_udp)
+    {
+        if (FindOrAdmit(remotePoint) is { } client && client.ReceiveBacklog.Bytes < DatagramBacklogBytes)
+            QueueReceived(client, buffer, 0, count, tcp_udp);
+        else
+            BufferPool.Push(buffer);
+    }
+
+    /// <summary>Queues the bytes from <paramref name="index"/> up to <paramref name="count"/>. Takes over the segment.</summary>
+    protected void QueueReceived(Player client, Segment buffer, int index, int count, bool tcp_udp)
+    {
+        client.ReceiveBacklog.Add(count);
+        if (client.revdDataBeProcessed!.Enqueue(new RevdDataBuffer(client, buffer, index, count, tcp_udp)))
+            return;
+        client.ReceiveBacklog.Remove(count);
+        BufferPool.Push(buffer);
+    }
+
+    /// <summary>What a receive worker does with one queued item: by default it is one frame.</summary>
+    protected virtual void HandleReceived(Player client, Segment buffer, int index, int count, bool tcp_udp) =>
+        DataHandle(client, buffer, index, count);
+
+    /// <summary>Puts a finished frame on its way, if it fits a datagram.</summary>
+    protected virtual void SendByteData(Player client, byte[] buffer, bool reliable)
+    {
+        if (buffer.Length > Frame.MaxDatagramLength)
+            NDebug.LogError("数据太大! 请使用SendRT");
+        else if (buffer.Length > frame)
+            QueueFrame(client, buffer, reliable, DatagramBacklogBytes);
+    }
+
+    /// <summary>Queues bytes for the client's send worker. False, with an error line, when too much is waiting there.</summary>
+    protected bool QueueFrame(Player client, byte[] buffer, bool reliable, long backlogLimit = long.MaxValue)
+    {
+        WorkerQueue<SendDataBuffer> queue = client.sendDataBeProcessed!;
+        if (queue.Count >= SendQueueLength || client.SendBacklog.Bytes >= backlogLimit)
+        {
+            NDebug.LogError("发送缓冲列表已经超出限制!");
+            return false;
+        }
+
+        client.SendBacklog.Add(buffer.Length);
+        if (!queue.Enqueue(new SendDataBuffer(client, buffer, reliable)))
+            client.SendBacklog.Remove(buffer.Length);
+        return true;
+    }
+
+    /// <summary>What a send worker does with one queued frame. The client may have been removed since it was queued.</summary>
+    protected virtual void Transmit(Player client, byte[] buffer, bool reliable)
+    {
+        SendDatagram(client.RemotePoint!, buffer);
+        Traffic.CountSent(buffer.Length);
+    }
+
+    /// <summary>Sends bytes at once, outside every queue.</summary>
+    protected virtual void SendDatagram(EndPoint remotePoint, byte[] datagram) => Server?.SendTo(datagram, remotePoint);
+
+    /// <summary>False when the receive has completed at once and is the caller's to handle.</summary>
+    private bool ArmReceive(SocketAsyncEventArgs receive)
+    {
+        var socket = (Socket)receive.UserToken!;
+        try
+        {
+            return !IsRunServer || socket != Server || socket.ReceiveFromAsync(receive);
+        }
+        catch (ObjectDisposedException)
+        {
+            // The server closed between the test and the call.
+            return true;
+        }
+    }
+}

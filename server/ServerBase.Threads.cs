@@ -1,0 +1,138 @@
+using System.Collections.Concurrent;
+using Net.Share;
+
+namespace Net.Server;
+
+public abstract partial class ServerBase<Player, Scene>
+{
+    private const int SendPassMilliseconds = 1;
+    private const int TrafficReportMilliseconds = 1000;
+
+    /// <summary>The number of clients with something to send from which a pass is worth sharing with the thread pool.</summary>
+    private const int ParallelSendFrom = 128;
+
+    private const int ParallelScenesFrom = 2;
+
+    private ServerThreads _threads = new();
+    private WorkerPairs _workers = new();
+
+    /// <summary>The server's threads by name.</summary>
+    public ConcurrentDictionary<string, Thread> threads => _threads.ByName;
+
+    protected TrafficCounters Traffic { get; } = new();
+
+    /// <summary>Counts one received datagram, message or chunk.</summary>
+    public void SetRAC(int length) => Traffic.CountReceived(length);
+
+    /// <summary>Starts a background thread that the close waits for. Its key in the table is by default its name.</summary>
+    protected void StartThread(string name, Action body, string? key = null) => _threads.Start(name, body, key);
+
+    /// <summary>Until the server closes: pauses for the period in milliseconds, runs the pass, reports its failure.</summary>
+    protected void RepeatWhileRunning(Func<int> period, Action pass, Action<Exception> report)
+    {
+        ServerThreads run = _threads;
+        while (run.Pause(period()) && IsRunServer)
+        {
+            try
+            {
+                pass();
+            }
+            catch (Exception failure)
+            {
+                report(failure);
+            }
+        }
+    }
+
+    /// <summary>The body of the thread "SendDataHandle".</summary>
+    protected virtual void SendDataHandle()
+    {
+        List<Player> busy = [];
+        Action<Player> flush = Flush;
+        RepeatWhileRunning(() => SendPassMilliseconds, RunPass, PassFailure.InSendPass);
+
+        void RunPass()
+        {
+            busy.Clear();
+            foreach (Player client in ClientSnapshot)
+            {
+                if (NeedsSendPass(client))
+                    busy.Add(client);
+            }
+            Sweep.InParallel(busy, ParallelSendFrom, flush, PassFailure.InSendPass);
+            Traffic.CountSendPass();
+        }
+    }
+
+    /// <summary>The body of the thread "HeartUpdate".</summary>
+    protected void CheckHeartHandle() => RepeatWhileRunning(() => HeartInterval, RunHeartbeatPass, PassFailure.InHeartbeat);
+
+    /// <summary>The body of the thread "DataTrafficThread".</summary>
+    protected virtual void DataTrafficThread() =>
+        RepeatWhileRunning(() => TrafficReportMilliseconds, () => Traffic.Report(OnNetworkDataTraffic), PassFailure.Elsewhere);
+
+    /// <summary>The body of the thread "SceneUpdateHandle".</summary>
+    protected virtual void SceneUpdateHandle() => RepeatWhileRunning(() => SyncSceneTime, TickScenes, PassFailure.InScene);
+
+    /// <summary>The body of a receive worker.</summary>
+    protected virtual void RevdDataHandle(WorkerQueue<RevdDataBuffer> queue)
+    {
+        Action<RevdDataBuffer> handle = HandleQueuedItem;
+        while (queue.TakeAll(out IReadOnlyList<RevdDataBuffer> batch))
+        {
+            Traffic.CountReceivePass();
+            Sweep.Each(batch, handle, PassFailure.InReceiveWorker);
+        }
+    }
+
+    /// <summary>The body of a send worker.</summary>
+    protected virtual void ProcessSend(WorkerQueue<SendDataBuffer> queue)
+    {
+        Action<SendDataBuffer> transmit = TransmitQueuedItem;
+        while (queue.TakeAll(out IReadOnlyList<SendDataBuffer> batch))
+            Sweep.Each(batch, transmit, PassFailure.InSendWorker);
+    }
+
+    private void StartWorkers()
+    {
+        _threads = new ServerThreads();
+        _workers = new WorkerPairs();
+        StartThread("SendDataHandle", SendDataHandle);
+        StartThread("HeartUpdate", CheckHeartHandle);
+        StartThread("DataTrafficThread", DataTrafficThread);
+        StartThread("SceneUpdateHandle", SceneUpdateHandle);
+        for (int i = 0; i < Math.Max(MaxThread, 1); i++)
+            _workers.StartPair(_threads, RevdDataHandle, ProcessSend);
+    }
+
+    private void TickScenes() =>
+        Sweep.InParallel(GetScenes(), ParallelScenesFrom, scene => scene.Update(this, NetCmd.OperationSync), PassFailure.InScene);
+
+    private void HandleQueuedItem(RevdDataBuffer item)
+    {
+        var client = (Player)item.client;
+        try
+        {
+            if (!client.isDispose)
+                HandleReceived(client, item.buffer, item.index, item.count, item.tcp_udp);
+        }
+        finally
+        {
+            BufferPool.Push(item.buffer);
+            client.ReceiveBacklog.Remove(item.count);
+        }
+    }
+
+    private void TransmitQueuedItem(SendDataBuffer item)
+    {
+        var client = (Player)item.client;
+        try
+        {
+            Transmit(client, item.buffer, item.reliable);
+        }
+        finally
+        {
+            client.SendBacklog.Remove(item.buffer.Length);
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Net.Server;
+
+/// <summary>The named background threads of one run of a server, and the signal that ends their pauses.</summary>
+internal sealed class ServerThreads
+{
+    /// <summary>A thread that is stuck in the application's code must not hold up a close for ever.</summary>
+    private static readonly TimeSpan JoinLimit = TimeSpan.FromSeconds(5);
+
+    private readonly ManualResetEventSlim _stopped = new(false, spinCount: 0);
+
+    public ConcurrentDictionary<string, Thread> ByName { get; } = new();
+
+    public Thread Start(string name, Action body, string? key = null)
+    {
+        var thread = new Thread(() => body()) { Name = name, IsBackground = true };
+        thread.UnsafeStart();
+        ByName[key ?? name] = thread;
+        return thread;
+    }
+
+    /// <summary>Sleeps for the given time, or until the stop. False once stopped.</summary>
+    public bool Pause(int milliseconds)
+    {
+        // A timed wait counts whole milliseconds and may round a single one away; a sleep never returns early.
+        if (milliseconds > 1)
+            return !_stopped.Wait(milliseconds);
+        Thread.Sleep(1);
+        return !_stopped.IsSet;
+    }
+
+    public void Stop() => _stopped.Set();
+
+    /// <summary>Waits for the threads to end, except the calling one: a handler may close its own server.</summary>
+    public static void Join(IEnumerable<Thread> threads)
+    {
+        long start = Stopwatch.GetTimestamp();
+        foreach (Thread thread in threads.Where(thread => thread != Thread.CurrentThread))
+        {
+            TimeSpan left = JoinLimit - Stopwatch.GetElapsedTime(start);
+            thread.Join(left > TimeSpan.Zero ? left : TimeSpan.Zero);
+        }
+    }
+
+    public void JoinAll()
+    {
+        Join(ByName.Values);
+        ByName.Clear();
+    }
+}
