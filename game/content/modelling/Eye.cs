@@ -39,6 +39,15 @@ public sealed record Eye(int Iris)
             .MapTexture(vertex => new Vector2(vertex.Position.X + 1, vertex.Position.Y + 1) / 2)
             .Scale(radius, radius, radius * depth);
 
+    /// <summary>A flattened ball set into the skin at <paramref name="place"/>, looking along the skin's normal.</summary>
+    public static MeshBuilder Set(float radius, Vector3 place, Vector3 normal)
+    {
+        normal = Vector3.Normalize(normal);
+        float pitch = float.RadiansToDegrees(MathF.Asin(normal.Y));
+        float yaw = float.RadiansToDegrees(MathF.Atan2(-normal.X, -normal.Z));
+        return Ball(radius, 0.55f).Rotate(pitch, yaw, 0).Move(place - normal * radius * 0.08f);
+    }
+
     public Material ToMaterial() => Painted(ColorAt);
 
     private static Material Painted(Func<Vector2, Color> colorAt) => new()

@@ -27,6 +27,8 @@ public sealed class Loft
         _halfWidth = Through([.. sections.Select(section => section.HalfWidth)], -1);
     }
 
+    public int SpanCount => _sections.Length - 1;
+
     public Vector3 Nose => PointAt(0, 0);
 
     /// <summary>The skin at t along the body, after a share of a turn: 0 the near seam, 0.25 the back, 0.75 the belly.</summary>
@@ -55,11 +57,18 @@ public sealed class Loft
         return PointAt(t, float.AsinPi(Math.Clamp(rise / (rise > 0 ? _above : _below).At(Place(t)), -1, 1)) / 2);
     }
 
+    /// <summary>Points straight out of the near flank at x and y.</summary>
+    public Vector3 FlankNormal(float x, float y)
+    {
+        const float Step = 0.02f;
+        return Vector3.Normalize(Vector3.Cross(Flank(x, y + Step) - Flank(x, y - Step), Flank(x + Step, y) - Flank(x - Step, y)));
+    }
+
     /// <summary>The skin between two shares of a turn; u runs around it and v from nose to tail.</summary>
     public MeshBuilder Skin(int sides = 16, int rowsPerSpan = 3, float fromTurn = 0, float toTurn = 1) =>
-        Shapes.Surface(sides, (_sections.Length - 1) * rowsPerSpan, (u, v) => PointAt(v, float.Lerp(toTurn, fromTurn, u)));
+        Shapes.Surface(sides, SpanCount * rowsPerSpan, (u, v) => PointAt(v, float.Lerp(toTurn, fromTurn, u)));
 
-    private float Place(float t) => (1 + t * (_sections.Length - 1)) / (_sections.Length + 1);
+    private float Place(float t) => (1 + t * SpanCount) / (_sections.Length + 1);
 
     private Curve Through(float[] values, int mirror) => new(
     [

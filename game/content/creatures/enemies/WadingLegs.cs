@@ -1,0 +1,63 @@
+using System.Numerics;
+using Pelagor.Engine;
+using static Pelagor.Content.Pattern;
+using static Pelagor.Content.Shapes;
+
+namespace Pelagor.Content;
+
+/// <summary>
+/// A giant's legs in yellow boots, 22 high, that stand on the origin and stride towards positive x.
+/// They have the clip "walk" and the anchors "leftFoot" and "rightFoot".
+/// </summary>
+public static class WadingLegs
+{
+    private const int Yellow = 0xFFCC18;
+    private const int Denim = 0x3C64C0;
+    private const int Red = 0xE8442C;
+
+    private static readonly Vector3 Hip = new(0, 19, 0);
+    private static readonly Vector3 Knee = new(0, 9.5f, 0);
+
+    private static readonly ModelPiece Seat = new(Ellipsoid(2.7f, 3.4f, 3.9f, 18).Move(0, 19.6f, 0).Paint(Denim), Finishes.Skin);
+
+    private static readonly ModelPiece Thigh = new(Capsule(Knee, Hip, new Curve(1.5f, 2.1f), 16).Paint(Denim), Finishes.Skin, Hip);
+
+    private static readonly ModelPiece Boot = new(
+        new MeshBuilder(
+            Tube(new((0, 5.5f), (0, 9.5f)), new Curve(1.2f, 1.55f, 1.5f), 16, 4).Paint(Denim),
+            RoundedBox(1.3f, 1.3f, 0.3f, 0.14f).Rotate(0, 0, 12).Move(0.1f, 8.3f, -1.42f).Paint(0xFF8C60).MirrorZ(),
+            Lathe(new((1.25f, 0.5f), (1.27f, 1.6f), (1.15f, 2.8f), (1.42f, 5), (1.5f, 6.2f)), 20).Paint(Yellow),
+            Torus(1.5f, 0.2f).Scale(1, 1.5f, 1).Move(0, 6.2f, 0).Paint(Red),
+            new Loft((-1.3f, 0.5f, 0.5f, 0.5f, 0), (-0.7f, 2.2f, 0.5f, 0.3f, 1.05f), (0.8f, 2.6f, 0.5f, 0.3f, 1.2f),
+                    (2.2f, 1.85f, 0.5f, 0.3f, 1.25f), (3.3f, 1.6f, 0.55f, 0.3f, 0.95f), (3.85f, 0.6f, 0.6f, 0.6f, 0))
+                .Skin(18).Paint(Yellow),
+            Lathe(new((0, 0), (0.96f, 0), (1, 0.28f), (0.96f, 0.56f), (0, 0.56f)), 24).Deform(Footprint).Paint(Red),
+            RoundedBox(1.9f, 0.6f, 2.2f, 0.25f).Move(-0.3f, 0, 0).Paint(Red)),
+        Finishes.Polished with { Emission = 0.35f },
+        Knee);
+
+    public static SceneObject Build()
+    {
+        var root = new Joint(nameof(WadingLegs));
+        var seat = root.Add("seat", Seat);
+        Joint[] thighs = [seat.Add("thigh", Thigh).Shift(0, 0, 1.8f), seat.Add("thigh", Thigh).Shift(0, 0, -1.8f)];
+        Joint[] boots = [.. thighs.Select(thigh => thigh.Add("boot", Boot))];
+        boots[0].Add("leftFoot", new Vector3(1.2f, 1, 0));
+        boots[1].Add("rightFoot", new Vector3(1.2f, 1, 0));
+        root.Idle("walk", 0.5f, phase =>
+        {
+            seat.Shift(0, -0.3f * Beat.Bounce(phase, 2), 0);
+            for (int side = 0; side < 2; side++)
+            {
+                float lift = MathF.Max(0, Beat.Wave(phase, 1, side / 2f - 0.25f));
+                thighs[side].Turn(0, 0, 10 * Beat.Wave(phase, 1, side / 2f) + 20 * lift * lift);
+                boots[side].Turn(0, 0, -42 * lift * lift);
+            }
+        });
+        return root.Owner;
+    }
+
+    /// <summary>Draws a disc out into the blunt oval of a sole.</summary>
+    private static Vector3 Footprint(Vector3 point) =>
+        new(1.25f + 2.75f * point.X, point.Y, 1.4f * point.Z * (1 + 0.4f * point.X * point.X));
+}
