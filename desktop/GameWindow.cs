@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Pelagor.Engine;
 using Raylib_cs;
 
@@ -15,6 +14,8 @@ public sealed class GameWindow : IDisposable
     private static readonly TimeSpan _minimizedFrame = TimeSpan.FromMilliseconds(20);
 
     private readonly SceneRenderer _scene;
+    private readonly InterfaceRenderer _interface = new();
+    private readonly WindowInput _input = new();
     private int _frameRate;
 
     /// <summary>Opens the window, or ends the process with one line that says why it cannot.</summary>
@@ -63,7 +64,7 @@ public sealed class GameWindow : IDisposable
             return;
         }
 
-        Screen.Size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _input.Poll();
         Runtime.Step(seconds);
         FollowFrameRate();
         Draw();
@@ -90,5 +91,6 @@ public sealed class GameWindow : IDisposable
             _scene.Draw(camera);
         else
             Raylib.ClearBackground(Color.Black);
+        _interface.Draw();
     }
 }

@@ -27,6 +27,9 @@ command.SetAction(options =>
     EngineLog.ErrorWritten += Console.Error.WriteLine;
 
     using var window = new GameWindow();
+    using var audio = new AudioOutput();
+    using var secrets = new SystemProtectedStore(DataPath.Persistent);
+    Preferences.Protected = secrets;
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
     Runtime.Start(new Scene("title", () => Backdrop.Build()));

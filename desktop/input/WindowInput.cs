@@ -16,15 +16,14 @@ internal sealed class WindowInput
     /// <summary>Call once before each step of the engine.</summary>
     public void Poll()
     {
-        Screen.Size = new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Screen.Size = new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         PollMouse();
         _keyboard.Poll();
     }
 
     private void PollMouse()
     {
-        var windowSize = Vector2.Max(new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.One);
-        var pointer = Raylib.GetMousePosition() * Screen.Size / windowSize;
+        var pointer = Raylib.GetMousePosition();
         if (pointer != _pointer)
         {
             InputFeed.MovePointer(_pointer = pointer);

@@ -8,6 +8,7 @@ namespace Pelagor.Desktop;
 public static class ArtPainter
 {
     private const float LipBrightness = 0.72f;
+    private const float GlossInset = 3;
     private const float ShadowDrop = 0.25f;
     private const float ShadowBlur = 0.3f;
 
@@ -15,6 +16,10 @@ public static class ArtPainter
 
     /// <summary>The pixels that <see cref="Paint"/> adds on each side: room for a shadow, and a clear edge to filter into.</summary>
     public static int Margin(Art art, float pixelsPerUnit) => 1 + (art is Plate plate ? (int)(plate.Shadow * pixelsPerUnit) : 0);
+
+    /// <summary>The pixels that a plate's two ends take. All columns between them are alike, so they need not be painted.</summary>
+    public static int WidthOfEnds(Plate plate, float height, float pixelsPerUnit) =>
+        2 * (int)(MathF.Min(plate.Radius * pixelsPerUnit, height / 2) + (plate.Shadow + 3 * GlossInset) * pixelsPerUnit + 1);
 
     /// <summary>The art with premultiplied alpha.</summary>
     public static SKBitmap Paint(Art art, int width, int height, float pixelsPerUnit)
@@ -61,7 +66,7 @@ public static class ArtPainter
         canvas.DrawRoundRect(face, facePaint);
         if (plate.Gloss > 0)
         {
-            float inset = MathF.Min(area.Height / 8, 3);
+            float inset = MathF.Min(area.Height / 8, GlossInset);
             var upper = new SKRect(area.Left + 2 * inset, area.Top + inset, area.Right - 2 * inset, area.MidY);
             using var gloss = Rounded(upper, plate.Radius);
             using var glossPaint = Shaded(upper, SKColors.White.WithAlpha((byte)(255 * plate.Gloss)), SKColors.White.WithAlpha(0));
@@ -134,6 +139,6 @@ public static class ArtPainter
         }
 
         using var shader = SKShader.CreateLinearGradient(new(0, area.Top), new(0, area.Bottom), [top, bottom], SKShaderTileMode.Clamp);
-        return new SKPaint { IsAntialias = true, IsDither = true, Shader = shader };
+        return new SKPaint { IsAntialias = true, Shader = shader };
     }
 }

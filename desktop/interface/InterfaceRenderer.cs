@@ -9,7 +9,7 @@ namespace Pelagor.Desktop;
 
 /// <summary>
 /// Draws the canvases over the scene. Art and text are painted once at the size of their widget and laid on whole pixels,
-/// so they are sharp at any window size and a frame costs one quad for each.
+/// so they are sharp at any window size and a frame costs only their quads.
 /// </summary>
 internal sealed class InterfaceRenderer
 {
@@ -65,26 +65,26 @@ internal sealed class InterfaceRenderer
             return;
         }
 
-        int margin = image.Art is null ? 0 : ArtPainter.Margin(image.Art, Canvas.PixelsPerUnit);
+        float scale = Canvas.PixelsPerUnit;
+        var stretched = image.FillMode == FillMode.Bar ? image.Art as Plate : null;
+        int width = stretched is null ? (int)size.X : Math.Min((int)size.X, ArtPainter.WidthOfEnds(stretched, size.Y, scale));
+        int margin = image.Art is null ? 0 : ArtPainter.Margin(image.Art, scale);
         var texture = image.Art is null
-            ? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = (int)size.X, Height = (int)size.Y }
-            : _art.Get((image.Art, (int)size.X, (int)size.Y, Canvas.PixelsPerUnit));
+            ? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = width, Height = (int)size.Y }
+            : _art.Get((image.Art, width, (int)size.Y, scale));
+
         var sprite = Lay(texture, corner - new Vector2(margin), image.Color, item);
-        if (image.Fill >= 1)
-        {
-            sprite.Draw();
-        }
-        else if (image.FillMode == FillMode.Radial)
+        if (image.FillMode == FillMode.Radial)
         {
             sprite.DrawSector(image.Fill);
         }
-        else if (image.Art is Plate)
+        else if (stretched is not null)
         {
-            sprite.DrawShortened(size.X * image.Fill + 2 * margin);
+            sprite.DrawAtWidth(size.X * image.Fill + 2 * margin);
         }
         else
         {
-            sprite.DrawColumns(0, size.X * image.Fill + margin, 0);
+            sprite.DrawUpTo(texture.Width * image.Fill);
         }
     }
 

@@ -14,23 +14,17 @@ internal readonly record struct Sprite(Texture2D Texture, Matrix3x2 ToScreen, Co
 
     private Vector2 Size => new(Texture.Width, Texture.Height);
 
-    public void Draw() => DrawColumns(0, Size.X, 0);
+    public void Draw() => DrawUpTo(Size.X);
 
-    /// <summary>Draws it at a smaller width by leaving out columns of its middle, so that both ends keep their shape.</summary>
-    public void DrawShortened(float width)
-    {
-        DrawColumns(0, width / 2, 0);
-        DrawColumns(Size.X - width / 2, Size.X, width - Size.X);
-    }
+    public void DrawUpTo(float column) => DrawColumns(0, column, 0, column);
 
-    public void DrawColumns(float from, float to, float shift)
+    /// <summary>Draws it at another width by stretching or leaving out its middle, so that both ends keep their shape.</summary>
+    public void DrawAtWidth(float width)
     {
-        Begin();
-        Vertex(new(from, 0), shift);
-        Vertex(new(from, Size.Y), shift);
-        Vertex(new(to, Size.Y), shift);
-        Vertex(new(to, 0), shift);
-        Rlgl.End();
+        float end = MathF.Min(width, Size.X) / 2;
+        DrawColumns(0, end, 0, end);
+        DrawColumns(end, end, end, width - end);
+        DrawColumns(Size.X - end, Size.X, width - end, width);
     }
 
     /// <summary>Draws the share that a clock's hand has swept from twelve.</summary>
@@ -46,6 +40,16 @@ internal readonly record struct Sprite(Texture2D Texture, Matrix3x2 ToScreen, Co
             Vertex(EdgeAt(eighth * EighthTurn));
         }
 
+        Rlgl.End();
+    }
+
+    private void DrawColumns(float first, float last, float left, float right)
+    {
+        Begin();
+        Vertex(new(first, 0), left - first);
+        Vertex(new(first, Size.Y), left - first);
+        Vertex(new(last, Size.Y), right - last);
+        Vertex(new(last, 0), right - last);
         Rlgl.End();
     }
 
