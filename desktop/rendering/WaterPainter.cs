@@ -8,11 +8,11 @@ namespace Pelagor.Desktop;
 internal sealed class WaterPainter(GraphicsDevice device)
 {
     private const int WaveColumns = 96;
-    private const int ShaftCount = 11;
+    private const int ShaftCount = 14;
     private const int MoteCount = 190;
 
     /// <summary>The shafts repeat after this distance along x.</summary>
-    private const float ShaftPeriod = 52;
+    private const float ShaftPeriod = 44;
 
     /// <summary>The motes fill a box of this size in front of the camera, and repeat beyond it.</summary>
     private static readonly Vector3 _moteBox = new(26, 16, 14);
@@ -32,7 +32,7 @@ internal sealed class WaterPainter(GraphicsDevice device)
     private readonly Mesh _waterline = Grids.Make(WaveColumns, 3);
 
     /// <summary>Soft at both sides, brightest just under its top and fading downwards.</summary>
-    private readonly Mesh _shaft = Grids.Make(4, 8, (x, y) => MathF.Pow(4 * x * (1 - x), 3) * (y < 1 ? y * MathF.Sqrt(y) : 0));
+    private readonly Mesh _shaft = Grids.Make(4, 8, (x, y) => MathF.Pow(4 * x * (1 - x), 2) * (y < 1 ? y * MathF.Sqrt(y) : 0));
 
     private readonly Vector4[] _shaftSeeds = Seeds(ShaftCount);
     private readonly Vector4[] _moteSeeds = Seeds(MoteCount);
@@ -64,9 +64,9 @@ internal sealed class WaterPainter(GraphicsDevice device)
         for (int index = 0; index < ShaftCount; index++)
         {
             Vector4 seed = _shaftSeeds[index];
-            float depth = float.Lerp(10, 22, seed.X);
+            float depth = float.Lerp(9, 17, seed.X);
             float length = depth * float.Lerp(0.85f, 1.15f, seed.W);
-            float width = depth * float.Lerp(0.08f, 0.24f, seed.Y);
+            float width = depth * float.Lerp(0.07f, 0.26f, seed.Y);
             float bottom = Math.Min(view.Eye.Y + depth * 0.75f, view.SurfaceHeight) - length;
 
             // Anchored in the world, so that the shafts slide past as the camera moves in any direction.
@@ -74,7 +74,7 @@ internal sealed class WaterPainter(GraphicsDevice device)
                 + MathF.Sin(view.Time * 0.17f + index * 2.1f) * 0.8f;
             float aside = Wrap(xAtEyeLevel - view.Eye.X, ShaftPeriod);
             float pulse = 0.65f + 0.35f * MathF.Sin(view.Time * float.Lerp(0.3f, 0.6f, seed.Z) + index * 1.7f);
-            float strength = 0.24f * view.Atmosphere.Shafts * pulse * Math.Min((ShaftPeriod / 2 - Math.Abs(aside)) / 4, 1);
+            float strength = 0.23f * view.Atmosphere.Shafts * pulse * Math.Min((ShaftPeriod / 2 - Math.Abs(aside)) / 4, 1);
 
             var model = Matrix4x4.CreateScale(width, length, 1);
             model.M21 = slant * length;

@@ -22,6 +22,7 @@ public sealed record Atmosphere
         Caustics = 0,
         Shafts = 0,
         Motes = 0,
+        Vignette = 0,
         Clouds = true,
     };
 
@@ -35,6 +36,7 @@ public sealed record Atmosphere
         FillLight = new Color(0.5f, 0.44f, 0.44f),
         HazeStart = 12,
         HazeEnd = 80,
+        Vignette = 0.35f,
         Clouds = false,
     };
 
@@ -53,15 +55,15 @@ public sealed record Atmosphere
     public Color SunLight { get; init; } = new(0.52f, 0.46f, 0.34f);
 
     /// <summary>The soft light on upward faces.</summary>
-    public Color SkyLight { get; init; } = new(0.56f, 0.66f, 0.72f);
+    public Color SkyLight { get; init; } = new(0.58f, 0.65f, 0.7f);
 
     /// <summary>The soft light on downward faces.</summary>
-    public Color FillLight { get; init; } = new(0.4f, 0.52f, 0.7f);
+    public Color FillLight { get; init; } = new(0.44f, 0.53f, 0.7f);
 
     public Color RimLight { get; init; } = new(0.5f, 0.85f, 0.95f);
 
     /// <summary>The distance from the camera at which things begin to fade.</summary>
-    public float HazeStart { get; init; } = 7;
+    public float HazeStart { get; init; } = 8.5f;
 
     /// <summary>The distance from the camera at which things are gone, and no longer drawn.</summary>
     public float HazeEnd { get; init; } = 46;
@@ -74,6 +76,9 @@ public sealed record Atmosphere
 
     /// <summary>The strength of the drifting specks, wherever the camera goes; 0 for none.</summary>
     public float Motes { get; init; } = 1;
+
+    /// <summary>How far the lower corners of the view darken towards <see cref="Below"/>, from 0 to 1.</summary>
+    public float Vignette { get; init; } = 0.55f;
 
     /// <summary>Whether clouds drift across the sky. Above a <see cref="Surface"/> it has its own say.</summary>
     public bool Clouds { get; init; }

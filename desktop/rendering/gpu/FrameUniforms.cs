@@ -27,7 +27,7 @@ internal readonly struct FrameUniforms
     private readonly Vector4 _skyLightAndFrontEdge;
     private readonly Vector4 _fillLightAndWaveHeight;
     private readonly Vector4 _rimLightAndSunGlow;
-    private readonly Vector4 _zenith;
+    private readonly Vector4 _zenithAndVignette;
     private readonly Vector4 _horizon;
     private readonly Vector4 _right;
     private readonly Vector4 _up;
@@ -51,7 +51,7 @@ internal readonly struct FrameUniforms
         _skyLightAndFrontEdge = Row(atmosphere.SkyLight, surface?.FrontEdge ?? 0);
         _fillLightAndWaveHeight = Row(atmosphere.FillLight, surface?.WaveHeight ?? 0);
         _rimLightAndSunGlow = Row(atmosphere.RimLight, SunGlow * Math.Min(atmosphere.Shafts, 1));
-        _zenith = Row(surface?.Zenith ?? atmosphere.Above, 0);
+        _zenithAndVignette = Row(surface?.Zenith ?? atmosphere.Above, atmosphere.Vignette);
         _horizon = Row(surface?.Horizon ?? atmosphere.Level, 0);
         _right = new Vector4(view.Right * view.Spread.X, 0);
         _up = new Vector4(view.Up * view.Spread.Y, 0);

@@ -22,6 +22,7 @@ uniform vec4 frame[18];
 #define RIM_LIGHT frame[12].rgb
 #define SUN_GLOW frame[12].w
 #define ZENITH frame[13].rgb
+#define VIGNETTE frame[13].w
 #define HORIZON frame[14].rgb
 // From the middle of the view to its right and top edges, one unit ahead.
 #define VIEW_RIGHT frame[15].xyz
@@ -60,6 +61,12 @@ vec3 background(vec3 direction)
     vec2 fromSun = (direction.xy - vec2(SUN_DIRECTION.x * 0.7, 0.62)) * vec2(1.5, 2.3);
     float nearSun = max(1.0 - dot(fromSun, fromSun) * 0.55, 0.0);
     return color + (1.0 - color) * vec3(0.8, 1.0, 0.85) * nearSun * nearSun * nearSun * SUN_GLOW;
+}
+
+// How far a colour sinks into the deep's own towards the lower corners of the view, which frames the middle.
+float vignette(vec3 direction)
+{
+    return smoothstep(0.93, 0.6, dot(direction, VIEW_FORWARD)) * clamp(0.55 - direction.y * 1.1, 0.0, 1.0) * VIGNETTE;
 }
 
 vec3 sky(vec3 direction)

@@ -78,14 +78,17 @@ void main()
     vec3 hazeColor = mix(sky(sight), background(sight), submerged);
     vec3 passed = (1.0 - haze) * mix(vec3(1.0), hazeColor / max(max(hazeColor.r, hazeColor.g), max(hazeColor.b, 0.01)), haze * 0.85);
 
+    float sunk = vignette(sight) * submerged * min(HAZE, 1.0);
+    passed *= 1.0 - sunk * vec3(1.25, 0.9, 0.6) * (1.0 - haze) - sunk * haze;
+
     shade = vec4(paint.rgb * light * passed, opacity);
-    glow = shine * passed + hazeColor * haze * (1.0 - ADDITIVE);
+    glow = shine * passed + mix(hazeColor * haze, BELOW, sunk) * (1.0 - ADDITIVE);
 #ifdef TEXTURE
     texturePlace = texCoord + TEXTURE_SHIFT;
 #endif
 #ifdef CAUSTICS
     placeCaustics((world.xz + world.y * vec2(0.3, 0.55)) * CAUSTIC_TILES_PER_UNIT);
-    causticLight = (paint.rgb * 0.2 + vec3(0.1, 0.14, 0.12)) * passed
+    causticLight = (paint.rgb * 0.13 + vec3(0.09, 0.15, 0.17)) * passed
         * CAUSTIC_SHARE * CAUSTIC_STRENGTH * submerged * smoothstep(-0.1, 0.8, facing.y);
 #endif
 }

@@ -1,44 +1,46 @@
 #version 330
-// Softens stepped edges: finds the direction of an edge from four neighbours' brightness and blurs along it.
+// Softens stepped edges: finds an edge's direction from the brightness of the eight neighbours, and blurs along it.
+// Reading texels is what costs, so each pixel of a 2 by 2 block reads three neighbours and the block shares them.
 
 uniform sampler2D texture0;
 out vec4 pixel;
 
-const float LEAST_CONTRAST = 0.035;
-const float LONGEST_BLUR = 2.5;
 const vec3 CHANNEL_WEIGHTS = vec3(0.4, 0.5, 0.1);
+const float LONGEST_BLUR = 1.7;
 
-float brightness(ivec2 place)
+float brightness(vec2 place, vec2 size)
 {
-    return dot(texelFetch(texture0, place, 0).rgb, CHANNEL_WEIGHTS);
+    return dot(texelFetch(texture0, ivec2(clamp(place, vec2(0.0), size - 1.0)), 0).rgb, CHANNEL_WEIGHTS);
 }
 
 void main()
 {
-    ivec2 size = textureSize(texture0, 0);
-    ivec2 here = ivec2(gl_FragCoord.xy);
-    ivec2 low = max(here - 1, 0);
-    ivec2 high = min(here + 1, size - 1);
-    vec3 color = texelFetch(texture0, here, 0).rgb;
-    float middle = dot(color, CHANNEL_WEIGHTS);
-    vec4 beside = vec4(
-        brightness(ivec2(low.x, here.y)), brightness(ivec2(high.x, here.y)),
-        brightness(ivec2(here.x, low.y)), brightness(ivec2(here.x, high.y)));
-    vec2 bend = abs(beside.xz + beside.yw - 2.0 * middle);
+    vec2 size = vec2(textureSize(texture0, 0));
+    vec2 here = gl_FragCoord.xy;
+    vec2 parity = mod(floor(here), 2.0);
+    vec2 inwards = (1.0 - 2.0 * parity) * vec2(dFdx(parity.x), dFdy(parity.y));
 
-    if (max(bend.x, bend.y) > LEAST_CONTRAST)
-    {
-        float rising = brightness(high) - brightness(low);
-        float falling = brightness(ivec2(high.x, low.y)) - brightness(ivec2(low.x, high.y));
-        vec2 slope = vec2(rising + falling, rising - falling) + 2.0 * (beside.yw - beside.xz);
-        vec2 along = vec2(-slope.y, slope.x);
-        vec2 lengths = abs(along);
-        float longer = max(lengths.x, lengths.y) + 0.01;
-        along *= min(0.45 / (min(lengths.x, lengths.y) + 0.01), LONGEST_BLUR / longer);
-        vec2 texel = 1.0 / vec2(size);
-        color = color * 0.24
-            + textureLod(texture0, (gl_FragCoord.xy + along) * texel, 0.0).rgb * 0.38
-            + textureLod(texture0, (gl_FragCoord.xy - along) * texel, 0.0).rgb * 0.38;
-    }
-    pixel = vec4(color, 1.0);
+    // Each row holds the pixel outside the block, the one in this column, and the other one in the block.
+    vec3 color = texelFetch(texture0, ivec2(here), 0).rgb;
+    vec3 level = vec3(brightness(here - vec2(inwards.x, 0.0), size), dot(color, CHANNEL_WEIGHTS), 0.0);
+    vec3 outer = vec3(brightness(here - inwards, size), brightness(here - vec2(0.0, inwards.y), size), 0.0);
+    level.z = level.y + dFdx(level.y) * inwards.x;
+    outer.z = outer.y + dFdx(outer.y) * inwards.x;
+    vec3 inner = level + dFdy(level) * inwards.y;
+
+    vec3 columns = outer + 2.0 * level + inner;
+    vec2 slope = vec2(columns.z - columns.x, dot(inner - outer, vec3(1.0, 2.0, 1.0))) * inwards;
+    vec2 steepness = abs(slope);
+    float steepest = max(steepness.x, steepness.y);
+
+    // Blur fully only on a clean edge: specks and tips, which have no direction, keep their shape.
+    vec3 highest = max(max(outer, level), inner);
+    vec3 lowest = min(min(outer, level), inner);
+    float contrast = max(max(highest.x, highest.y), highest.z) - min(min(lowest.x, lowest.y), lowest.z);
+    float cleanness = clamp(length(slope) / (3.0 * contrast + 0.03), 0.0, 1.0);
+    vec2 along = vec2(-slope.y, slope.x) * cleanness * cleanness
+        * min(0.5 / (min(steepness.x, steepness.y) + 0.002), LONGEST_BLUR / (steepest + 0.002));
+
+    vec3 sides = textureLod(texture0, (here + along) / size, 0.0).rgb + textureLod(texture0, (here - along) / size, 0.0).rgb;
+    pixel = vec4(color * 0.26 + sides * 0.37, 1.0);
 }

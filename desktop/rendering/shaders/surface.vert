@@ -6,7 +6,7 @@ void main()
 {
     bool fromAbove = EYE.y > SURFACE_HEIGHT;
     float nearest = max(FRONT_EDGE - EYE.z, 0.5);
-    float farthest = fromAbove ? 300.0 : nearest + HAZE_END * 1.3;
+    float farthest = fromAbove ? 300.0 : nearest + HAZE_END;
     vec3 world = surfacePoint(position.x * 2.0 - 1.0, EYE.z + nearest * pow(farthest / nearest, position.y));
     gl_Position = VIEW_PROJECTION * vec4(world, 1.0);
 
@@ -25,8 +25,8 @@ void main()
     {
         float clearness = 1.0 - clamp((range - HAZE_START) / (farthest - HAZE_START), 0.0, 1.0);
         float swell = waveAt(world.xz) / max(WAVE_HEIGHT, 0.001);
-        glow = mix(background(sight), ABOVE, 0.55) + 0.035 * swell;
-        causticLight = (1.05 - glow) * 0.95;
-        shade.a = 0.9 * smoothstep(0.0, 0.95, clearness);
+        glow = mix(background(sight), ABOVE, 0.4) + 0.035 * swell;
+        causticLight = (1.05 - glow) * 0.8;
+        shade.a = 0.9 * smoothstep(0.0, 1.0, clearness) * smoothstep(0.0, 0.5, sight.y + 0.5 * clearness * clearness * clearness);
     }
 }

@@ -25,8 +25,8 @@ public static class Backdrop
 
         Atmosphere water = Atmosphere.Underwater with
         {
-            Surface = new WaterSurface(7.5f) { FrontEdge = -20 },
-            Brightness = 0.04f,
+            Surface = new WaterSurface(9) { FrontEdge = -20 },
+            Brightness = -0.06f,
             GroundHeight = GroundHeight,
         };
         return new SceneObject("Main Camera") { Transform = { Position = new Vector3(0, 0, -7) } }.Add(new Camera { Atmosphere = water });
@@ -38,10 +38,10 @@ public static class Backdrop
 
     private static Scenery Plant() => new Garden(GroundHeight, seed: 4)
         .AddSand(new Plot(-50, 50, -4, 40))
-        .Place(Plants.Kelp[1], -4.9f, -2.3f, 0.85f)
-        .Place(Plants.Leafy[1], -4.2f, -2.6f, 1)
-        .Place(Plants.Ribbon[1], 4.7f, -2.4f, 1)
-        .Place(Plants.Leafy[2], 4, -2.5f, 0.8f)
+        .Place(Plants.Kelp[1], -5.2f, -1.9f, 0.75f)
+        .Place(Plants.Leafy[1], -4.2f, -2.3f, 0.85f)
+        .Place(Plants.Kelp[2], 5.4f, -1.8f, 0.65f)
+        .Place(Plants.Leafy[2], 4.4f, -2.2f, 0.75f)
         .Reef(-6, 1.6f, 1.15f)
         .Reef(6.2f, 2.2f, 1.2f)
         .Reef(-7, 9, 1.1f)

@@ -8,8 +8,8 @@ public static class Corals
     /// <summary>The share of a turn that sets each shoot as far as can be from all before it.</summary>
     internal const float GoldenTurn = 0.381966f;
 
-    private static readonly int[] _coral = [0xC23A56, 0xFF7A59, 0xFFD2A8];
-    private static readonly int[] _pink = [0xA8307E, 0xFF6FA8, 0xFFD3E4];
+    private static readonly int[] _coral = [0xC23A56, 0xFF7A59, 0xFFC48A];
+    private static readonly int[] _pink = [0xA8307E, 0xFF6FA8, 0xFFBCDC];
     private static readonly int[] _violet = [0x5236A8, 0xA470F0, 0xEBCDFF];
     private static readonly int[] _gold = [0xD4682A, 0xFFB62E, 0xFFF0A0];
     private static readonly int[] _mint = [0x16808A, 0x46D6B4, 0xD2FFE0];
@@ -64,20 +64,27 @@ public static class Corals
 
     private static Piece BuildFan(int[] colors, int seed)
     {
-        const int Ribs = 11;
-        MeshBuilder fan = Shapes.Surface(Ribs * 3, 4, (u, v) =>
-        {
-            float angle = (u - 0.5f) * 2.5f * (0.55f + 0.45f * v);
-            float lobes = 0.86f + 0.14f * MathF.Abs(MathF.Sin(u * 9.4f + seed * 0.3f));
-            float radius = v * (0.95f + 0.6f * float.SinPi(u)) * lobes * (1 + 0.05f * Rib(u));
-            float pleat = v * (0.04f * Rib(u) + 0.12f * MathF.Sin(u * 7 + seed));
-            return new Vector3(MathF.Sin(angle) * radius, 0.2f + MathF.Cos(angle) * radius, pleat);
-        });
-        fan.Paint(vertex => Pattern.Gradient(vertex.TexCoord.Y * (0.45f + 0.45f * Rib(vertex.TexCoord.X)), colors));
-        fan.Add(Shapes.Capsule(Vector3.Zero, Up(0.3f), new Curve(0.09f, 0.05f), 5).Paint(colors[0]));
-        return new Piece(fan.Bend(vertex => vertex.Position.Y * 0.3f), Piece.Foliage, 0.4f) { Turn = 25 };
+        const int Generations = 7;
+        var fan = new MeshBuilder();
+        Grow(Vector3.Zero, 0, 1);
+        return new Piece(PaintUpwards(fan, colors, 2.3f).Bend(vertex => vertex.Position.Y * 0.25f), Piece.Foliage, 0.3f) { Turn = 25 };
 
-        static float Rib(float u) => MathF.Abs(float.SinPi(u * Ribs));
+        // Twig n forks into twigs 2n and 2n + 1, which turn less and less, so the tips fill a half circle.
+        void Grow(Vector3 root, float angle, int twig)
+        {
+            int generation = BitOperations.Log2((uint)twig);
+            var along = new Vector3(MathF.Sin(angle), MathF.Cos(angle), 0.3f * (Noise.Hash(twig, seed, 1) - 0.5f));
+            Vector3 tip = root + along * (0.33f - 0.02f * generation) * (0.8f + 0.4f * Noise.Hash(twig, seed));
+            var across = new Vector3(along.Y, -along.X, 0);
+            fan.Add(Shapes.Surface(1, 1, (u, v) =>
+                Vector3.Lerp(root, tip + along * 0.01f, v) + across * (2 * u - 1) * 0.062f * MathF.Pow(0.79f, generation + v)));
+            if (generation + 1 == Generations)
+                return;
+
+            float turn = 0.5f * MathF.Pow(0.86f, generation);
+            Grow(tip, angle * 0.95f - turn, 2 * twig);
+            Grow(tip, angle * 0.95f + turn, 2 * twig + 1);
+        }
     }
 
     private static Piece BuildTable(int[] colors, int seed)
@@ -92,7 +99,7 @@ public static class Corals
                 .Map(vertex => vertex.TexCoord.Y > 0 ? vertex : vertex with { Position = vertex.Position + new Vector3(-x, 0.7f * size - y, -z) / size })
                 .Scale(size).Move(x, y, z));
         }
-        return new Piece(tiers.Rotate(-10, 0, 0), Piece.Solid, 0.65f) { Turn = 50 };
+        return new Piece(tiers.Rotate(-20, 0, 0), Piece.Solid, 0.65f) { Turn = 50 };
     }
 
     private static Piece BuildAnemone(int[] colors, int seed)
@@ -121,7 +128,7 @@ public static class Corals
             pipes.Add(Shapes.Lathe(profile, 10, 1)
                 .PaintAlong(colors[0], colors[1], colors[1], colors[2], colors[2], colors[0], 0x2A1440)
                 .Scale(girth, 1.55f - index * 0.3f + 0.15f * Noise.Hash(index, seed), girth)
-                .Aim(Up(1) + outwards * 1.5f - Vector3.UnitZ * 0.16f).Move(outwards));
+                .Aim(Up(1) + outwards * 1.5f - Vector3.UnitZ * 0.3f).Move(outwards));
         }
         return new Piece(pipes.Bend(vertex => vertex.Position.Y * 0.07f), Piece.Solid, 0.45f) { Turn = 50 };
     }

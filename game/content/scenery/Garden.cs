@@ -17,7 +17,7 @@ public sealed class Garden(Func<float, float, float> groundHeight, int seed = 0)
     /// <summary>How deep a piece is set in, so that no gap shows under it on a slope.</summary>
     private const float Embedding = 0.04f;
 
-    private const float DeepestShade = 0.62f;
+    private const float DeepestShade = 0.78f;
 
     private readonly Random _random = new(seed);
     private readonly Dictionary<(Material Material, int Strip), MeshBuilder> _strips = [];
@@ -100,7 +100,7 @@ public sealed class Garden(Func<float, float, float> groundHeight, int seed = 0)
     {
         // Shade falls a little to the right, away from the sun, and is gone at this many radii.
         const float Lean = 0.2f;
-        const float Reach = 1.9f;
+        const float Reach = 2;
         var near = _placed.FindAll(piece => piece.Radius > 0
             && Math.Abs(piece.Foot.X - Math.Clamp(piece.Foot.X, strip.Left, strip.Right)) < piece.Radius * (Reach + Lean));
         return (x, z) =>
@@ -109,7 +109,7 @@ public sealed class Garden(Func<float, float, float> groundHeight, int seed = 0)
             foreach ((Vector3 foot, float radius, _) in near)
             {
                 float distance = new Vector2(x - foot.X - radius * Lean, z - foot.Z).Length();
-                light *= 1 - Math.Min(radius + 0.15f, 0.8f) * Pattern.Ramp(radius * Reach, radius * 0.5f, distance);
+                light *= 1 - Math.Min(radius + 0.15f, 0.8f) * Pattern.Ramp(radius * Reach, radius * 0.8f, distance);
             }
             return (1 - light) * DeepestShade;
         };

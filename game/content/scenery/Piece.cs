@@ -12,10 +12,10 @@ public sealed record Piece(MeshBuilder Shape, Material Material, float Footprint
 {
     /// <summary>Rock, coral and shell.</summary>
     public static Material Solid { get; } =
-        new() { Emission = 0.12f, Gloss = 0.12f, Rim = 0.22f, Motion = VertexMotion.Sway, MotionAmount = 0.2f };
+        new() { Emission = 0.22f, Gloss = 0.12f, Rim = 0.14f, Motion = VertexMotion.Sway, MotionAmount = 0.2f };
 
     /// <summary>Large rock, on which the net of light can be made out.</summary>
-    public static Material Stone { get; } = new() { Rim = 0.2f, Caustics = 0.6f };
+    public static Material Stone { get; } = new() { Rim = 0.16f, Caustics = 0.7f };
 
     public static Material Foliage { get; } = Solid with { TwoSided = true, Gloss = 0, Rim = 0 };
 

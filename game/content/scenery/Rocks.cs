@@ -12,9 +12,9 @@ public static class Rocks
 
     /// <summary>About 2 wide and 1 high; other pieces can grow on it.</summary>
     public static IReadOnlyList<Piece> Boulder { get; } = Piece.Variants(
-        (colors, seed) => new Piece(Weathered(Lump(seed, 16).Scale(1.05f, 0.8f, 1).Move(0, 0.22f, 0), colors, 1), Piece.Stone, 0.92f)
+        (colors, seed) => new Piece(Weathered(Lump(seed, 22).Scale(1.05f, 0.8f, 1).Move(0, 0.22f, 0), colors, 1), Piece.Stone, 0.92f)
         {
-            Mound = 0.86f,
+            Mound = 0.88f,
         },
         _slate, _mauve, _teal, _slate, _mauve);
 
@@ -43,7 +43,18 @@ public static class Rocks
             .Select(shape => new Piece(shape.Paint(0x12386A), Piece.Solid, 0) { Turn = 30 }),
     ];
 
-    private static MeshBuilder Lump(int seed, int sides) => Shapes.Rock(seed, sides, 0.34f);
+    /// <summary>A ball with slices planed off it, which leaves broad faces and soft corners.</summary>
+    private static MeshBuilder Lump(int seed, int sides) => Shapes.Sphere(1.2f, sides).Deform(point =>
+    {
+        const int Faces = 15;
+        for (int face = 0; face < Faces; face++)
+        {
+            float rise = 1 - 1.5f * face / Faces;
+            Vector3 normal = Shapes.Around(face * Corals.GoldenTurn + Noise.Hash(seed)) * MathF.Sqrt(1 - rise * rise) + Vector3.UnitY * rise;
+            point -= normal * 0.92f * Math.Max(Vector3.Dot(point, normal) - 0.8f - 0.16f * Noise.Hash(face, seed), 0);
+        }
+        return point;
+    });
 
     private static MeshBuilder Hump(int seed) =>
         new(Lump(seed, 10).Scale(3, 2.2f, 2), Lump(seed + 1, 10).Scale(1.7f, 3.4f, 1.5f).Move(1.4f, 0, 0));
@@ -64,8 +75,8 @@ public static class Rocks
     private static MeshBuilder Weathered(MeshBuilder rock, int[] colors, float height) => rock.Paint(vertex =>
     {
         float mottle = Noise.Fractal(vertex.Position * 1.7f, seed: 11);
-        float tone = 0.55f * vertex.Position.Y / height + 0.25f * vertex.Normal.Y + 0.25f + 0.25f * mottle;
+        float tone = 0.4f * vertex.Position.Y / height + 0.38f * vertex.Normal.Y - 0.15f * vertex.Normal.X + 0.2f + 0.2f * mottle;
         Color stone = Pattern.Gradient(Math.Clamp(tone, 0, 1), colors.AsSpan(0, 3));
-        return stone.Mix(colors[3], 0.75f * Pattern.Ramp(0.65f, 1.05f, vertex.Normal.Y + 0.9f * mottle));
+        return stone.Mix(colors[3], 0.75f * Pattern.Ramp(0.8f, 1.05f, vertex.Normal.Y + 0.9f * mottle));
     });
 }

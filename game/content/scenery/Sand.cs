@@ -7,12 +7,14 @@ namespace Pelagor.Content;
 /// <summary>Rippled sand over a height function. Plots with the same near and far edges join without a seam.</summary>
 public static class Sand
 {
-    private const float ColumnWidth = 0.6f;
+    private const float ColumnWidth = 0.65f;
+    private const float DetailDistance = 11;
+    private const int DetailHalvings = 2;
 
     /// <summary>Rows lie this far apart at the near edge, and further by a share of their distance from it.</summary>
     private const float RowDepth = 0.4f;
 
-    private const float RowGrowth = 0.045f;
+    private const float RowGrowth = 0.07f;
     private const float RippleTileSize = 6;
 
     public static Material Material { get; } = new() { Texture = Texture.Paint(256, 256, RippleAt), Caustics = 1 };
@@ -25,11 +27,14 @@ public static class Sand
     {
         float stretch = 1 + (plot.Far - plot.Near) * RowGrowth / RowDepth;
         int rows = (int)MathF.Ceiling(MathF.Log(stretch) / RowGrowth);
-        int columns = (int)MathF.Ceiling((plot.Right - plot.Left) / ColumnWidth);
+        int columns = (int)MathF.Ceiling((plot.Right - plot.Left) / ColumnWidth / (1 << DetailHalvings)) << DetailHalvings;
         return Shapes.Surface(columns, rows, (u, v) =>
         {
-            float x = float.Lerp(plot.Left, plot.Right, u);
-            float z = plot.Near + (MathF.Pow(stretch, v) - 1) * RowDepth / RowGrowth;
+            // Far rows keep only every second, then every fourth column; the others collapse on to these.
+            float distance = (MathF.Pow(stretch, v) - 1) * RowDepth / RowGrowth;
+            int kept = columns >> Math.Min((int)(distance / DetailDistance), DetailHalvings);
+            float x = float.Lerp(plot.Left, plot.Right, MathF.Floor(u * kept + 0.01f) / kept);
+            float z = plot.Near + distance;
             return new Vector3(x, height(x, z), z);
         }).Map(vertex =>
         {
@@ -57,7 +62,7 @@ public static class Sand
         float ripple = float.SinPi(2 * (v * 9 + wander));
         float strength = 0.65f + 0.35f * float.SinPi(2 * (u - 2 * v));
         float grain = Noise.Hash((int)(u * 256), (int)(v * 256)) - 0.5f;
-        float dark = 0.06f + 0.05f * ripple * strength + 0.045f * grain;
+        float dark = 0.075f + 0.06f * ripple * strength + 0.04f * grain;
         return new Color(1 - dark * 1.2f, 1 - dark * 1.1f, 1 - dark * 0.8f);
     }
 }
