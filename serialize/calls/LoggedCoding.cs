@@ -15,7 +15,7 @@ internal static class LoggedCoding
         return TryWrite(stream, value, write) ? stream.ToArray() : [];
     }
 
-    /// <summary>A pooled segment, now the caller's, with what <paramref name="write"/> put there before it ended or failed.</summary>
+    /// <summary>A pooled segment, now the caller's, with what was written up to the end or the failure.</summary>
     public static Segment ToSegment<T>(T value, Action<Segment, T> write)
     {
         Segment stream = BufferPool.Take();

@@ -6,7 +6,7 @@ using Pelagor.Primitives;
 
 namespace Net;
 
-/// <summary>Copies objects, field by field or through the reflection codec. Every copy starts from a parameterless constructor.</summary>
+/// <summary>Copies objects, field by field or through the reflection codec. Types need a parameterless constructor.</summary>
 public sealed class Clone
 {
     private const BindingFlags OwnFields =

@@ -2,12 +2,12 @@ namespace Net.Share;
 
 public partial class NetConvertBinary
 {
-    /// <summary>One entry of a type's member list. A plain one stands for the value itself: a number, a text, a collection.</summary>
+    /// <summary>One entry of a type's member list. A plain one stands for the value itself, such as a number.</summary>
     internal class Member
     {
         public readonly string name;
 
-        /// <summary>Whether the type has a value form; besides the platform's primitives, texts, decimals and date-times do.</summary>
+        /// <summary>True for the platform's primitives, and for texts, decimals and date-times.</summary>
         public readonly bool IsPrimitive;
 
         public readonly bool IsEnum;

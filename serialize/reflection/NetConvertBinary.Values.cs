@@ -53,7 +53,7 @@ public partial class NetConvertBinary
         _ => throw new IOException("试图写入的类型不是基本类型!"),
     };
 
-    /// <summary>Reads a value of the given kind and moves the index past it. Null when the header does not fit the kind.</summary>
+    /// <summary>Reads a value and moves the index past it. Null when the header does not fit the kind.</summary>
     public static object? ReadValue(TypeCode kind, byte[] buffer, ref int index)
     {
         var stream = new Segment(buffer, index, buffer.Length - index, isRecovery: false);

@@ -101,7 +101,8 @@ public partial class NetConvertBinary : NetConvertBase
         }
     }
 
-    private static FuncData DecodeCall(byte[] buffer, int index, int count, bool ignore, LoggedCoding.CallReader<Segment> readHead) =>
+    private static FuncData DecodeCall(
+        byte[] buffer, int index, int count, bool ignore, LoggedCoding.CallReader<Segment> readHead) =>
         LoggedCoding.ReadCall(buffer, (source, ref call) =>
         {
             Segment stream = Segment.OverPayload(source, index, count);

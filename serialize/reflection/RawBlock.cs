@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Net.Share;
 
-/// <summary>An array of numbers or flags as the reflection codec carries it: the elements' little-endian images in one block.</summary>
+/// <summary>An array of numbers or flags as the reflection codec carries it: one block of little-endian images.</summary>
 internal static class RawBlock
 {
     /// <summary>The array's own storage, not a copy.</summary>

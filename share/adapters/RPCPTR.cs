@@ -8,7 +8,7 @@ public class RPCPTR
     /// <summary>The command of the method's mark.</summary>
     public byte cmd;
 
-    /// <summary>Calls the method. Too few arguments, or one of another type, fail before it runs; extra ones are ignored.</summary>
+    /// <summary>Calls the method. A missing or mistyped argument fails before it runs; extra ones are ignored.</summary>
     public virtual void Invoke(object?[]? pars) { }
 
     private protected static T At<T>(object?[]? pars, int index) => (pars ?? [])[index] is { } value ? (T)value : default!;

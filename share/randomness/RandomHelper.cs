@@ -6,7 +6,7 @@ public class RandomHelper : Random
     private const float StepsPerUnit = 10000f;
     private const float Step = 0.0001f;
 
-    /// <summary>When a step lies within the bounds, at least one draw in three hits, so this many misses mean none does.</summary>
+    /// <summary>If any step lies within the bounds, one draw in three hits. This many misses mean that none does.</summary>
     private const int MostDraws = 100;
 
     private static readonly Lock Gate = new();
