@@ -18,6 +18,7 @@ public sealed class Joystick : Control
     private const float KeySwing = 8;
 
     private Vector2 _drag;
+    private Vector2 _push;
 
     public event Action? MoveStarted;
 
@@ -61,8 +62,8 @@ public sealed class Joystick : Control
     protected internal override void OnFrame()
     {
         bool dragged = State == ControlState.Pressed;
-        var swing = KeyPush() - Axes;
-        Deflect(dragged ? _drag : Axes + AtMost(swing, KeySwing * Time.Delta));
+        _push += AtMost(KeyPush() - _push, KeySwing * Time.Delta);
+        Deflect(dragged ? _drag : _push);
         if (Axes != Vector2.Zero)
         {
             BeginMove();
@@ -79,6 +80,7 @@ public sealed class Joystick : Control
     {
         if (!IsDoomed)
         {
+            _push = Vector2.Zero;
             Deflect(Vector2.Zero);
             EndMove();
         }
