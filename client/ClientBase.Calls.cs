@@ -28,7 +28,9 @@ public abstract partial class ClientBase
 
     public void AddRpcHandle(object target) => AddRpcHandle(target, false);
 
-    /// <summary>Registers the marked methods of an object, from any thread: once, unless <paramref name="append"/> is set.</summary>
+    /// <summary>
+    /// Registers the marked methods of an object, from any thread: once, unless <paramref name="append"/> is set.
+    /// </summary>
     public void AddRpcHandle(object target, bool append) => (OnAddRpcHandle ??= AddRpcInternal)(target, append);
 
     /// <summary>Removes methods by object, by name or by callback. Null stands for every destroyed object.</summary>
@@ -71,7 +73,9 @@ public abstract partial class ClientBase
         }
     }
 
-    /// <summary>The main-thread step: runs the calls received so far in their order, then raises the pending connection event.</summary>
+    /// <summary>
+    /// The main-thread step: runs the calls received so far in their order, then raises the pending connection event.
+    /// </summary>
     public void DispatchPending()
     {
         for (int left = revdBuffers.Count; left > 0 && revdBuffers.TryDequeue(out RevdBuffer call); left--)

@@ -41,7 +41,9 @@ public abstract partial class ClientBase
 
     public virtual Task? Connect(string host, int port, Action<bool> result) => Connect(host, port, AnyPort, result);
 
-    /// <summary>Connects, closing an open client first. The outcome reaches <paramref name="result"/> through the context.</summary>
+    /// <summary>
+    /// Connects, closing an open client first. The outcome reaches <paramref name="result"/> through the context.
+    /// </summary>
     /// <returns>The task of the handshake, or null when none was started.</returns>
     public virtual Task? Connect(string host, int port, int localPort, Action<bool> result)
     {

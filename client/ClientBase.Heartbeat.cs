@@ -70,7 +70,9 @@ public abstract partial class ClientBase
             NDebug.LogError("连接中断！");
     });
 
-    /// <summary>Counts <see cref="heart"/> up and runs the tick, every <see cref="HeartInterval"/> until the client closes.</summary>
+    /// <summary>
+    /// Counts <see cref="heart"/> up and runs the tick, every <see cref="HeartInterval"/> until the client closes.
+    /// </summary>
     protected void HeartLoop(Action tick)
     {
         while (Pause(HeartInterval) && openClient && currFrequency < MaxReconnections)

@@ -51,7 +51,9 @@ public abstract partial class ClientBase
         }
     }
 
-    /// <summary>Reads once into the segment's array, for the handshake and the receive loop. False when nothing came in time.</summary>
+    /// <summary>
+    /// Reads once into the segment's array, for the handshake and the receive loop. False when nothing came in time.
+    /// </summary>
     protected virtual bool TryReceive(Socket socket, Segment segment, out int length)
     {
         length = socket.Receive(segment.Buffer, SocketFlags.None, out SocketError error);
@@ -63,7 +65,9 @@ public abstract partial class ClientBase
         };
     }
 
-    /// <summary>Handles the bytes from <paramref name="index"/> up to <paramref name="count"/>, which must be one frame.</summary>
+    /// <summary>
+    /// Handles the bytes from <paramref name="index"/> up to <paramref name="count"/>, which must be one frame.
+    /// </summary>
     protected virtual void ResolveBuffer(Segment segment, int index, int count, bool isTcp)
     {
         if (Frame.TryReadHead(segment, index, count, frame, out FrameHead head) && OnCRC(head.CheckIndex, head.CheckByte))
@@ -84,7 +88,9 @@ public abstract partial class ClientBase
         }
     }
 
-    /// <summary>Acts on one record, whose payload is only lent for the call. A control payload that is too short is dropped.</summary>
+    /// <summary>
+    /// Acts on one record, whose payload is only lent for the call. A control payload that is too short is dropped.
+    /// </summary>
     protected virtual void RPCDataHandle(RPCModel model)
     {
         resolveAmount++;

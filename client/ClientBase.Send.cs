@@ -16,7 +16,9 @@ public abstract partial class ClientBase
 
     private readonly WorkSignal _sendSignal = new();
 
-    /// <summary>While this holds a send pass runs every millisecond; otherwise the send thread sleeps until it is woken.</summary>
+    /// <summary>
+    /// While this holds a send pass runs every millisecond; otherwise the send thread sleeps until it is woken.
+    /// </summary>
     protected virtual bool HasSendWork =>
         !rPCModels.IsEmpty || !rtRPCModels.IsEmpty || operations.Count > 0 || _reliable.HasFramesInFlight;
 
@@ -32,7 +34,9 @@ public abstract partial class ClientBase
     protected virtual void SendDataHandle(ConcurrentQueue<RPCModel> queue, bool reliable) =>
         RecordBatcher.Send(_link, queue, reliable);
 
-    /// <summary>One pass of reliable transfer. A transport that is reliable by itself sends the queue as plain frames.</summary>
+    /// <summary>
+    /// One pass of reliable transfer. A transport that is reliable by itself sends the queue as plain frames.
+    /// </summary>
     protected virtual void SendRTDataHandle() => _reliable.SendPass(rtRPCModels);
 
     protected virtual void WriteDataHead(Segment segment)

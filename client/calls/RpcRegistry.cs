@@ -22,7 +22,9 @@ internal sealed class RpcRegistry
         list.Add(method);
     }
 
-    /// <summary>Registers the marked methods of an object. A mask that is taken throws, and ends the registration there.</summary>
+    /// <summary>
+    /// Registers the marked methods of an object. A mask that is taken throws, and ends the registration there.
+    /// </summary>
     public void Add(object target, bool append)
     {
         lock (_gate)

@@ -30,7 +30,9 @@ public sealed class ReliableChannel : IDisposable
     /// <summary>Lets the resend time-out of the variable mode follow a measured round trip.</summary>
     public void ApplyRoundTrip(double milliseconds) => _timer.ApplyRoundTrip(milliseconds);
 
-    /// <summary>Applies acknowledgements, builds the next frame if the window allows, and sends the pieces that are due.</summary>
+    /// <summary>
+    /// Applies acknowledgements, builds the next frame if the window allows, and sends the pieces that are due.
+    /// </summary>
     public void SendPass(ConcurrentQueue<RPCModel> queue) => _sender.SendPass(queue);
 
     /// <summary>Takes a received piece, acknowledgement or resend request. A malformed one is dropped.</summary>

@@ -1,0 +1,27 @@
+using Net.Share;
+using Net.Wire;
+
+namespace Pelagor.Tests.Wire;
+
+internal static class Bytes
+{
+    public static byte[] Hex(string text) => Convert.FromHexString(text.Replace(" ", ""));
+
+    public static byte[] Noise(int length, int seed = 1)
+    {
+        byte[] bytes = new byte[length];
+        new Random(seed).NextBytes(bytes);
+        return bytes;
+    }
+
+    public static Segment Wrap(byte[] bytes) => new(bytes, 0, bytes.Length, false);
+
+    public static List<RPCModel> Records(byte[] frame, int headLength = 6)
+    {
+        List<RPCModel> records = [];
+        var reader = new RecordReader(Wrap(frame), headLength, frame.Length);
+        while (reader.TryRead(out RPCModel record))
+            records.Add(record);
+        return records;
+    }
+}

@@ -1,0 +1,114 @@
+using Net.Wire;
+using static Pelagor.Tests.Wire.Bytes;
+
+namespace Pelagor.Tests.Wire;
+
+public sealed class StreamAssemblerTests : IDisposable
+{
+    private readonly LogWatch _log = new();
+    private readonly TestLink _settings = new();
+    private readonly List<string> _bodies = [];
+    private readonly List<(int Stored, int Needed)> _progress = [];
+    private int _overflows;
+
+    public void Dispose()
+    {
+        _settings.Dispose();
+        _log.Dispose();
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("10270000")]
+    public void AStreamCutAtAnyTwoBytesGivesTheSameFrames(string userId)
+    {
+        byte[] stream = Hex($"03000000 0024 {userId} 010203  00000000 019C {userId}  09000000 0241 {userId} 111213141516171819");
+        using StreamAssembler assembler = Open(6 + userId.Length / 2);
+        for (int first = 0; first <= stream.Length; first++)
+        {
+            for (int second = first; second <= stream.Length; second++)
+            {
+                _bodies.Clear();
+                Feed(assembler, stream[..first], stream[first..second], stream[second..]);
+                Assert.Equal(["010203", "", "111213141516171819"], _bodies);
+            }
+        }
+
+        _bodies.Clear();
+        Feed(assembler, stream.Chunk(1));
+        Assert.Equal(["010203", "", "111213141516171819"], _bodies);
+    }
+
+    [Fact]
+    public void AWaitingFrameReportsProgressAndItsFileGoesWithTheAssembler()
+    {
+        StreamAssembler assembler = Open();
+        Feed(assembler, Hex("04000000 0024 01"), [], Hex("0203"));
+        Assert.Equal([(9, 10)], _progress);
+        Assert.True(File.Exists(_settings.SpillPath));
+
+        assembler.Dispose();
+        Feed(assembler, Hex("04"), Hex("04000000 0024 01"));
+        Assert.Empty(_bodies);
+        Assert.False(File.Exists(_settings.SpillPath));
+    }
+
+    [Theory]
+    [InlineData(51, false)]
+    [InlineData(52, true)]
+    public void AFrameMayComeIn51Chunks(byte chunks, bool overflows)
+    {
+        using StreamAssembler assembler = Open();
+        Feed(assembler, [[chunks, 0, 0, 0, 0, 0x24, 0], .. new byte[chunks - 1].Chunk(1), Hex("01000000 0024 AA")]);
+
+        Assert.Equal(overflows ? 1 : 2, _bodies.Count);
+        Assert.Equal("AA", _bodies[^1]);
+        Assert.Equal(overflows ? 1 : 0, _overflows);
+        Assert.Equal(_overflows, _log.Expect("请设置StackNumberMax属性, 叠包次数过高, 叠包数量达到50次以上...").Errors.Count);
+    }
+
+    [Theory]
+    [InlineData(6, "03000000 0024 010203", "数据错乱或数据量太大: size:3， 如果想传输大数据，请设置StackBufferSize属性")]
+    [InlineData(6, "FFFFFFFF 0024", "数据错乱或数据量太大: size:-1，")]
+    [InlineData(6, "01000000 0025 01", "CRC校验失败:")]
+    [InlineData(10, "01000000 0024 FEFFFFFF 01", "数据错乱:uid:-2 size:1")]
+    public void ABadHeadCostsTheRestOfItsChunk(int headLength, string bad, string error)
+    {
+        _settings.StackBufferSize = 2;
+        using StreamAssembler assembler = Open(headLength);
+        byte[] good = [.. Hex("02000000 0024"), .. new byte[headLength - 6], 0xAA, 0xBB];
+        Feed(assembler, [.. good, .. Hex(bad), .. good], good);
+
+        Assert.Equal(["AABB", "AABB"], _bodies);
+        Assert.Single(_log.Expect(error).Errors);
+    }
+
+    [Fact]
+    public void AFailingHandlerDoesNotPutTheStreamOutOfStep()
+    {
+        using StreamAssembler assembler = Open();
+        Assert.Throws<FormatException>(() => Feed(assembler, Hex("01000000 0024 BD  01000000 0024 01  0100")));
+        Feed(assembler, Hex("0000 0024 02"));
+
+        Assert.Equal(["01", "02"], _bodies);
+    }
+
+    /// <summary>Feeds each chunk from the middle of a larger buffer.</summary>
+    private static void Feed(StreamAssembler assembler, params IEnumerable<byte[]> chunks)
+    {
+        foreach (byte[] chunk in chunks)
+            assembler.Feed(Wrap([0xEE, .. chunk, .. Noise(12)]), 1, 1 + chunk.Length);
+    }
+
+    private StreamAssembler Open(int headLength = 6) => new(_settings, headLength, new SpillFile(() => _settings.SpillPath))
+    {
+        CheckPair = CheckTable.Verify,
+        HandleBody = (segment, index, size, _) =>
+        {
+            string body = Convert.ToHexString(segment.Buffer, index, size);
+            _bodies.Add(body == "BD" ? throw new FormatException() : body);
+        },
+        Progress = (stored, needed) => _progress.Add((stored, needed)),
+        Overflowed = () => _overflows++,
+    };
+}
