@@ -1,0 +1,58 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Pelagor.Tests.Desktop;
+
+/// <summary>A program that a test runs on a display, or on none. Its lines are collected, and it is killed on disposal.</summary>
+public sealed class ChildProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly ConcurrentQueue<string> _output = [];
+    private readonly ConcurrentQueue<string> _errors = [];
+
+    public ChildProcess(string program, IEnumerable<string> arguments, string? display = null)
+    {
+        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display;
+        start.Environment["WAYLAND_DISPLAY"] = null;
+        _process = Process.Start(start)!;
+        _process.OutputDataReceived += (_, line) => Collect(_output, line.Data);
+        _process.ErrorDataReceived += (_, line) => Collect(_errors, line.Data);
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public IReadOnlyList<string> Output => [.. _output];
+    public IReadOnlyList<string> Errors => [.. _errors];
+
+    /// <summary>Starts one of the solution's programs, which are built beside the tests.</summary>
+    public static ChildProcess Dotnet(string assembly, string? display, params string[] arguments) =>
+        new("dotnet", [Path.Combine(AppContext.BaseDirectory, $"{assembly}.dll"), .. arguments], display);
+
+    /// <summary>Returns the exit code, once all lines are in.</summary>
+    public int WaitForExit()
+    {
+        Assert.True(_process.WaitForExit(2 * Wait.Limit), $"{_process.StartInfo.FileName} did not end.");
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    /// <summary>Asks the program to end, so that it can clean up, and returns its exit code.</summary>
+    public int Terminate()
+    {
+        using var kill = Process.Start("sh", ["-c", $"kill {_process.Id}"]);
+        return WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        _process.Kill(entireProcessTree: true);
+        _process.Dispose();
+    }
+
+    private static void Collect(ConcurrentQueue<string> lines, string? line)
+    {
+        if (line is not null)
+            lines.Enqueue(line);
+    }
+}

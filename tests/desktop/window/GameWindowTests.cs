@@ -1,0 +1,117 @@
+using System.Numerics;
+using Pelagor.Content;
+using Pelagor.Desktop;
+using Pelagor.Engine;
+using Pelagor.Primitives;
+
+namespace Pelagor.Tests.Desktop;
+
+/// <summary>The real window in this process, over scenes whose every pixel and step is known.</summary>
+public sealed class GameWindowTests : IDisposable
+{
+    private static readonly Color32 _red = new(255, 0, 0);
+    private static readonly Color32 _green = new(0, 255, 0);
+    private static readonly Color32 _blue = new(0, 0, 255);
+
+    private readonly string _outerData = DataPath.Persistent;
+    private readonly TemporaryFolder _data = new();
+    private readonly VirtualDisplay _display = new();
+    private readonly GameWindow _window;
+    private readonly string _id;
+
+    public GameWindowTests()
+    {
+        DataPath.Persistent = _data.Path;
+        _window = _display.OpenWindow();
+        _id = _display.WaitForWindow();
+    }
+
+    public void Dispose()
+    {
+        Runtime.Quit();
+        _window.Dispose();
+        _display.Dispose();
+        DataPath.Persistent = _outerData;
+        _data.Dispose();
+    }
+
+    [SkippableFact]
+    public void MinimisingPausesAndClosingHidesTheWindowBeforeTheQuitSteps()
+    {
+        var witness = new Witness(_display);
+        Runtime.Start(new Scene("test", () => new SceneObject("witness").Add(witness)));
+        Frame();
+
+        _display.Xdotool("windowminimize", _id);
+        Wait.Until(() => witness.Events.Count == 1, Frame);
+        _display.Xdotool("windowactivate", _id);
+        Wait.Until(() => witness.Events.Count == 2, Frame);
+        _display.Close(_id);
+        _window.Run();
+
+        Assert.Equal(["paused", "resumed", "quit unseen"], witness.Events);
+    }
+
+    [SkippableFact]
+    public void DrawsThingsWhereTheCameraSaysTheyAreAtAnySize()
+    {
+        Runtime.Start(new Scene("test", () =>
+        {
+            var clear = Atmosphere.Underwater with { Above = Color.Black, Level = Color.Black, Below = Color.Black };
+            new SceneObject("camera") { Transform = { Position = new(0, 0, -6) } }
+                .Add(new Camera { Atmosphere = clear with { Shafts = 0, Motes = 0, Vignette = 0 } });
+            AddCard(new(2, 1, 0), _red);
+            AddCard(new(2, 1, 0.3f), _green);
+            AddCard(new(-2, 1, 0), _green).Transform.LocalScale = new(-1, 1, 1);
+            AddCard(new(-2, -1, 0), _red).Transform.EulerAngles = new(0, 180, 0);
+            AddCard(new(2, -1, 0), _blue, cells: 300);
+            AddCard(new(0, 0, -0.2f), _red, Finishes.Lamp with { Blend = BlendMode.Additive });
+            AddCard(new(0, 0, 0), _blue);
+        }));
+
+        (Vector3 Point, Color32 Color)[] expected =
+        [
+            (new(2, 1, 0), _red), // The nearer card hides the farther.
+            (new(-2, 1, 0), _green), // A mirrored card still shows its front.
+            (new(-2, -1, 0), new(0, 0, 0)), // A card's back is not drawn.
+            (new(2.4f, -0.6f, 0), _blue), // The last triangles of a mesh too large for 16-bit indices.
+            (new(0, 0, 0), new(255, 0, 255)),
+        ];
+        foreach ((int width, int height) in new[] { (1280, 720), (701, 651) })
+        {
+            _display.Xdotool("windowsize", _id, $"{width}", $"{height}");
+            Wait.Until(() => Screen.Size == new Vector2(width, height), Frame);
+            Frame();
+            Wait.Until(() => expected.All(spot => ShownAt(spot.Point) == spot.Color), Frame);
+        }
+    }
+
+    private static SceneObject AddCard(Vector3 position, Color32 color, Material? material = null, int cells = 1)
+    {
+        var card = new SceneObject("card") { Transform = { Position = position } };
+        Mesh mesh = Shapes.Surface(cells, cells, (u, v) => new Vector3(u - 0.5f, v - 0.5f, 0)).Paint(color).ToMesh();
+        card.AddMesh(mesh, material ?? Finishes.Lamp);
+        return card;
+    }
+
+    private Color32 ShownAt(Vector3 point)
+    {
+        Vector2 pixel = Camera.Main!.WorldToScreenPoint(point)!.Value;
+        return _display.Grab(_id)[(int)pixel.X, (int)pixel.Y];
+    }
+
+    private void Frame() => _window.Frame(1 / 60f);
+
+    private sealed class Witness(VirtualDisplay display) : Behaviour
+    {
+        public List<string> Events { get; } = [];
+
+        protected override void OnPause(bool paused) => Events.Add(paused ? "paused" : "resumed");
+
+        protected override void OnQuit()
+        {
+            Wait.Until(() => display.VisibleWindow is null);
+            Events.Add("quit unseen");
+        }
+    }
+}
