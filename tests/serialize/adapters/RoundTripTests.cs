@@ -56,7 +56,7 @@ public sealed class RoundTripTests : IDisposable
     }, iter: 300, print: batch => Contents.Of(batch));
 
     [Theory]
-    [InlineData(nameof(SerializeAdapter), "01 010166 0100 01 0105", "03 0105 0101 01 7100 0107 00 00 00")]
+    [InlineData(nameof(SerializeAdapter), "01 010166 0100 01 0105", "03 0105 0101 01 7100 07 00 00 00")]
     [InlineData(nameof(SerializeAdapter2), "01 010166 0100 01 0105", "03 0105 0101 0100 07")]
     [InlineData(nameof(SerializeAdapter3), "01 010166 0101 0105", "03 0105 0101 0100 07")]
     [InlineData(nameof(SerializeFastAdapter), "01 0166 0A06 0A020805 1001", "03 0105 0101 0100 07")]

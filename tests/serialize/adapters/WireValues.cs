@@ -10,10 +10,10 @@ internal static class WireValues
 {
     private static readonly Gen<float> Floats = Gen.OneOf(Gen.Const(0f), Gen.Float[-0.2f, 0.2f], Gen.Float.Where(float.IsFinite));
     private static readonly Gen<byte> Bytes = Gen.OneOf(Gen.Const((byte)0), Gen.Byte);
-    private static readonly Gen<int> Integers = Gen.OneOf(Gen.OneOfConst(0, -1, 255, 65535, int.MaxValue, int.MinValue), Gen.Int);
+    private static readonly Gen<int> Integers = Gen.OneOf(Among(0, -1, 255, 65535, int.MaxValue, int.MinValue), Gen.Int);
 
     public static readonly Gen<string> Texts =
-        Gen.OneOfConst("a", "Z", " ", "\"", "\\", "\0", "\n", "é", "鱼", "🐟").Array[0, 60].Select(parts => string.Concat(parts));
+        Among("a", "Z", " ", "\"", "\\", "\0", "\n", "é", "鱼", "🐟").Array[0, 60].Select(parts => string.Concat(parts));
 
     private static readonly Gen<Vector4> Vectors = Gen.Select(Floats, Floats, Floats, Floats, (x, y, z, w) => new Vector4(x, y, z, w));
     private static readonly Gen<Quaternion> Rotations = Vectors.Select(v => new Quaternion(v.x, v.y, v.z, v.w));
@@ -45,6 +45,8 @@ internal static class WireValues
         Boxed(Vectors.Select(v => new Primitives.Color(v.x, v.y, v.z, v.w))),
         Boxed(Pixels.Select(pixel => (Primitives.Color32)pixel)),
         Boxed(Operations), Boxed(Operations.Array[0, 3]), Boxed(Batches));
+
+    private static Gen<T> Among<T>(params T[] values) => Gen.Int[0, values.Length - 1].Select(index => values[index]);
 
     private static Gen<object> Boxed<T>(Gen<T> values) where T : notnull => values.Select(value => (object)value);
 

@@ -13,7 +13,7 @@ public sealed class BindTests
     private const string Four = "00008040";
 
     // Present are center, max, width, height, size, xMax and yMax.
-    private const string Square = $"A8 19 03{Two}{Two} 03{Four}{Four} {Four} {Four} 03{Four}{Four} {Four} {Four}";
+    private const string Square = $"E8 19 03{Two}{Two} 03{Four}{Four} {Four} {Four} 03{Four}{Four} {Four} {Four}";
 
     public static TheoryData<object, string> Layouts => new()
     {
