@@ -13,7 +13,9 @@ public abstract class Bind<T> : ISerialize<T>, ISerialize
 
     public object? ReadValue(Segment stream) => Read(stream);
 
-    /// <summary>Writes the count and the elements. That is a level of nesting, since a record may hold a list of its kind.</summary>
+    /// <summary>
+    /// Writes the count and the elements. That is a level of nesting, since a record may hold a list of its kind.
+    /// </summary>
     internal void WriteElements(ReadOnlySpan<T> elements, Segment stream)
     {
         using Nesting level = Nesting.Enter();

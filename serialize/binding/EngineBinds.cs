@@ -24,7 +24,8 @@ public sealed class EngineRectBind : ElementBind<Rect>
 {
     public override int BitmapSize => 2;
 
-    protected override void Transfer(ref FieldCursor fields, ref Rect value) => value = NetRectBind.TransferRect(ref fields, value);
+    protected override void Transfer(ref FieldCursor fields, ref Rect value) =>
+        value = NetRectBind.TransferRect(ref fields, value);
 }
 
 /// <summary>Carries the components and the Euler angles. Angles that are present decide the rotation that is read.</summary>

@@ -16,7 +16,9 @@ public partial struct Color(float r, float g, float b, float a) : IEquatable<Col
     public float b = b;
     public float a = a;
 
-    /// <summary>RRGGBBAA of the engine colour that this was made from. On the way back it is preferred over the channels.</summary>
+    /// <summary>
+    /// RRGGBBAA of the engine colour that this was made from. On the way back it is preferred over the channels.
+    /// </summary>
     public string? hex = "";
 
     public Color(float r, float g, float b) : this(r, g, b, 1) { }

@@ -14,7 +14,9 @@ public struct Color32(byte r, byte g, byte b, byte a)
     public byte b = b;
     public byte a = a;
 
-    /// <summary>When set to a colour text such as RRGGBBAA, the engine's colours are made from it instead of the channels.</summary>
+    /// <summary>
+    /// When set to a colour text such as RRGGBBAA, the engine's colours are made from it instead of the channels.
+    /// </summary>
     public string? hex = "";
 
     public override readonly string ToString() => ToString(null);

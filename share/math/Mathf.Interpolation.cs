@@ -39,7 +39,9 @@ public readonly partial struct Mathf
         return to * t + from * (1 - t);
     }
 
-    /// <summary>A gamma curve up to <paramref name="absmax"/>, mirrored for negative values; larger ones pass unchanged.</summary>
+    /// <summary>
+    /// A gamma curve up to <paramref name="absmax"/>, mirrored for negative values; larger ones pass unchanged.
+    /// </summary>
     public static float Gamma(float value, float absmax, float gamma) =>
         Abs(value) > absmax ? value : Sign(value) * Pow(Abs(value) / absmax, gamma) * absmax;
 

@@ -3,7 +3,9 @@ using EngineRect = Pelagor.Primitives.Rect;
 
 namespace Net;
 
-/// <summary>The framework's upright rectangle, which converts implicitly to and from the engine's. Its size may be negative.</summary>
+/// <summary>
+/// The framework's upright rectangle, which converts implicitly to and from the engine's. Its size may be negative.
+/// </summary>
 [Serializable]
 [ProtoContract(ImplicitFields = ImplicitFields.AllFields)]
 public struct Rect(float x, float y, float width, float height) : IEquatable<Rect>

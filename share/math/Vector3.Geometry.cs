@@ -23,7 +23,8 @@ public partial struct Vector3
     public static Vector3 LerpUnclamped(Vector3 a, Vector3 b, float t) => Vector4.LerpUnclamped(a, b, t);
     public static Vector3 Min(Vector3 a, Vector3 b) => Vector4.Min(a, b);
     public static Vector3 Max(Vector3 a, Vector3 b) => Vector4.Max(a, b);
-    public static Vector3 Reflect(Vector3 inDirection, Vector3 inNormal) => inDirection - inNormal * (2 * Dot(inNormal, inDirection));
+    public static Vector3 Reflect(Vector3 inDirection, Vector3 inNormal) =>
+        inDirection - inNormal * (2 * Dot(inNormal, inDirection));
     public static Vector3 ProjectOnPlane(Vector3 vector, Vector3 planeNormal) => vector - Project(vector, planeNormal);
 
     public static Vector3 Project(Vector3 vector, Vector3 onNormal) =>
@@ -46,7 +47,8 @@ public partial struct Vector3
         Angle(from, to) * Mathf.Sign(Dot(axis, Cross(from, to)));
 
     [Obsolete("Use Angle, which answers in degrees instead of radians.")]
-    public static float AngleBetween(Vector3 from, Vector3 to) => Mathf.Acos(Mathf.Clamp(Dot(from.normalized, to.normalized), -1, 1));
+    public static float AngleBetween(Vector3 from, Vector3 to) =>
+        Mathf.Acos(Mathf.Clamp(Dot(from.normalized, to.normalized), -1, 1));
 
     [Obsolete("Use ProjectOnPlane.")]
     public static Vector3 Exclude(Vector3 excludeThis, Vector3 fromThat) => ProjectOnPlane(fromThat, excludeThis);
@@ -99,5 +101,6 @@ public partial struct Vector3
 
     internal static float DegreesOfCosine(double cosine) => (float)Math.Acos(Math.Clamp(cosine, -1, 1)) * Mathf._Rad2Deg;
 
-    private static Vector3 NormalizeOr(Vector3 vector, Vector3 fallback) => vector.magnitude > epsilon ? vector.normalized : fallback;
+    private static Vector3 NormalizeOr(Vector3 vector, Vector3 fallback) =>
+        vector.magnitude > epsilon ? vector.normalized : fallback;
 }

@@ -30,7 +30,9 @@ public partial struct Vector4
     public static Vector4 MoveTowards(Vector4 current, Vector4 target, float maxDistanceDelta)
     {
         float distance = Distance(target, current);
-        return distance <= maxDistanceDelta || distance == 0 ? target : current + (target - current) / distance * maxDistanceDelta;
+        return distance <= maxDistanceDelta || distance == 0
+            ? target
+            : current + (target - current) / distance * maxDistanceDelta;
     }
 
     public static Vector4 Min(Vector4 a, Vector4 b) =>

@@ -37,7 +37,8 @@ public partial struct Vector4(float x, float y, float z, float w) : IEquatable<V
 
     public void Set(float newX, float newY, float newZ, float newW) => this = new(newX, newY, newZ, newW);
 
-    public readonly bool Equals(Vector4 other) => x.Equals(other.x) && y.Equals(other.y) && z.Equals(other.z) && w.Equals(other.w);
+    public readonly bool Equals(Vector4 other) =>
+        x.Equals(other.x) && y.Equals(other.y) && z.Equals(other.z) && w.Equals(other.w);
     public override readonly bool Equals(object? obj) => obj is Vector4 other && Equals(other);
     public override readonly int GetHashCode() => Components.Hash(x, y, z, w);
     public override readonly string ToString() => ToString("F1");

@@ -19,6 +19,9 @@ internal static class Contents
         DateTime time => $"{time.Ticks} {time.Kind}",
         IConvertible number => $"{number.GetTypeCode()} {number.ToString(CultureInfo.InvariantCulture)}",
         IEnumerable items => $"{value.GetType()} [{string.Join(", ", items.Cast<object?>().Select(Of))}]",
-        _ => $"{value.GetType()} ({string.Join(", ", value.GetType().GetFields(AllFields).Select(field => Of(field.GetValue(value))))})",
+        _ => $"{value.GetType()} ({string.Join(", ", FieldsOf(value).Select(Of))})",
     };
+
+    private static IEnumerable<object?> FieldsOf(object value) =>
+        value.GetType().GetFields(AllFields).Select(field => field.GetValue(value));
 }

@@ -6,7 +6,9 @@ using EngineQuaternion = System.Numerics.Quaternion;
 
 namespace Pelagor.Tests.Serialize;
 
-/// <summary>Generated values through all four call codecs and all four adapters, read from the middle of a larger buffer.</summary>
+/// <summary>
+/// Generated values through all four call codecs and all four adapters, read from the middle of a larger buffer.
+/// </summary>
 public sealed class RoundTripTests : IDisposable
 {
     private const int Margin = 300;

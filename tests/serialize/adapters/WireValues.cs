@@ -5,7 +5,9 @@ using Numerics = System.Numerics;
 
 namespace Pelagor.Tests.Serialize;
 
-/// <summary>Generators of the values that all four call codecs carry. Zeros are frequent, since the codecs leave them out.</summary>
+/// <summary>
+/// Generators of the values that all four call codecs carry. Zeros are frequent, since the codecs leave them out.
+/// </summary>
 internal static class WireValues
 {
     private static readonly Gen<float> Floats = Gen.OneOf(Gen.Const(0f), Gen.Float[-0.2f, 0.2f], Gen.Float.Where(float.IsFinite));
@@ -15,14 +17,17 @@ internal static class WireValues
     public static readonly Gen<string> Texts =
         Among("a", "Z", " ", "\"", "\\", "\0", "\n", "é", "鱼", "🐟").Array[0, 60].Select(parts => string.Concat(parts));
 
-    private static readonly Gen<Vector4> Vectors = Gen.Select(Floats, Floats, Floats, Floats, (x, y, z, w) => new Vector4(x, y, z, w));
+    private static readonly Gen<Vector4> Vectors =
+        Gen.Select(Floats, Floats, Floats, Floats, (x, y, z, w) => new Vector4(x, y, z, w));
     private static readonly Gen<Quaternion> Rotations = Vectors.Select(v => new Quaternion(v.x, v.y, v.z, v.w));
     private static readonly Gen<Rect> Rects = Vectors.Select(v => new Rect(v.x, v.y, v.z, v.w));
-    private static readonly Gen<Color32> Pixels = Bytes.Array[4].Select(bytes => new Color32(bytes[0], bytes[1], bytes[2], bytes[3]));
+    private static readonly Gen<Color32> Pixels =
+        Bytes.Array[4].Select(bytes => new Color32(bytes[0], bytes[1], bytes[2], bytes[3]));
 
     private static readonly Gen<Operation> Operations = Gen.Select(
         Bytes.Array[3], Texts.Null().Array[3], Vectors.Array[2], Rotations, Integers.Array[3], Bytes.Array[0, 20].Null(),
-        (commands, names, vectors, rotation, indices, buffer) => new Operation(commands[0], names[0], vectors[0], rotation, vectors[1])
+        (commands, names, vectors, rotation, indices, buffer) =>
+            new Operation(commands[0], names[0], vectors[0], rotation, vectors[1])
         {
             cmd1 = commands[1], cmd2 = commands[2], name1 = names[1], name2 = names[2],
             index = indices[0], index1 = indices[1], index2 = indices[2], buffer = buffer,

@@ -65,7 +65,8 @@ public sealed class BindingCodecTests : IDisposable
         Assert.Contains("尚未实现绑定类型", Assert.Throws<Exception>(NetConvertFast2.AddSerializeType<Uri>).Message);
 
         NetConvertFast2.Init();
-        Assert.Contains("才能反序列化", Assert.Throws<Exception>(() => NetConvertFast2.DeserializeObject<Branch>(new(payload))).Message);
+        Assert.Contains(
+            "才能反序列化", Assert.Throws<Exception>(() => NetConvertFast2.DeserializeObject<Branch>(new(payload))).Message);
     }
 
     [Fact]
@@ -127,7 +128,9 @@ public sealed class BindingCodecTests : IDisposable
     public void DamagedListsStayInsideTheirRangeAndAllocateLittle()
     {
         byte[] sound = _adapter.OnSerializeOpt(new OperationList(3, [Move, default, Move]));
-        Assert.All(DamagedPayloads.Cuts(sound), cut => Assert.IsType<string>(Read(DamagedPayloads.Embedded(cut, Margin, 0), cut.Length)));
+        Assert.All(
+            DamagedPayloads.Cuts(sound),
+            cut => Assert.IsType<string>(Read(DamagedPayloads.Embedded(cut, Margin, 0), cut.Length)));
         AssertHarmless(sound, Read);
 
         object Read(byte[] buffer, int count)
@@ -159,11 +162,13 @@ public sealed class BindingCodecTests : IDisposable
             object? result = null;
             byte[] buffer = DamagedPayloads.Embedded(damaged, Margin, filler: 0);
             Assert.InRange(DamagedPayloads.AllocatedBy(() => result = decode(buffer, damaged.Length)), 0, 4 << 20);
-            Assert.Equal(Contents.Of(result), Contents.Of(decode(DamagedPayloads.Embedded(damaged, Margin, filler: 1), damaged.Length)));
+            Assert.Equal(
+                Contents.Of(result), Contents.Of(decode(DamagedPayloads.Embedded(damaged, Margin, filler: 1), damaged.Length)));
         }
     }
 
-    private static byte[] Encode(params object[] arguments) => NetConvertFast2.SerializeModel(new(NetCmd.CallRpc, "f", arguments));
+    private static byte[] Encode(params object[] arguments) =>
+        NetConvertFast2.SerializeModel(new(NetCmd.CallRpc, "f", arguments));
 
     private FuncData Decode(byte[] payload) => _adapter.OnDeserializeRpc(payload, 0, payload.Length);
 

@@ -26,7 +26,8 @@ public sealed class RotationTests
     {
         Close.To(Vector3.forward, Quaternion.Euler(90, 0, 0) * Vector3.up);
         Close.To(Vector3.right, Quaternion.Euler(0, 90, 0) * Vector3.forward);
-        Close.To(Quaternion.Euler(0, 20, 0) * Quaternion.Euler(10, 0, 0) * Quaternion.Euler(0, 0, 30), Quaternion.Euler(10, 20, 30));
+        Close.To(
+            Quaternion.Euler(0, 20, 0) * Quaternion.Euler(10, 0, 0) * Quaternion.Euler(0, 0, 30), Quaternion.Euler(10, 20, 30));
         Close.To(new Vector3(90, 30, 0), Quaternion.QuaternionToEuler(Quaternion.Euler(90, 40, 10)), 0.01f);
         Close.To(new Vector3(-90, 50, 0), Quaternion.QuaternionToEuler(Quaternion.Euler(-90, 40, 10)), 0.01f);
         Assert.Equal(new Vector3(350, -0.001f, 10), Quaternion.Internal_MakePositive(new(-10, -0.001f, 370)));

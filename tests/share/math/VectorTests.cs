@@ -82,7 +82,8 @@ public sealed class VectorTests
         Assert.Equal(new Vector2(3, 4), Vector2.MoveTowards(Vector2.zero, new(3, 4), 9));
         Close.To(new Vector2(-0.6f, -0.8f), Vector2.MoveTowards(Vector2.zero, new(3, 4), -1));
         Close.To(new Vector2(1.2f, 1.6f), Vector2.ClampMagnitude(new(3, 4), 2));
-        Close.To(new Vector3(0.5f, 0.125f, -0.125f), Vector3.Hermite(Vector3.zero, Vector3.up, Vector3.right, Vector3.forward, 0.5f));
+        Close.To(
+            new Vector3(0.5f, 0.125f, -0.125f), Vector3.Hermite(Vector3.zero, Vector3.up, Vector3.right, Vector3.forward, 0.5f));
     }
 
     [Theory]
