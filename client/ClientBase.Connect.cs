@@ -105,13 +105,14 @@ public abstract partial class ClientBase
     /// <summary>Records the outcome of a connect.</summary>
     protected virtual void OnConnected(bool result)
     {
-        SetState(result ? ConnectState.Connected : ConnectState.ConnectFailed);
         if (result)
         {
+            SetStateIfConnected(ConnectState.Connected);
             NDebug.Log("成功连接服务器...");
             return;
         }
 
+        SetState(ConnectState.ConnectFailed);
         NDebug.LogError("服务器尚未开启或连接IP端口错误!");
         lock (_lifecycle)
             StartDispatchThread();
@@ -196,6 +197,16 @@ public abstract partial class ClientBase
     {
         ConnectState = state;
         SetPendingEvent(state);
+    }
+
+    /// <summary>For a success that has waited on the context, and must not hide a loss that came after it.</summary>
+    private void SetStateIfConnected(ConnectState state)
+    {
+        lock (_lifecycle)
+        {
+            if (Connected)
+                SetState(state);
+        }
     }
 
     private void SetPendingEvent(ConnectState state)

@@ -127,7 +127,7 @@ public abstract partial class ClientBase
         currFrequency = success ? 0 : currFrequency + 1;
         if (success)
         {
-            SetState(ConnectState.Reconnect);
+            SetStateIfConnected(ConnectState.Reconnect);
             NDebug.Log("重连成功...");
         }
         else if (currFrequency >= maxFrequency)

@@ -1,0 +1,202 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Net.Client;
+using Net.Share;
+using static Net.Share.ConnectState;
+
+namespace Pelagor.Tests.Client;
+
+public sealed class ConnectionTests : ClientTest
+{
+    private const string NoServer = "服务器尚未开启或连接IP端口错误!";
+
+    [Fact]
+    public void AClientConnectsAndLearnsWhoItIs()
+    {
+        Client.Send("Dropped silently");
+        Task? handshake = Client.Connect(Local.Host, Local.Port);
+        Assert.Null(Client.Connect());
+        Assert.Equal(1, Log.Count("连接服务器中,请稍等..."));
+        Wait.Until(() => handshake!.IsCompleted);
+        Assert.Empty(Client.Events);
+
+        Client.Step();
+        Assert.Equal([Connected], Client.Events);
+        Assert.Equal(0, Server.OnlinePlayers);
+        Client.LogIn();
+        Assert.Equal((10000, "10000", Connected), (Client.UID, Client.Identify, Client.ConnectState));
+        Assert.Same(Client, ClientBase.Instance);
+    }
+
+    [Theory]
+    [InlineData(ExceededNumber)]
+    [InlineData(BlockConnection)]
+    public void ARefusalRaisesItsEventAndThenFails(ConnectState refusal)
+    {
+        (Server.LineUp, Server.OnlineLimit) = refusal == ExceededNumber ? (0, 10) : (10, 0);
+
+        Assert.False(Client.ConnectTo(Local.Port));
+        Assert.Equal([refusal, ConnectFailed], Client.Events);
+        Assert.Null(Client.Client);
+        Log.Await(NoServer);
+    }
+
+    [Fact]
+    public void ASilentServerIsAskedAgainAndAgainForFiveSeconds()
+    {
+        using var peer = new RawPeer();
+        var clock = Stopwatch.StartNew();
+
+        Assert.False(Client.ConnectTo(peer.Port));
+        Assert.True(clock.Elapsed >= TimeSpan.FromSeconds(5));
+        Assert.Equal(peer.Receive(), peer.Receive());
+        Log.Await(NoServer);
+    }
+
+    [Fact]
+    public void ALocalPortThatIsTakenFailsAtOnce()
+    {
+        bool? outcome = null;
+        Assert.Null(Client.Connect(Local.Host, Local.Port, Local.Port, success => outcome = success));
+
+        Assert.Equal((false, ConnectFailed, null), (outcome, Client.ConnectState, Client.Client));
+        Log.Expect(NoServer).Await("连接错误:");
+    }
+
+    [Fact]
+    public void WithoutAMainThreadTheClientsOwnThreadRaisesEventsAndRunsCalls()
+    {
+        SynchronizationContext.SetSynchronizationContext(null);
+        var heard = new ConcurrentQueue<string>();
+        var client = new Net.Client.UdpClient();
+        client.AddRpcHandle(new Listener(heard: heard));
+        client.OnConnectFailedHandle += () =>
+        {
+            heard.Enqueue($"failed on {Thread.CurrentThread.Name}");
+            client.Connect(Local.Host, Local.Port);
+        };
+        client.OnConnectedHandle += () =>
+        {
+            client.SendRT(Array.Empty<byte>());
+            client.SendRT(NetCmd.LocalRT, "Say", "hello");
+        };
+        Server.LineUp = 0;
+        client.OnExceededNumberHandle += () => Server.LineUp = 10;
+
+        client.Connect(Local.Host, Local.Port);
+        Wait.Until(() => heard.Count == 2);
+        client.Close(false);
+
+        Assert.Equal(["failed on UpdateHandle", "hello"], heard);
+        Log.Await(NoServer);
+    }
+
+    [Fact]
+    public void ACloseDuringTheHandshakeEndsItForGood()
+    {
+        using var peer = new RawPeer();
+        bool? outcome = null;
+        Client.Connect("127.0.0.1", peer.Port, success => outcome = success);
+        peer.Receive();
+        Client.Close(false);
+        Join();
+
+        Client.Until(() => outcome is not null);
+        Assert.Equal((false, Connected), (outcome, Client.ConnectState));
+        RoundTrip();
+    }
+
+    [SkippableFact]
+    public void ACloseLeavesNothingBehindAndTheClientCanStartAgain()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "Threads are listed through /proc.");
+        string[] workers = ["SendHandle", "ReceiveHandle", "NetworkFlowHandle", "CheckRpcHandle", "HeartHandle"];
+        var listener = new Listener();
+        Client.AddRpcHandle(listener);
+        for (int round = 1; round <= 2; round++)
+        {
+            Join();
+            Client.SendRT(NetCmd.LocalRT, "Say", new string('~', 5000));
+            Client.Until(() => listener.Heard.Count == round);
+            Wait.Until(() => workers.All(IsRunning));
+            Assert.Contains(Local.Files, file => Path.GetFileName(file).StartsWith("rtTemp"));
+            Socket socket = Client.Client!;
+
+            Client.Close(false);
+            Client.Step();
+
+            Assert.Equal((ConnectClosed, false), (Client.Events[^1], Client.Connected));
+            Assert.True(socket.SafeHandle.IsClosed);
+            Assert.Null(ClientBase.Instance);
+            Wait.Until(() => !workers.Any(IsRunning) && Server.AllClients.IsEmpty && Local.Files.Length == 0);
+        }
+    }
+
+    [Fact]
+    public void AClientThatIsToldToSwitchMovesToTheOtherServer()
+    {
+        using var other = LocalServer.StartUdp(server => server.UserIDNumber = 500);
+        Join();
+
+        Server.SendRT(Player, NetCmd.SwitchPort, "", "not a host and a port");
+        Server.SendRT(Player, NetCmd.SwitchPort, "", other.Host, other.Port);
+        Client.Until(() => Client.Events.Count(state => state == Connected) == 2);
+        Client.LogIn();
+
+        Assert.Equal((500, other.Port), (Client.UID, Client.port));
+        Assert.Same(Client, ClientBase.Instance);
+        Wait.Until(() => Server.OnlinePlayers == 0);
+        Client.Close(false);
+    }
+
+    [Fact]
+    public void APeersAddressCanBeAskedFor()
+    {
+        using var other = new TestClient();
+        other.ConnectTo(Local.Port);
+        other.LogIn();
+        Join();
+        IPEndPoint? peer = null;
+        Client.OnP2PCallback += address => peer = address;
+
+        Client.GetP2P(other.UID);
+        Client.Until(() => peer is not null);
+        Assert.Equal(other.Client!.LocalEndPoint, peer);
+    }
+
+    [Fact]
+    public void DiscoveryReportsTheServersAddressOrThatThereIsNone()
+    {
+        using var silent = new RawPeer();
+        List<(bool Found, string Text)> results = [];
+        Client.Broadcast(Local.Port, (found, text) => results.Add((found, text)));
+        Client.Until(() => results.Count == 1);
+        Assert.Equal(new IPEndPoint(IPAddress.Broadcast, Local.Port), Client.BroadcastTarget);
+
+        Client.Broadcast(silent.Port, (found, text) => results.Add((found, text)));
+        Assert.Equal("0600000000244A1400000000", silent.Receive());
+        Client.Until(() => results.Count == 2);
+
+        Assert.Equal([true, false], results.Select(result => result.Found));
+        Assert.Equal(AddressFamily.InterNetwork, IPAddress.Parse(results[0].Text).AddressFamily);
+    }
+
+    private static bool IsRunning(string thread)
+    {
+        const int LongestName = 15;
+        string name = thread[..Math.Min(thread.Length, LongestName)];
+        return Directory.GetDirectories("/proc/self/task").Any(task =>
+        {
+            try
+            {
+                return File.ReadAllText(Path.Combine(task, "comm")).TrimEnd() == name;
+            }
+            catch (IOException)
+            {
+                return false;
+            }
+        });
+    }
+}

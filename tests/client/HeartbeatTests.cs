@@ -1,0 +1,132 @@
+using Net.Share;
+using static Net.Share.ConnectState;
+
+namespace Pelagor.Tests.Client;
+
+public sealed class HeartbeatTests : ClientTest
+{
+    private const byte Patient = 250;
+
+    public HeartbeatTests()
+    {
+        Client.SetHeartTime(Patient, interval: 50);
+        Client.OnReconnectHandle += () => Client.HeartLimit = Patient;
+    }
+
+    [Fact]
+    public void PingsMeasureTheLagAndSetTheResendTimeOut()
+    {
+        using var relay = new LossyRelay(Local.Port) { Lag = TimeSpan.FromMilliseconds(30) };
+        Join(relay.Port);
+        List<double> halves = [];
+        Client.Ping(halves.Add);
+
+        Client.Until(() => halves.Count >= 3);
+        Assert.All(halves, half => Assert.True(half >= 29));
+        Assert.True(Client.CurrentRto >= 158);
+    }
+
+    [Fact]
+    public void ASilentServerIsProbedFourTimesAndThenGivenUp()
+    {
+        using var peer = new RawPeer();
+        Client.RTOMode = RTOMode.Fixed;
+        Client.SetHeartTime(0, interval: 300);
+        Client.Connect("127.0.0.1", peer.Port);
+        peer.Receive();
+        peer.SendBody("4A 15 00000000");
+
+        const string Probe = "4A0800000000";
+        string heard = "";
+        while (!heard.Contains(Probe) || !heard.EndsWith("4A1500000000"))
+            heard += peer.ReceiveBody();
+
+        Assert.InRange(heard.Split(Probe).Length - 1, 1, 4);
+        Assert.Equal((ConnectLost, false), (Client.ConnectState, Client.Connected));
+        Client.Step();
+        Assert.Equal([ConnectLost], Client.Events);
+        Log.Await("连接中断！");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AfterAnOutageReliableCallsArriveAgain(bool fixedLocalPort)
+    {
+        using var relay = new LossyRelay(Local.Port);
+        Join(relay.Port, fixedLocalPort ? RawPeer.FreePort() : -1);
+        for (int i = 0; i < 3; i++)
+            RoundTrip();
+
+        relay.Loss = 1;
+        Server.SendRT(Player, 40, new byte[] { 1 });
+        Client.SendRT(NetCmd.LocalRT, new byte[5000]);
+        Client.HeartLimit = 0;
+        Client.Until(() => Client.Events.Contains(ConnectLost));
+        relay.Loss = 0;
+        Client.Until(() => Client.Events.Contains(Reconnect));
+
+        Client.LogIn();
+        for (int i = 0; i < 6; i++)
+            RoundTrip();
+        Assert.Empty(Client.Raw);
+        Assert.Single(Client.Events, Connected);
+        Log.Await("连接中断！");
+    }
+
+    [Fact]
+    public void TenFailedReconnectionsCloseTheClientAndTheNextConnectHasAHeartbeat()
+    {
+        Log.Expect("连接中断", "连接失败!请检查网络是否异常");
+        using var relay = new LossyRelay(Local.Port);
+        Join(relay.Port);
+
+        // A refusal fails an attempt at once, where silence would take five seconds.
+        Server.LineUp = 0;
+        Cut(relay);
+        Client.Until(() => Client.Events.Contains(ConnectClosed));
+        Assert.Equal(9, Client.Events.Count(state => state == TryToConnect));
+        Assert.Equal(1, Log.Count("尝试重连:9..."));
+        Assert.Equal(1, Log.Count("连接失败!请检查网络是否异常"));
+
+        Server.LineUp = 10;
+        Client.HeartLimit = Patient;
+        Client.Events.Clear();
+        Join(relay.Port);
+        Cut(relay);
+        Client.Until(() => Client.Events.Contains(Reconnect));
+    }
+
+    [Fact]
+    public void AServerThatGoesAwayIsNoticedByItsClosedPortAndFoundAgain()
+    {
+        Join();
+        Server.Close();
+        Client.Until(() => Client.Events.Contains(ConnectLost));
+        Log.Await("连接中断!");
+
+        Local.StartAgain();
+        Client.HeartLimit = 0;
+        Client.Until(() => Client.Events.Contains(Reconnect));
+        Client.LogIn();
+        RoundTrip();
+    }
+
+    [Fact]
+    public void DisconnectDropsTheLink()
+    {
+        Join();
+        Client.Disconnect(reuseSocket: false);
+        Client.Step();
+
+        Assert.Equal([Connected, Disconnect], Client.Events);
+        Assert.False(Client.Connected);
+    }
+
+    private void Cut(LossyRelay relay)
+    {
+        (relay.Loss, Client.HeartLimit) = (1, 0);
+        Client.Until(() => Client.Events.Contains(ConnectLost));
+        relay.Loss = 0;
+    }
+}
