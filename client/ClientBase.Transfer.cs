@@ -11,6 +11,9 @@ public abstract partial class ClientBase
     /// <summary>The folder of the spill files, read at connect.</summary>
     protected string persistentDataPath = DataPath.Persistent;
 
+    /// <summary>This link's spill files, for pieces and for a stream. An empty name is chosen at first use.</summary>
+    protected string? fileStreamName, stackStreamName;
+
     private readonly ServerLink _link;
     private volatile ReliableChannel _reliable;
     private StreamAssembler? _assembler;
@@ -35,9 +38,9 @@ public abstract partial class ClientBase
     }
 
     // The numbers keep the files of two clients on one machine apart, even under a seeded RandomHelper.
-    private string NameStreamFile() => $"{persistentDataPath}/c{UID}-{Random.Shared.Next()}.stream";
+    private string NameStreamFile() => stackStreamName ??= $"{persistentDataPath}/c{UID}-{Random.Shared.Next()}.stream";
 
-    private string NameReliableFile() => $"{persistentDataPath}/rtTemp{Random.Shared.Next()}.tmp";
+    private string NameReliableFile() => fileStreamName ??= $"{persistentDataPath}/rtTemp{Random.Shared.Next()}.tmp";
 
     private ReliableChannel NewReliableChannel() => new(_link, NameReliableFile, TimeProvider.System);
 
@@ -46,6 +49,7 @@ public abstract partial class ClientBase
     {
         Interlocked.Exchange(ref _reliable, NewReliableChannel()).Dispose();
         Interlocked.Exchange(ref _assembler, null)?.Dispose();
+        fileStreamName = stackStreamName = null;
     }
 
     /// <summary>Leads the shared wire code to the client's virtual members.</summary>

@@ -36,7 +36,9 @@ internal sealed class HostAddress
     {
         try
         {
-            return Dns.GetHostAddresses(Dns.GetHostName(), AddressFamily.InterNetwork).LastOrDefault(IPAddress.Any);
+            // Filtered here: for the machine's own name the lookup ignores the family that it is asked for.
+            return Dns.GetHostAddresses(Dns.GetHostName())
+                .LastOrDefault(address => address.AddressFamily == AddressFamily.InterNetwork, IPAddress.Any);
         }
         catch (SocketException)
         {

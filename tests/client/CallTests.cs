@@ -86,7 +86,7 @@ public sealed class CallTests : ClientTest
     {
         Log.Expect("");
         Listen("a");
-        Client.SendRT(NetCmd.LocalRT, "Say", new MemoryStream());
+        Client.SendRT(NetCmd.LocalRT, "Say", new string('~', BufferPool.Size));
 
         Assert.Equal(["a1"], Echo("Say", "1"));
         Assert.Equal(1, Log.Count("调用Say序列化失败"));
@@ -149,7 +149,9 @@ public sealed class CallTests : ClientTest
         Assert.Empty(Client.RPCs);
         Client.Close(false);
         Log.Await("客户端关闭了连接", Client.Step);
-        Assert.StartsWith("无法识别的适配器!", Assert.Throws<ArgumentException>(() => Client.AddAdapter(new Calculator(this))).Message);
+
+        Exception refusal = Assert.Throws<ArgumentException>(() => Client.AddAdapter(new Calculator(this)));
+        Assert.StartsWith("无法识别的适配器!", refusal.Message);
     }
 
     [Rpc(mask = SumMask)]

@@ -22,7 +22,12 @@ public sealed class TestClient : Net.Client.UdpClient, IDisposable
         OnCloseConnectHandle += () => Events.Add(ConnectState.ConnectClosed);
         OnExceededNumberHandle += () => Events.Add(ConnectState.ExceededNumber);
         OnBlockConnectionHandle += () => Events.Add(ConnectState.BlockConnection);
-        OnRevdBufferHandle += Raw.Add;
+        OnRevdBufferHandle += record =>
+        {
+            // A slow handshake asks more than once, and the spare answers arrive as raw records.
+            if (record.cmd != NetCmd.Connect)
+                Raw.Add(record);
+        };
 
         // A busy machine must not pass for a lost server; tests of the heartbeat lower this again.
         HeartLimit = 200;
