@@ -4,5 +4,6 @@ using Pelagor.Bench;
 var root = new RootCommand("Measures the framework. Each result is one line: a name that ends in its unit, and a value.")
 {
     CodecBench.Create(),
+    NetBench.Create(),
 };
 return root.Parse(args).Invoke();

@@ -1,0 +1,97 @@
+using System.Collections.Concurrent;
+using Net.Share;
+
+namespace Pelagor.Tests.Server;
+
+public sealed class HostileTrafficTests : ServerTest
+{
+    private const int Megabyte = 1 << 20;
+    private const byte Probe = NetCmd.LocalRT;
+
+    [Fact]
+    public void A_client_is_served_while_a_peer_sends_a_hundred_thousand_hostile_datagrams()
+    {
+        Log.Expect("");
+        Server.Close();
+        Server.MaxThread = 1;
+        Local.StartAgain();
+        var echoes = new ConcurrentQueue<int>();
+        var client = RealClient(client => client.OnRevdBufferHandle += model => NoteEcho(model, echoes));
+        Server.CreateScene(Server[client.UID], "Apart");
+        RawPeer hostile = NewPeer();
+        var datagrams = new HostileDatagrams(seed: 20);
+        long memoryBefore = GC.GetTotalMemory(forceFullCollection: true);
+
+        for (int round = 0; round < 100; round++)
+        {
+            for (int burst = 0; burst < 20; burst++)
+            {
+                for (int i = 0; i < 50; i++)
+                    hostile.SendDatagram(datagrams.Next());
+                WaitUntilHandled(hostile);
+            }
+            client.SendRT(Probe, Bytes.Int32(round));
+            Wait.Until(() => echoes.Count > round);
+
+            Assert.InRange(Local.Files.Sum(SizeOf), 0, 128 * Megabyte);
+            if (round % 10 == 9)
+                Assert.InRange(GC.GetTotalMemory(forceFullCollection: true) - memoryBefore, long.MinValue, 128 * Megabyte);
+        }
+
+        Assert.Equal(Enumerable.Range(0, 100), echoes);
+        Assert.InRange(Server.AllClients.Count, 1, 2);
+    }
+
+    [Fact]
+    public void A_client_that_never_acknowledges_cannot_pile_up_echoes()
+    {
+        (RawPeer peer, ProbePlayer player) = LoggedIn();
+        peer.Acknowledges = false;
+        byte[] fourMegabytes = Bytes.Packed([.. Enumerable.Repeat(Bytes.Raw(Probe, new byte[Megabyte]), 4).SelectMany(bytes => bytes)]);
+
+        for (int i = 0; i < 40; i++)
+        {
+            peer.Send(fourMegabytes);
+            peer.Settle();
+        }
+
+        Log.Await("[10000]数据缓存列表超出限制!");
+        Assert.InRange(player.tcpRPCModels.Count, 1, 33);
+    }
+
+    [Fact]
+    public void The_datagrams_that_wait_for_a_busy_worker_are_bounded()
+    {
+        (RawPeer flooder, ProbePlayer player) = LoggedIn();
+        (RawPeer other, _) = LoggedIn();
+        using var resume = new ManualResetEventSlim();
+        Server.OnRevdBufferHandle += (_, _) => resume.Wait(Wait.Limit);
+
+        for (int i = 0; i < 500; i++)
+        {
+            flooder.Send(40, new byte[60_000]);
+            other.Settle();
+        }
+
+        Assert.InRange(player.ReceiveBacklog.Bytes, 15 * Megabyte, 17 * Megabyte);
+        resume.Set();
+        Wait.Until(() => player.ReceiveBacklog.IsEmpty);
+    }
+
+    private static void NoteEcho(RPCModel model, ConcurrentQueue<int> echoes)
+    {
+        if (model.cmd == Probe)
+            echoes.Enqueue(BitConverter.ToInt32(model.Buffer));
+    }
+
+    private static long SizeOf(string path) => new FileInfo(path) is { Exists: true } file ? file.Length : 0;
+
+    /// <summary>Paces the flood by the server, so that its datagrams are handled and not dropped by the system.</summary>
+    private static void WaitUntilHandled(RawPeer peer)
+    {
+        peer.Acknowledges = false;
+        peer.Arrivals.Clear();
+        peer.Datagrams.Clear();
+        Wait.Until(() => peer.Count(NetCmd.Connect) > 0, step: () => peer.Send(NetCmd.Connect));
+    }
+}
