@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Net.Event;
 using Net.Share;
+using Net.Wire;
 
 namespace Net.Client;
 
@@ -115,7 +116,7 @@ public abstract partial class ClientBase
 
     private void UpdateHandle()
     {
-        while (_dispatchSignal.Wait())
+        while (_dispatchSignal.Wait(Worker.CurrentToken))
         {
             try
             {

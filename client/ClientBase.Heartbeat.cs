@@ -119,7 +119,7 @@ public abstract partial class ClientBase
             _reconnecting = false;
         }
 
-        handled.Wait();
+        handled.Wait(Worker.CurrentToken);
     }
 
     private void OnReconnected(bool success, int maxFrequency)

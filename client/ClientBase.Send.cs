@@ -63,7 +63,7 @@ public abstract partial class ClientBase
 
     private void SendHandle()
     {
-        while ((HasSendWork || _sendSignal.Wait()) && LinkIsUp)
+        while ((HasSendWork || _sendSignal.Wait(Worker.CurrentToken)) && LinkIsUp)
         {
             try
             {

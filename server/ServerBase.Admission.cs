@@ -98,10 +98,15 @@ public abstract partial class ServerBase<Player, Scene>
     /// </summary>
     protected bool EnterClient(EndPoint key, Player client)
     {
-        if (_roster.Enter(key, client))
-            return true;
-        client.Dispose();
-        return false;
+        if (!_roster.Enter(key, client))
+        {
+            client.Dispose();
+            return false;
+        }
+
+        // For what a hook has sent to the client while no pass could find it.
+        WakeSender();
+        return true;
     }
 
     /// <summary>Tells the client its user id and player id.</summary>

@@ -13,7 +13,7 @@ public abstract partial class ServerBase<Player, Scene>
     /// </summary>
     protected virtual bool UsesReliablePieces => true;
 
-    /// <summary>Whether the next pass has anything to do for this client.</summary>
+    /// <summary>Whether the next pass has anything to do for this client. See also <see cref="WakeSender"/>.</summary>
     protected virtual bool NeedsSendPass(Player client) =>
         !client.udpRPCModels.IsEmpty || !client.tcpRPCModels.IsEmpty || client.Reliable is { HasFramesInFlight: true };
 

@@ -106,14 +106,17 @@ public abstract partial class ServerBase<Player, Scene>
         return fits;
     }
 
-    private static void Enqueue(Player client, bool reliable, in RPCModel model)
+    private void Enqueue(Player client, bool reliable, in RPCModel model)
     {
         if (client.CloseSend)
             return;
         ConcurrentQueue<RPCModel> queue = reliable ? client.tcpRPCModels : client.udpRPCModels;
         if (queue.Count >= SendLimits.QueueLength || (reliable && !client.RelayAllowance.TryCharge(model)))
+        {
             NDebug.LogError($"[{client.UserID}]数据缓存列表超出限制!");
-        else
-            queue.Enqueue(model);
+            return;
+        }
+        queue.Enqueue(model);
+        WakeSender();
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Net.Share;
+using Net.Wire;
 
 namespace Net.Server;
 
@@ -8,11 +9,15 @@ public abstract partial class ServerBase<Player, Scene>
     private const int SendPassMilliseconds = 1;
     private const int TrafficReportMilliseconds = 1000;
 
+    /// <summary>How often an idle send thread looks for work that nobody has woken it for.</summary>
+    private const int IdleLookMilliseconds = 50;
+
     /// <summary>The number of clients with something to send from which a pass is worth sharing with the thread pool.</summary>
     private const int ParallelSendFrom = 128;
 
     private const int ParallelScenesFrom = 2;
 
+    private readonly WorkSignal _sendSignal = new();
     private ServerThreads _threads = new();
     private WorkerPairs _workers = new();
 
@@ -44,20 +49,26 @@ public abstract partial class ServerBase<Player, Scene>
         }
     }
 
-    /// <summary>The body of the thread "SendDataHandle".</summary>
+    /// <summary>Asks for a send pass. The send forms do this themselves; a transport does it for work of its own.</summary>
+    protected void WakeSender() => _sendSignal.Set();
+
+    /// <summary>
+    /// The body of the thread "SendDataHandle". While any client has work a pass runs every millisecond, on which batching
+    /// and the byte budget rest; otherwise the thread sleeps until there is some.
+    /// </summary>
     protected virtual void SendDataHandle()
     {
+        CancellationToken stopping = _threads.Stopping;
         List<Player> busy = [];
         Action<Player> flush = Flush;
         RepeatWhileRunning(() => SendPassMilliseconds, RunPass, PassFailure.InSendPass);
 
         void RunPass()
         {
-            busy.Clear();
-            foreach (Player client in ClientSnapshot)
+            while (!FindBusyClients(busy))
             {
-                if (NeedsSendPass(client))
-                    busy.Add(client);
+                if (!_sendSignal.Wait(stopping, IdleLookMilliseconds))
+                    return;
             }
             Sweep.InParallel(busy, ParallelSendFrom, flush, PassFailure.InSendPass);
             Traffic.CountSendPass();
@@ -103,6 +114,17 @@ public abstract partial class ServerBase<Player, Scene>
         StartThread("SceneUpdateHandle", SceneUpdateHandle);
         for (int i = 0; i < Math.Max(MaxThread, 1); i++)
             _workers.StartPair(_threads, RevdDataHandle, ProcessSend);
+    }
+
+    private bool FindBusyClients(List<Player> busy)
+    {
+        busy.Clear();
+        foreach (Player client in ClientSnapshot)
+        {
+            if (NeedsSendPass(client))
+                busy.Add(client);
+        }
+        return busy.Count > 0;
     }
 
     private void TickScenes() =>

@@ -55,7 +55,11 @@ public partial class NetPlayer : IDisposable
 
     public NetPlayer(EndPoint remotePoint) => RemotePoint = remotePoint;
 
-    ~NetPlayer() => Dispose();
+    ~NetPlayer()
+    {
+        if (!isDispose)
+            Dispose();
+    }
 
     /// <summary>The connection of a stream transport.</summary>
     public Socket? Client { get; set; }

@@ -9,9 +9,11 @@ internal sealed class ServerThreads
     /// <summary>A thread that is stuck in the application's code must not hold up a close for ever.</summary>
     private static readonly TimeSpan JoinLimit = TimeSpan.FromSeconds(5);
 
-    private readonly ManualResetEventSlim _stopped = new(false, spinCount: 0);
+    private readonly CancellationTokenSource _stop = new();
 
     public ConcurrentDictionary<string, Thread> ByName { get; } = new();
+
+    public CancellationToken Stopping => _stop.Token;
 
     public Thread Start(string name, Action body, string? key = null)
     {
@@ -26,12 +28,12 @@ internal sealed class ServerThreads
     {
         // A timed wait counts whole milliseconds and may round a single one away; a sleep never returns early.
         if (milliseconds > 1)
-            return !_stopped.Wait(milliseconds);
+            return !Stopping.WaitHandle.WaitOne(milliseconds);
         Thread.Sleep(1);
-        return !_stopped.IsSet;
+        return !Stopping.IsCancellationRequested;
     }
 
-    public void Stop() => _stopped.Set();
+    public void Stop() => _stop.Cancel();
 
     /// <summary>Waits for the threads to end, except the calling one: a handler may close its own server.</summary>
     public static void Join(IEnumerable<Thread> threads)

@@ -7,10 +7,10 @@ public sealed class RemovalTests : ServerTest
     [Fact]
     public void A_silent_client_is_probed_on_passes_six_to_nine_and_removed_on_the_tenth()
     {
+        StopClock();
         Server.RTOMode = RTOMode.Fixed;
         (RawPeer silent, ProbePlayer player) = LoggedIn();
         (RawPeer talker, ProbePlayer talking) = LoggedIn();
-        silent.Settle();
         var probes = new List<int>();
 
         for (int pass = 1; pass <= 9; pass++)

@@ -1,7 +1,7 @@
-namespace Net.Client;
+namespace Net.Wire;
 
 /// <summary>Wakes one worker when there is something for it to do. A signal given while it is busy is not lost.</summary>
-internal sealed class WorkSignal
+public sealed class WorkSignal
 {
     private readonly ManualResetEventSlim _set = new(initialState: false, spinCount: 0);
 
@@ -13,12 +13,12 @@ internal sealed class WorkSignal
             _set.Set();
     }
 
-    /// <summary>Waits for the signal and clears it. False when the calling worker has to stop.</summary>
-    public bool Wait()
+    /// <summary>Waits for the signal, at most for the given time, and clears it. False when the worker has to stop.</summary>
+    public bool Wait(CancellationToken stop, int milliseconds = Timeout.Infinite)
     {
         try
         {
-            _set.Wait(Worker.CurrentToken);
+            _set.Wait(milliseconds, stop);
         }
         catch (OperationCanceledException)
         {
