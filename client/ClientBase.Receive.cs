@@ -76,15 +76,16 @@ public abstract partial class ClientBase
 
     protected virtual bool OnCRC(int index, byte crcCode) => CheckTable.Verify(index, crcCode);
 
-    /// <summary>Walks a frame body. A call that cannot be decoded ends the walk.</summary>
+    /// <summary>Walks a frame body. A call of the server's that cannot be decoded ends the walk.</summary>
     protected void DataHandle(Segment segment, int index, int size, int count)
     {
         var records = new RecordReader(segment, index, Math.Min(index + size, count), StackBufferSize);
         while (records.TryRead(out RPCModel model))
         {
-            if (model.kernel && !Record.TryApplyCall(ref model, DeserializeCall(model)))
+            if (!model.kernel || TryDecodeCall(ref model))
+                RPCDataHandle(model);
+            else if (!IsFromAnotherClient(model.cmd))
                 return;
-            RPCDataHandle(model);
         }
     }
 
@@ -143,6 +144,25 @@ public abstract partial class ClientBase
     }
 
     protected void InvokeOnRevdBufferHandle(RPCModel model) => Post(_events.RawRecord, Record.Detach(model));
+
+    /// <summary>
+    /// The server relays these unread, in the same frames as its own records. A bad one is passed over, or any player
+    /// could make the others lose whatever follows it.
+    /// </summary>
+    private static bool IsFromAnotherClient(byte cmd) => cmd is >= NetCmd.Scene and <= NetCmd.NoticeRT;
+
+    private bool TryDecodeCall(ref RPCModel model)
+    {
+        try
+        {
+            return Record.TryApplyCall(ref model, DeserializeCall(model));
+        }
+        catch (Exception error) when (IsFromAnotherClient(model.cmd))
+        {
+            NDebug.LogError("发送或接收异常:" + error);
+            return false;
+        }
+    }
 
     // The user id is stored last, since that is what others wait for.
     private void TakeIdentity(ReadOnlySpan<byte> payload)

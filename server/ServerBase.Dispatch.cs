@@ -10,7 +10,9 @@ public abstract partial class ServerBase<Player, Scene>
 {
     private readonly HostAddress _hostAddress = new();
 
-    /// <summary>Handles the frame from <paramref name="index"/> up to <paramref name="count"/>, unless it is damaged.</summary>
+    /// <summary>
+    /// Handles the frame from <paramref name="index"/> up to <paramref name="count"/>, unless it is damaged.
+    /// </summary>
     protected virtual void DataHandle(Player client, Segment buffer, int index, int count)
     {
         if (Frame.TryReadHead(buffer, index, count, frame, out FrameHead head) && OnCRC(head.CheckIndex, head.CheckByte))
@@ -57,7 +59,9 @@ public abstract partial class ServerBase<Player, Scene>
         return answer is not null;
     }
 
-    /// <summary>Handles one record of a logged-in player. An override can refuse calls, relays and address requests here.</summary>
+    /// <summary>
+    /// Handles one record of a logged-in player. An override can refuse calls, relays and address requests here.
+    /// </summary>
     protected virtual void RpcDataHandle(Player client, RPCModel model)
     {
         Traffic.CountRecord();

@@ -45,7 +45,9 @@ public abstract partial class ServerBase<Player, Scene>
     protected virtual void SendDataHandle(Player client, ConcurrentQueue<RPCModel> rPCModels, bool reliable) =>
         RecordBatcher.Send(client.Link!, rPCModels, reliable);
 
-    /// <summary>Starts a frame for this client. A transport whose head is longer writes all <see cref="frame"/> bytes here.</summary>
+    /// <summary>
+    /// Starts a frame for this client. A transport whose head is longer writes all <see cref="frame"/> bytes here.
+    /// </summary>
     protected virtual void WriteDataHead(Player client, Segment stream) => WriteDataHead(stream);
 
     protected virtual void WriteDataHead(Segment stream) => Frame.WriteHead(stream);

@@ -7,9 +7,11 @@ namespace Net.Server;
 public abstract partial class ServerBase<Player, Scene>
 {
     /// <summary>Unlike the other raw forms without a command, this one sends command 1.</summary>
-    public virtual void Multicast(IEnumerable<Player?> clients, byte[] buffer) => Multicast(clients, false, NetCmd.CallRpc, buffer);
+    public virtual void Multicast(IEnumerable<Player?> clients, byte[] buffer) =>
+        Multicast(clients, false, NetCmd.CallRpc, buffer);
 
-    public virtual void Multicast(IEnumerable<Player?> clients, byte cmd, byte[] buffer) => Multicast(clients, false, cmd, buffer);
+    public virtual void Multicast(IEnumerable<Player?> clients, byte cmd, byte[] buffer) =>
+        Multicast(clients, false, cmd, buffer);
 
     public virtual void Multicast(IEnumerable<Player?> clients, bool reliable, byte[] buffer) =>
         Multicast(clients, reliable, NetCmd.OtherCmd, buffer);
@@ -21,7 +23,8 @@ public abstract partial class ServerBase<Player, Scene>
     public virtual void Multicast(IEnumerable<Player?> clients, bool reliable, byte cmd, byte[] buffer) =>
         Multicast(clients, reliable, cmd, buffer, false, false);
 
-    public virtual void Multicast(IEnumerable<Player?> clients, bool reliable, byte cmd, byte[] buffer, bool kernel, bool serialize)
+    public virtual void Multicast(
+        IEnumerable<Player?> clients, bool reliable, byte cmd, byte[] buffer, bool kernel, bool serialize)
     {
         if (AcceptSize(SendLimits.FitsReliable(buffer.Length, MTU)))
             Multicast(clients, reliable, Record.Raw(cmd, buffer, kernel, serialize));
@@ -57,6 +60,7 @@ public abstract partial class ServerBase<Player, Scene>
     public virtual void Multicast(IEnumerable<Player?> clients, bool reliable, ushort methodMask, params object?[] pars) =>
         Multicast(clients, reliable, NetCmd.CallRpc, methodMask, pars);
 
-    public virtual void Multicast(IEnumerable<Player?> clients, bool reliable, byte cmd, ushort methodMask, params object?[] pars) =>
+    public virtual void Multicast(
+        IEnumerable<Player?> clients, bool reliable, byte cmd, ushort methodMask, params object?[] pars) =>
         Multicast(clients, reliable, new RPCModel(cmd, methodMask, pars));
 }

@@ -33,7 +33,9 @@ public abstract partial class ServerBase<Player, Scene>
 
     public Func<byte[], int, int, OperationList>? OnDeserializeOPT { get; set; }
 
-    /// <summary>Registers the target's methods; those of a known target again only when <paramref name="append"/> is set.</summary>
+    /// <summary>
+    /// Registers the target's methods; those of a known target again only when <paramref name="append"/> is set.
+    /// </summary>
     public void AddRpcHandle(object target, bool append = false) => (OnAddRpcHandle ??= AddRpcInternal)(target, append);
 
     public void RemoveRpc(object target) => (OnRemoveRpc ??= RemoveRpcInternal)(target);
@@ -75,9 +77,12 @@ public abstract partial class ServerBase<Player, Scene>
     protected void RemoveRpcInternal(object target) => _calls.Remove(target);
 
     /// <summary>Runs a call with command 1 or 2, on the caller's receive worker.</summary>
-    protected virtual void OnRpcExecute(Player client, RPCModel model) => (OnRPCExecute ??= OnRpcExecuteInternal)(client, model);
+    protected virtual void OnRpcExecute(Player client, RPCModel model) =>
+        (OnRPCExecute ??= OnRpcExecuteInternal)(client, model);
 
-    /// <summary>Runs every registered method of the call's name. One that is marked as a safe call gets the player first.</summary>
+    /// <summary>
+    /// Runs every registered method of the call's name. One that is marked as a safe call gets the player first.
+    /// </summary>
     protected void OnRpcExecuteInternal(Player client, RPCModel model)
     {
         if (_calls.Resolve(ref model) is not { } entries)

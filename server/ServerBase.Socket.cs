@@ -12,7 +12,9 @@ public abstract partial class ServerBase<Player, Scene>
     /// <summary>Room in the system for the datagrams of a burst; it grants no more than its own limit.</summary>
     private const int SocketBufferBytes = 4 << 20;
 
-    /// <summary>The most of one client's datagrams that wait for a worker, in each direction. More are lost, as UDP allows.</summary>
+    /// <summary>
+    /// The most of one client's datagrams that wait for a worker, in each direction. More are lost, as UDP allows.
+    /// </summary>
     private const long DatagramBacklogBytes = 16 << 20;
 
     private const int SendQueueLength = 0x10000000;
@@ -23,7 +25,9 @@ public abstract partial class ServerBase<Player, Scene>
     /// <summary>The one outstanding asynchronous operation on <see cref="Server"/>.</summary>
     public SocketAsyncEventArgs? SocketAsync { get; protected set; }
 
-    /// <summary>Binds <see cref="Port"/>. Nothing is received yet. After a failure <see cref="CloseTransport"/> runs.</summary>
+    /// <summary>
+    /// Binds <see cref="Port"/>. Nothing is received yet. After a failure <see cref="CloseTransport"/> runs.
+    /// </summary>
     protected virtual void OpenTransport()
     {
         Server = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
@@ -66,7 +70,9 @@ public abstract partial class ServerBase<Player, Scene>
         while (!ArmReceive(args));
     }
 
-    /// <summary>Counts a datagram and hands a pooled copy of it to <see cref="ReceiveProcessed"/>, logging any failure.</summary>
+    /// <summary>
+    /// Counts a datagram and hands a pooled copy of it to <see cref="ReceiveProcessed"/>, logging any failure.
+    /// </summary>
     protected void TakeDatagram(EndPoint remotePoint, ReadOnlySpan<byte> datagram)
     {
         if (datagram.IsEmpty)
@@ -84,7 +90,9 @@ public abstract partial class ServerBase<Player, Scene>
         }
     }
 
-    /// <summary>Queues a datagram for its client's worker, admitting an unknown sender first. Takes over the segment.</summary>
+    /// <summary>
+    /// Queues a datagram for its client's worker, admitting an unknown sender first. Takes over the segment.
+    /// </summary>
     protected virtual void ReceiveProcessed(EndPoint remotePoint, Segment buffer, int count, bool tcp_udp)
     {
         if (FindOrAdmit(remotePoint) is { } client && client.ReceiveBacklog.Bytes < DatagramBacklogBytes)
@@ -93,7 +101,9 @@ public abstract partial class ServerBase<Player, Scene>
             BufferPool.Push(buffer);
     }
 
-    /// <summary>Queues the bytes from <paramref name="index"/> up to <paramref name="count"/>. Takes over the segment.</summary>
+    /// <summary>
+    /// Queues the bytes from <paramref name="index"/> up to <paramref name="count"/>. Takes over the segment.
+    /// </summary>
     protected void QueueReceived(Player client, Segment buffer, int index, int count, bool tcp_udp)
     {
         client.ReceiveBacklog.Add(count);
@@ -116,7 +126,9 @@ public abstract partial class ServerBase<Player, Scene>
             QueueFrame(client, buffer, reliable, DatagramBacklogBytes);
     }
 
-    /// <summary>Queues bytes for the client's send worker. False, with an error line, when too much is waiting there.</summary>
+    /// <summary>
+    /// Queues bytes for the client's send worker. False, with an error line, when too much is waiting there.
+    /// </summary>
     protected bool QueueFrame(Player client, byte[] buffer, bool reliable, long backlogLimit = long.MaxValue)
     {
         WorkerQueue<SendDataBuffer> queue = client.sendDataBeProcessed!;

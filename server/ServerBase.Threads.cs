@@ -12,7 +12,9 @@ public abstract partial class ServerBase<Player, Scene>
     /// <summary>How often an idle send thread looks for work that nobody has woken it for.</summary>
     private const int IdleLookMilliseconds = 50;
 
-    /// <summary>The number of clients with something to send from which a pass is worth sharing with the thread pool.</summary>
+    /// <summary>
+    /// The number of clients with something to send from which a pass is worth sharing with the thread pool.
+    /// </summary>
     private const int ParallelSendFrom = 128;
 
     private const int ParallelScenesFrom = 2;
@@ -127,8 +129,8 @@ public abstract partial class ServerBase<Player, Scene>
         return busy.Count > 0;
     }
 
-    private void TickScenes() =>
-        Sweep.InParallel(GetScenes(), ParallelScenesFrom, scene => scene.Update(this, NetCmd.OperationSync), PassFailure.InScene);
+    private void TickScenes() => Sweep.InParallel(
+        GetScenes(), ParallelScenesFrom, scene => scene.Update(this, NetCmd.OperationSync), PassFailure.InScene);
 
     private void HandleQueuedItem(RevdDataBuffer item)
     {

@@ -45,7 +45,10 @@ internal sealed class ServerCallTable
         }
     }
 
-    /// <summary>The methods that a call means, or null. A call by mask is given its name, which is empty for an unknown mask.</summary>
+    /// <summary>
+    /// The methods that a call means, or null. A call by mask is given its name, which is empty for an unknown
+    /// mask.
+    /// </summary>
     public List<RPCMethod>? Resolve(ref RPCModel call)
     {
         lock (_gate)

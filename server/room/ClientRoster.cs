@@ -65,7 +65,9 @@ internal sealed class ClientRoster<Player> where Player : NetPlayer
         }
     }
 
-    /// <summary>Enters a client that is not logged in. False when the server has closed or the client is already removed.</summary>
+    /// <summary>
+    /// Enters a client that is not logged in. False when the server has closed or the client is already removed.
+    /// </summary>
     public bool Enter(EndPoint key, Player client)
     {
         lock (_gate)

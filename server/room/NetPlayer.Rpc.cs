@@ -16,7 +16,9 @@ public partial class NetPlayer
 
     public void AddRpc(bool append = false) => AddRpc(this, append);
 
-    /// <summary>Registers the target's methods by name alone; a known target only when <paramref name="append"/> is set.</summary>
+    /// <summary>
+    /// Registers the target's methods by name alone; a known target only when <paramref name="append"/> is set.
+    /// </summary>
     /// <exception cref="TargetException">A name is taken. The methods before it stay registered.</exception>
     public void AddRpc(object target, bool append = false)
     {
@@ -36,7 +38,9 @@ public partial class NetPlayer
         }
     }
 
-    /// <summary>Registers the target's methods with their masks. A taken name is a warning, a taken mask an exception.</summary>
+    /// <summary>
+    /// Registers the target's methods with their masks. A taken name is a warning, a taken mask an exception.
+    /// </summary>
     public void AddRpcHandle(object target)
     {
         lock (_methodsGate)

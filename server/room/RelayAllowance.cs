@@ -13,7 +13,9 @@ internal sealed class RelayAllowance
 
     private long _waitingBytes;
 
-    /// <summary>False for an echo or relay that finds the allowance used up. The application's own messages always pass.</summary>
+    /// <summary>
+    /// False for an echo or relay that finds the allowance used up. The application's own messages always pass.
+    /// </summary>
     public bool TryCharge(in RPCModel model)
     {
         if (model.cmd is not (NetCmd.LocalRT or NetCmd.SceneRT or NetCmd.NoticeRT))

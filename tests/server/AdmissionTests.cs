@@ -10,7 +10,8 @@ public sealed class AdmissionTests : ServerTest
     public void The_handshake_admits_a_peer_without_logging_it_in()
     {
         bool wasBound = false;
-        Server.OnHasConnectHandle += player => wasBound = player is { revdDataBeProcessed: not null, sendDataBeProcessed: not null };
+        Server.OnHasConnectHandle += player =>
+            wasBound = player is { revdDataBeProcessed: not null, sendDataBeProcessed: not null };
         RawPeer peer = NewPeer();
         peer.SendDatagram([]);
         peer.SendDatagram([6, 0, 0, 0, 0, 0x24, 0x4A, 21, 0, 0, 0, 0]);

@@ -103,8 +103,9 @@ public sealed class DataBaseTests : IDisposable
     public async Task A_failed_save_leaves_the_old_record_and_does_not_hold_up_the_next()
     {
         await _store.Save(new Account { UIDKey = "key", Note = "old" });
+        var unwritable = new Account { UIDKey = "key", Note = Store.Unwritable };
 
-        await Assert.ThrowsAsync<InvalidOperationException>(() => _store.Save(new Account { UIDKey = "key", Note = Store.Unwritable }));
+        await Assert.ThrowsAsync<InvalidOperationException>(() => _store.Save(unwritable));
 
         Assert.Contains("old", File.ReadAllText(PathOf("key")));
         await _store.Save(new Account { UIDKey = "key" });

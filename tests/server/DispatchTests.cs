@@ -14,10 +14,13 @@ public sealed class DispatchTests : ServerTest
         { "record past the end", Bytes.Frame(Note("a"), Note("b")[..^1]), ["a"], null },
         { "negative length", Bytes.Frame(Note("a"), [0x4A, 12, 0xFA, 0xFF, 0xFF, 0xFF], Note("b")), ["a"], null },
         { "call that cannot be decoded", Bytes.Frame(Note("a"), Bytes.Record('D', 1, []), Note("b")), ["a"], null },
-        { "short control payloads", Bytes.Frame([.. new byte[] { 15, 16, 24, 25, 26, 27, 28 }.Select(cmd => Bytes.Raw(cmd, 1)), Note("a")]), ["a"], null },
+        { "short control payloads", Bytes.Frame([.. ShortControlRecords, Note("a")]), ["a"], null },
         { "sound gzip body", Bytes.Frame(Bytes.Packed([.. Note("a"), .. Note("b")])), ["a", "b"], null },
         { "cut gzip body", Bytes.Frame(Bytes.Packed(Note("a"))[..^5]), [], "处理异常:" },
     };
+
+    private static IEnumerable<byte[]> ShortControlRecords =>
+        new byte[] { 15, 16, 24, 25, 26, 27, 28 }.Select(cmd => Bytes.Raw(cmd, 1));
 
     [Theory]
     [MemberData(nameof(DamagedFrames))]
@@ -62,7 +65,9 @@ public sealed class DispatchTests : ServerTest
             Server.Send(player, 99, isReliable, Array.Empty<byte>());
             peer.Await(99);
             string[] expected = audience.Contains(name) ? [$"D {cmd} FFFE {isReliable}", $"J {cmd}  {isReliable}"] : [];
-            Assert.Equal(expected, peer.Arrivals.Select(got => $"{got.Kind} {got.Cmd} {Convert.ToHexString(got.Payload)} {got.IsReliable}"));
+            Assert.Equal(
+                expected,
+                peer.Arrivals.Select(got => $"{got.Kind} {got.Cmd} {Convert.ToHexString(got.Payload)} {got.IsReliable}"));
         }
     }
 

@@ -43,11 +43,31 @@ public sealed class HostileTrafficTests : ServerTest
     }
 
     [Fact]
+    public void A_relayed_call_that_cannot_be_decoded_does_not_cost_its_receiver_the_records_behind_it()
+    {
+        Log.Expect("发送或接收异常:");
+        var echoes = new ConcurrentQueue<int>();
+        ProbePlayer victim = Server[RealClient(client => client.OnRevdBufferHandle += model => NoteEcho(model, echoes)).UID];
+        (RawPeer hostile, _) = LoggedIn();
+        byte[] sound = NetConvert.Serialize(new RPCModel(NetCmd.SceneRT, "Name", [1]));
+
+        Server.Unsent(victim, () =>
+        {
+            hostile.Send(Bytes.Record('D', NetCmd.SceneRT, [0xFF]), Bytes.Record('D', NetCmd.NoticeRT, sound[..^1]));
+            Wait.Until(() => victim.tcpRPCModels.Count == 2);
+            Server.SendRT(victim, Probe, Bytes.Int32(7));
+        });
+
+        Wait.Until(() => echoes.Contains(7));
+    }
+
+    [Fact]
     public void A_client_that_never_acknowledges_cannot_pile_up_echoes()
     {
         (RawPeer peer, ProbePlayer player) = LoggedIn();
         peer.Acknowledges = false;
-        byte[] fourMegabytes = Bytes.Packed([.. Enumerable.Repeat(Bytes.Raw(Probe, new byte[Megabyte]), 4).SelectMany(bytes => bytes)]);
+        byte[] echo = Bytes.Raw(Probe, new byte[Megabyte]);
+        byte[] fourMegabytes = Bytes.Packed([.. echo, .. echo, .. echo, .. echo]);
 
         for (int i = 0; i < 40; i++)
         {

@@ -10,7 +10,8 @@ public sealed class LifetimeTests : ServerTest
     [Fact]
     public void A_close_leaves_no_thread_socket_or_spill_file_and_a_new_start_begins_afresh()
     {
-        Assert.Equal("服务器已经运行，不可重新启动，请先关闭后在重启服务器", Assert.Throws<InvalidOperationException>(() => Server.Start(0)).Message);
+        var refusal = Assert.Throws<InvalidOperationException>(() => Server.Start(0));
+        Assert.Equal("服务器已经运行，不可重新启动，请先关闭后在重启服务器", refusal.Message);
         (RawPeer peer, ProbePlayer player) = LoggedIn();
         Admitted();
         peer.Send(Bytes.Piece(0, new byte[3000]));

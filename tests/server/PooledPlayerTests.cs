@@ -23,8 +23,10 @@ public sealed class PooledPlayerTests
 
         // The worker is held inside one frame, with a record and a datagram of the removed client still ahead of it.
         earlier.Send(Bytes.Raw(Pooled.Stall), Bytes.Raw(42));
-        earlier.Send(43);
         Wait.Until(() => player.Commands.Contains(Pooled.Stall));
+        long stalled = player.ReceiveBacklog.Bytes;
+        earlier.Send(43);
+        Wait.Until(() => player.ReceiveBacklog.Bytes > stalled);
         server.RemoveClient(player);
         server.AwaitBeats(3);
         Assert.NotSame(player, ObjectPool<Pooled>.Take());

@@ -75,7 +75,8 @@ public sealed class RegistryTests : ServerTest
 
         Wait.Until(() => counter.Sum == 5);
         Assert.DoesNotContain("Add", Server.RpcsDic.Keys);
-        Assert.StartsWith("无法识别的适配器!", Assert.Throws<ArgumentException>(() => Server.AddAdapter(new CallSiteRpcAdapter())).Message);
+        var refusal = Assert.Throws<ArgumentException>(() => Server.AddAdapter(new CallSiteRpcAdapter()));
+        Assert.StartsWith("无法识别的适配器!", refusal.Message);
     }
 
     [Fact]

@@ -71,7 +71,7 @@ public sealed class SceneTests : ServerTest
         OperationList[] batches = [AwaitBatch(peer), AwaitBatch(peer), AwaitBatch(peer)];
 
         Assert.Equal([(1u, 500), (1u, 500), (1u, 200)], batches.Select(batch => (batch.frame, batch.operations!.Length)));
-        Assert.Equal(Enumerable.Range(0, 1200), batches.SelectMany(batch => batch.operations!).Select(operation => operation.index));
+        Assert.Equal(Enumerable.Range(0, 1200), batches.SelectMany(batch => batch.operations!).Select(sent => sent.index));
         Assert.True(hasFired);
     }
 

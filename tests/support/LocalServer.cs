@@ -9,7 +9,8 @@ public static class LocalServer
     public static LocalServer<UdpServer<NetPlayer, NetScene<NetPlayer>>> StartUdp(
         Action<UdpServer<NetPlayer, NetScene<NetPlayer>>>? configure = null) => Start(configure);
 
-    public static LocalServer<TServer> Start<TServer>(Action<TServer>? configure = null) where TServer : IServerLifetime, new() =>
+    public static LocalServer<TServer> Start<TServer>(Action<TServer>? configure = null)
+        where TServer : IServerLifetime, new() =>
         new(() =>
         {
             var server = new TServer();

@@ -6,7 +6,8 @@ namespace Pelagor.Tests.Server;
 internal sealed class HostileDatagrams(int seed)
 {
     private static readonly byte[] Bomb = Bytes.Frame(Bytes.Packed(new byte[40 << 20]));
-    private static readonly int[] OddNumbers = [int.MinValue, -7, -6, -1, 0, 1, 1299, 1300, 1301, 65535, 85_000_000, int.MaxValue];
+    private static readonly int[] OddNumbers =
+        [int.MinValue, -7, -6, -1, 0, 1, 1299, 1300, 1301, 65535, 85_000_000, int.MaxValue];
 
     private readonly Random _random = new(seed);
 

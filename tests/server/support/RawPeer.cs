@@ -65,7 +65,9 @@ internal sealed class RawPeer : IDisposable
         return first;
     }
 
-    /// <summary>Returns once all that was sent has been handled, and the unreliable records queued by then have come.</summary>
+    /// <summary>
+    /// Returns once all that was sent has been handled, and the unreliable records queued by then have come.
+    /// </summary>
     public RawPeer Settle()
     {
         Send(NetCmd.SendHeartbeat);

@@ -4,7 +4,9 @@ using Net.Share;
 
 namespace Pelagor.Tests.Server;
 
-/// <summary>A running server for each test, with peers that are closed afterwards. An unexpected error fails the test.</summary>
+/// <summary>
+/// A running server for each test, with peers that are closed afterwards. An unexpected error fails the test.
+/// </summary>
 public abstract class ServerTest : IDisposable
 {
     private readonly List<Action> _cleanUp = [];
