@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Pelagor.Engine;
 using Raylib_cs;
+using SkiaSharp;
 using Color = Pelagor.Primitives.Color;
 
 namespace Pelagor.Desktop;
@@ -16,7 +17,7 @@ internal static class LabelPainter
     private const float CornerRadius = 0.75f;
     private static readonly Vector2 _padding = new(0.65f, 0.22f);
 
-    private const int CornerSegments = 6;
+    private const long PlatePixelBudget = 4_000_000;
 
     /// <summary>The share of its visible distance over which a text fades.</summary>
     private const float FadingShare = 0.15f;
@@ -25,6 +26,7 @@ internal static class LabelPainter
     private const int LongestText = 1000;
 
     private static readonly ConditionalWeakTable<TextMesh, Fitted> _fitted = [];
+    private static readonly TextureCache<(Vector2, float, float)> _plates = new(PlatePixelBudget, PaintPlate);
 
     public static void Draw(Camera camera)
     {
@@ -56,17 +58,24 @@ internal static class LabelPainter
         Vector2 corner = Vector2.Round(foot - new Vector2(size.X / 2, size.Y + tail));
 
         if (hasPlate)
-            DrawPlate(corner, size, em, tail, Premultiplied(label.Backing, opacity));
+            Raylib.DrawTextureV(_plates.Get((size, CornerRadius * em, tail)), corner, Premultiplied(label.Backing, opacity));
         Raylib.DrawTextureV(texture, corner + padding - margin, Premultiplied(label.Color, opacity));
     }
 
-    private static void DrawPlate(Vector2 corner, Vector2 size, float em, float tail, Raylib_cs.Color color)
+    private static SKBitmap PaintPlate((Vector2 Size, float Radius, float Tail) plate)
     {
-        float roundness = Math.Min(2 * CornerRadius * em / Math.Min(size.X, size.Y), 1);
-        Raylib.DrawRectangleRounded(new Rectangle(corner, size), roundness, CornerSegments, color);
-        Vector2 root = corner + size * new Vector2(0.5f, 1);
-        if (tail > 0)
-            Raylib.DrawTriangle(root - Vector2.UnitX * tail, root + Vector2.UnitY * tail, root + Vector2.UnitX * tail, color);
+        (Vector2 size, float radius, float tail) = plate;
+        SKBitmap bitmap = Bitmaps.Blank((int)size.X, (int)(size.Y + tail));
+        using var canvas = new SKCanvas(bitmap);
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        canvas.DrawRoundRect(0, 0, size.X, size.Y, radius, radius, paint);
+
+        // The tail is the corner of a square that stands on its point.
+        float side = tail * MathF.Sqrt(2);
+        canvas.Translate(size.X / 2, size.Y);
+        canvas.RotateDegrees(45);
+        canvas.DrawRect(-side / 2, -side / 2, side, side, paint);
+        return bitmap;
     }
 
     /// <summary>The label's text, cut short with an ellipsis if it needs more than its lines.</summary>

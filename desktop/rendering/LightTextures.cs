@@ -37,7 +37,7 @@ internal static class LightTextures
         return Texture.Paint(256, 256, (u, v) =>
         {
             Vector2 bend = Vector2.Sin(new Vector2(v * 4 + u, u * 5 - v * 2) * MathF.Tau) * 0.11f
-                + Vector2.Sin(new Vector2(v * 9 - u * 3, u * 8 + v * 4) * MathF.Tau) * 0.035f;
+                + Vector2.Sin(new Vector2(v * 9 - u * 3, u * 8 + v * 4) * MathF.Tau) * 0.018f;
             float light = NearnessToBorder(new Vector2(u + 1, v + 1) * CausticCells + bend, jitters);
             return new Color(light, light, light);
         });

@@ -108,7 +108,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             Vector3 position = origin + particle.Position;
             float radius = style.SizeOf(particle) / 2;
-            if (!view.Sees(position, new Vector3(radius)) || (style.EndsAtSurface && position.Y > view.SurfaceHeight))
+            if (!view.Sees(position, new Vector3(radius)) || (style.EndsAtSurface && view.SubmersionOf(position) < 0))
                 continue;
 
             (float sine, float cosine) = MathF.SinCos(style.AngleOf(particle));

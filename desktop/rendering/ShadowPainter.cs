@@ -35,7 +35,7 @@ internal static class ShadowPainter
             float rise = Math.Max(height, 0) / (Reach + radius);
             float alpha = shadow.Strength * (1 - rise) * view.ClearnessAt(position);
             if (rise < 1 && height > -radius)
-                Drape(sprites, view, groundHeight, position, radius * (1.4f + rise * 0.6f), _shade with { A = alpha });
+                Drape(sprites, view, groundHeight, position, radius * (1.5f + rise * 0.5f), _shade with { A = alpha });
         }
     }
 

@@ -45,6 +45,15 @@ internal sealed class View
     /// <summary>The y above which there is no water.</summary>
     public float SurfaceHeight => Atmosphere.Surface?.Height ?? float.PositiveInfinity;
 
+    /// <summary>How far a point shows below the waterline; negative where it would be seen in or against the sky.</summary>
+    public float SubmersionOf(Vector3 point)
+    {
+        if (Atmosphere.Surface is not { } surface || surface.FrontEdge <= Math.Max(Eye.Z, point.Z))
+            return SurfaceHeight - point.Y;
+        float sightline = float.Lerp(Eye.Y, surface.Height, (point.Z - Eye.Z) / (surface.FrontEdge - Eye.Z));
+        return Math.Min(sightline, surface.Height) - point.Y;
+    }
+
     public float DepthOf(Vector3 point) => Vector3.Dot(point - Eye, Forward);
 
     /// <summary>How much of a thing's own colour reaches the camera through the haze, from 0 to 1.</summary>

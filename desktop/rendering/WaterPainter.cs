@@ -97,7 +97,7 @@ internal sealed class WaterPainter(GraphicsDevice device)
             Vector3 loose = seed.AsVector3() * _moteBox + drift - centre;
             var offset = new Vector3(Wrap(loose.X, _moteBox.X), Wrap(loose.Y, _moteBox.Y), Wrap(loose.Z, _moteBox.Z));
             Vector3 room = _moteBox / 2 - Vector3.Abs(offset);
-            float clearance = Math.Min(Math.Min(room.X, room.Y), Math.Min(room.Z, view.SurfaceHeight - centre.Y - offset.Y));
+            float clearance = Math.Min(Math.Min(room.X, room.Y), Math.Min(room.Z, view.SubmersionOf(centre + offset)));
             float alpha = view.Atmosphere.Motes * Math.Clamp(clearance, 0, 1) * (0.36f + 0.2f * MathF.Sin(phase * 3));
             float radius = float.Lerp(0.022f, 0.055f, seed.W * seed.W);
             sprites.Add(centre + offset, view.Right * radius, view.Up * radius, new Color(0.8f, 0.97f, 1, alpha));

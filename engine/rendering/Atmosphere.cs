@@ -63,7 +63,7 @@ public sealed record Atmosphere
     public Color RimLight { get; init; } = new(0.5f, 0.85f, 0.95f);
 
     /// <summary>The distance from the camera at which things begin to fade.</summary>
-    public float HazeStart { get; init; } = 8.5f;
+    public float HazeStart { get; init; } = 10;
 
     /// <summary>The distance from the camera at which things are gone, and no longer drawn.</summary>
     public float HazeEnd { get; init; } = 46;

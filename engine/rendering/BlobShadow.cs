@@ -7,5 +7,5 @@ public sealed class BlobShadow : Behaviour
     public float Radius { get; set; } = 0.6f;
 
     /// <summary>How dark the middle is when the object touches the ground, from 0 to 1.</summary>
-    public float Strength { get; set; } = 0.45f;
+    public float Strength { get; set; } = 0.6f;
 }

@@ -57,7 +57,7 @@ vec3 background(vec3 direction)
     float rounded = sqrt(height * height + 0.03);
     float up = min((rounded + height) * 0.5, 1.0);
     float down = min((rounded - height) * 0.5, 1.0);
-    vec3 color = LEVEL + (ABOVE - LEVEL) * up + (BELOW - LEVEL) * down * (1.6 - 0.6 * down);
+    vec3 color = LEVEL + (ABOVE - LEVEL) * up + (BELOW - LEVEL) * down * (0.75 + 0.25 * down);
     vec2 fromSun = (direction.xy - vec2(SUN_DIRECTION.x * 0.7, 0.62)) * vec2(1.5, 2.3);
     float nearSun = max(1.0 - dot(fromSun, fromSun) * 0.55, 0.0);
     return color + (1.0 - color) * vec3(0.8, 1.0, 0.85) * nearSun * nearSun * nearSun * SUN_GLOW;

@@ -74,11 +74,11 @@ void main()
 
     // Colours lean towards the haze's own before they vanish in it.
     float clearness = 1.0 - clamp((range - HAZE_START) / (HAZE_END - HAZE_START), 0.0, 1.0);
-    float haze = (1.0 - clearness * clearness) * HAZE * mix(0.45, 1.0, submerged);
+    float haze = (1.0 - clearness * clearness * (1.35 - 0.35 * clearness)) * HAZE * mix(0.45, 1.0, submerged);
     vec3 hazeColor = mix(sky(sight), background(sight), submerged);
-    vec3 passed = (1.0 - haze) * mix(vec3(1.0), hazeColor / max(max(hazeColor.r, hazeColor.g), max(hazeColor.b, 0.01)), haze * 0.85);
+    vec3 passed = (1.0 - haze) * mix(vec3(1.0), hazeColor / max(max(hazeColor.r, hazeColor.g), max(hazeColor.b, 0.01)), haze * 0.9);
 
-    float sunk = vignette(sight) * submerged * min(HAZE, 1.0);
+    float sunk = vignette(sight) * submerged * min(HAZE, 1.0) * mix(0.55, 1.0, haze);
     passed *= 1.0 - sunk * vec3(1.25, 0.9, 0.6) * (1.0 - haze) - sunk * haze;
 
     shade = vec4(paint.rgb * light * passed, opacity);

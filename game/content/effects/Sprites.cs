@@ -51,7 +51,7 @@ public static class Sprites
     });
 
     public static Texture Ring { get; } = Paint(point =>
-        White(Pattern.Ramp(0.55f, 0.9f, point.Length()) * Pattern.Ramp(0.98f, 0.9f, point.Length())));
+        White(0.6f * Pattern.Ramp(0.72f, 0.92f, point.Length()) * Pattern.Ramp(0.98f, 0.9f, point.Length())));
 
     /// <summary>A billowing cloud.</summary>
     public static Texture Puff { get; } = Paint(point =>

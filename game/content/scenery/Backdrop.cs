@@ -11,6 +11,16 @@ public static class Backdrop
 {
     private const float Floor = -3.1f;
 
+    /// <summary>Their ovals keep clear of the reefs, and behind the plane of play.</summary>
+    private static readonly (int Species, float Scale, Vector3 Centre, Vector2 Radii, float LapSeconds, float Start)[] _swimmers =
+    [
+        (1001, 1.15f, new(0, -1.7f, 2.2f), new(3, 1), 26, 0.86f),
+        (1003, 1.3f, new(0, 2.1f, 2), new(11, 0.9f), -58, 0.66f),
+        (1006, 1.1f, new(1, 3.2f, 3.4f), new(12, 0.5f), 66, 0.81f),
+        (1002, 1.2f, new(0, -0.2f, 6.4f), new(6.5f, 0.9f), -44, 0.63f),
+        (1008, 2.6f, new(0, 3.6f, 15.5f), new(26, 1.5f), 90, 0.78f),
+    ];
+
     private static readonly Lazy<Scenery> _scenery = new(Plant);
 
     /// <summary>Builds the scenery, its fish and its camera, which looks at the origin from 7 units away.</summary>
@@ -22,6 +32,14 @@ public static class Backdrop
 
         root.AddChild(Shoal.Build()).Add(new Cruise { Centre = new(0, 3.2f, 16), Radii = new(24, 3), LapSeconds = 110, Start = 0.8f });
         root.AddChild(Shoal.Build()).Add(new Cruise { Centre = new(0, 1, 20), Radii = new(28, 2), LapSeconds = -150, Start = 0.69f });
+
+        foreach ((int species, float scale, Vector3 centre, Vector2 radii, float lapSeconds, float start) in _swimmers)
+        {
+            SceneObject fish = root.AddChild(FishModels.Build(species));
+            fish.Transform.LocalScale = new Vector3(scale);
+            fish.Add(new Cruise { Centre = centre, Radii = radii, LapSeconds = lapSeconds, Start = start });
+            fish.Add<BlobShadow>();
+        }
 
         Atmosphere water = Atmosphere.Underwater with
         {

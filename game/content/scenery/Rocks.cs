@@ -39,8 +39,8 @@ public static class Rocks
     /// <summary>Plain dark shapes for the far haze, 4 to 6 high, in few triangles: towers, humps and an arch.</summary>
     public static IReadOnlyList<Piece> Silhouette { get; } =
     [
-        .. new[] { Tower(5, 8, 14), Tower(6, 8, 14).Scale(1.5f, 0.8f, 1), Tower(7, 8, 14).Scale(0.9f, 1.2f, 1), Hump(8), Hump(9), Bow(7, 14) }
-            .Select(shape => new Piece(shape.Paint(0x12386A), Piece.Solid, 0) { Turn = 30 }),
+        .. new[] { Tower(5, 8, 18), Tower(6, 8, 18).Scale(1.5f, 0.8f, 1), Tower(7, 8, 18).Scale(0.9f, 1.2f, 1), Hump(8), Hump(9), Bow(7, 14) }
+            .Select(shape => new Piece(shape.Paint(FarStone), Piece.Solid, 0) { Turn = 30 }),
     ];
 
     /// <summary>A ball with slices planed off it, which leaves broad faces and soft corners.</summary>
@@ -55,6 +55,9 @@ public static class Rocks
         }
         return point;
     });
+
+    /// <summary>Pale at the foot, so that it stands on the hazy sand instead of floating over it.</summary>
+    private static Color FarStone(Vertex vertex) => Color.FromHex(0x12386A).Mix(0x9AA8A8, Pattern.Ramp(1.6f, -0.2f, vertex.Position.Y));
 
     private static MeshBuilder Hump(int seed) =>
         new(Lump(seed, 10).Scale(3, 2.2f, 2), Lump(seed + 1, 10).Scale(1.7f, 3.4f, 1.5f).Move(1.4f, 0, 0));

@@ -62,7 +62,7 @@ public static class Sand
         float ripple = float.SinPi(2 * (v * 9 + wander));
         float strength = 0.65f + 0.35f * float.SinPi(2 * (u - 2 * v));
         float grain = Noise.Hash((int)(u * 256), (int)(v * 256)) - 0.5f;
-        float dark = 0.075f + 0.06f * ripple * strength + 0.04f * grain;
+        float dark = 0.075f + 0.06f * ripple * strength + 0.025f * grain;
         return new Color(1 - dark * 1.2f, 1 - dark * 1.1f, 1 - dark * 0.8f);
     }
 }
