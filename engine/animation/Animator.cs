@@ -43,6 +43,9 @@ public sealed class Animator : Behaviour
         return true;
     }
 
+    /// <summary>Plays a clip, and returns the wait for its length for a routine to yield.</summary>
+    public Delay PlayThrough(string name) => Delay.Seconds(Play(name) ? Current!.Length : 0);
+
     /// <summary>Stops, and undoes the last clip's pose by rewinding it.</summary>
     public void Stop()
     {

@@ -19,7 +19,7 @@ public static class Audio
     /// <summary>Plays a clip once at a place in the world, as heard from the main camera.</summary>
     public static void PlayAt(AudioClip clip, Vector3 position, float volume = 1)
     {
-        float distance = 0; // LISTENER
+        float distance = Vector3.Distance(Camera.Main?.Transform.Position ?? position, position);
         Start(new Voice(clip, source: null, volume * FullVolumeDistance / MathF.Max(distance, FullVolumeDistance), loops: false));
     }
 

@@ -48,6 +48,7 @@ public static class Runtime
         Input.BeginFrame();
         context.RunPosted();
         StepPhysics();
+        Physics.DeliverTap();
         Stage.Broadcast(static component => component.OnFrame());
         Routine.ResumeDue(atFrameEnd: false);
         Tween.AdvanceAll();
