@@ -1,0 +1,32 @@
+using Net.Client;
+using Net.Component;
+using Net.Share;
+using Pelagor.Engine;
+
+/// <summary>Sends the current fish's vitals to the game server.</summary>
+public static class Saving
+{
+    private static ClientBase? Client => ClientManager.Instance?.client;
+
+    public static void SaveVitals() => SendVitals("SavePlayerValue");
+
+    /// <summary>Calls a method of the server with the six vitals, followed by any further arguments.</summary>
+    public static void SendVitals(string method, params object[] further)
+    {
+        var fish = GlobalData.CurrentFish;
+        Client?.SendRT(
+            NetCmd.EntityRpc,
+            method,
+            [fish.CurrentAge, fish.CurrentSize, fish.CurrentExcretion, fish.CurrentSleep, fish.CurrentHunger, fish.CurrentMood, .. further]);
+    }
+
+    /// <summary>The way out of the application: saves, gives the save time to leave, and closes the client.</summary>
+    public static void SaveAndClose(int milliseconds)
+    {
+        SaveVitals();
+        Runtime.Block(milliseconds);
+        CloseClient();
+    }
+
+    public static void CloseClient() => Client?.Close(true);
+}

@@ -1,0 +1,48 @@
+using Pelagor.Engine;
+
+/// <summary>The title scene: a proverb, and then the login. A player who was signed out starts again from here.</summary>
+public sealed class RandomText : Behaviour
+{
+    private const float TitleSeconds = 6;
+
+    public required Label strText;
+
+    public IReadOnlyList<string> strArray { get; } =
+    [
+        "A bad beginning makes a bad ending.",
+        "As a man sows, so he shall reap. ",
+        "Children are what the mothers are.",
+        "A close mouth catches no flies.",
+        "All that glitters is not gold.",
+        "Where there is life, there is hope.",
+        "A good medicine tastes bitter.",
+        "A miss is as good as a mile. ",
+        "Constant dripping wears away a stone.",
+        "A bad workman always blames his tools.",
+        "A bird in the hand is worth than two in the bush.",
+        "A candle lights others and consumes itself.",
+        "A close mouth catches no flies.",
+        "A fair death honors the whole life.",
+        "A fox may grow gray, but never good.",
+        "A friend is easier lost than found.",
+    ];
+
+    protected override void OnWake()
+    {
+        GlobalData.SignOut();
+        MessageMainView.Close();
+        MsgNetStateView.MyInstance?.CloseMSGNetState();
+    }
+
+    protected override void OnStart()
+    {
+        strText.Text = Dice.Pick(strArray);
+        StartRoutine(GoToLogin());
+    }
+
+    private static IEnumerable<Delay> GoToLogin()
+    {
+        yield return Delay.Seconds(TitleSeconds);
+        Scenes.Load(SceneNames.Login);
+    }
+}

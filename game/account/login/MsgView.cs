@@ -1,0 +1,7 @@
+using Pelagor.Engine;
+
+/// <summary>The login scene's message panel.</summary>
+public sealed class MsgView : Behaviour
+{
+    public required Label text;
+}

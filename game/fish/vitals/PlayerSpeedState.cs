@@ -1,0 +1,7 @@
+/// <summary>What the fish's mood does to its speed at sea.</summary>
+public enum PlayerSpeedState
+{
+    normal,
+    speedUp,
+    speedDown,
+}

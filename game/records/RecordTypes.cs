@@ -1,0 +1,17 @@
+using Net.Share;
+
+namespace Common;
+
+/// <summary>The type codes under which the records travel. The game and its server must agree on them.</summary>
+public static class RecordTypes
+{
+    /// <summary>Gives the records the codes 56 to 59, after the built-in types. It may be run again.</summary>
+    public static void Register()
+    {
+        NetConvertFast.Init();
+        NetConvertFast.AddNetworkType<PlayerDto>();
+        NetConvertFast.AddNetworkType<Fish>();
+        NetConvertFast.AddNetworkType<FishDto>();
+        NetConvertFast.AddNetworkType<Dictionary<int, Fish>>();
+    }
+}

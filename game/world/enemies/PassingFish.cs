@@ -1,0 +1,22 @@
+using Pelagor.Engine;
+
+/// <summary>An enemy that swims past from one side, and is gone at the end of its way or where it meets the ground.</summary>
+public abstract class PassingFish : EnemyBase
+{
+    public override void OverMoveAction() => Owner.Destroy();
+
+    protected abstract void Sweep(int side);
+
+    protected override void OnStart()
+    {
+        int side = Dice.Range(FromLeft, FromRight + 1);
+        ComeFrom(side);
+        Sweep(side);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Owner.Tag == Tags.Ground)
+            Owner.Destroy();
+    }
+}

@@ -1,0 +1,2 @@
+/// <summary>The plain spawner.</summary>
+public sealed class CreateEnemy : CreateNpcModelsBase;
