@@ -7,6 +7,8 @@ namespace Pelagor.Tests.Client;
 /// <summary>A real server on loopback, a client that has not connected yet, and a watch on the log.</summary>
 public abstract class ClientTest : IDisposable
 {
+    private LossyRelay? _relay;
+
     protected LogWatch Log { get; } = new();
 
     protected LocalServer<PlainServer> Local { get; } = LocalServer.StartUdp(server => server.HeartLimit = 200);
@@ -15,12 +17,16 @@ public abstract class ClientTest : IDisposable
 
     protected TestClient Client { get; } = new();
 
+    /// <summary>A way to the server that can be spoiled. It outlives the client, which would notice its port closing.</summary>
+    protected LossyRelay Relay => _relay ??= new LossyRelay(Local.Port);
+
     /// <summary>The server's record of <see cref="Client"/>, once that has logged in.</summary>
     protected NetPlayer Player => Server[Client.UID];
 
     public void Dispose()
     {
         Client.Dispose();
+        _relay?.Dispose();
         Local.Dispose();
         Log.Dispose();
         GC.SuppressFinalize(this);

@@ -16,8 +16,8 @@ public sealed class HeartbeatTests : ClientTest
     [Fact]
     public void PingsMeasureTheLagAndSetTheResendTimeOut()
     {
-        using var relay = new LossyRelay(Local.Port) { Lag = TimeSpan.FromMilliseconds(30) };
-        Join(relay.Port);
+        Relay.Lag = TimeSpan.FromMilliseconds(30);
+        Join(Relay.Port);
         List<double> halves = [];
         Client.Ping(halves.Add);
 
@@ -53,17 +53,16 @@ public sealed class HeartbeatTests : ClientTest
     [InlineData(true)]
     public void AfterAnOutageReliableCallsArriveAgain(bool fixedLocalPort)
     {
-        using var relay = new LossyRelay(Local.Port);
-        Join(relay.Port, fixedLocalPort ? RawPeer.FreePort() : -1);
+        Join(Relay.Port, fixedLocalPort ? RawPeer.FreePort() : -1);
         for (int i = 0; i < 3; i++)
             RoundTrip();
 
-        relay.Loss = 1;
+        Relay.Loss = 1;
         Server.SendRT(Player, 40, new byte[] { 1 });
         Client.SendRT(NetCmd.LocalRT, new byte[5000]);
         Client.HeartLimit = 0;
         Client.Until(() => Client.Events.Contains(ConnectLost));
-        relay.Loss = 0;
+        Relay.Loss = 0;
         Client.Until(() => Client.Events.Contains(Reconnect));
 
         Client.LogIn();
@@ -78,12 +77,11 @@ public sealed class HeartbeatTests : ClientTest
     public void TenFailedReconnectionsCloseTheClientAndTheNextConnectHasAHeartbeat()
     {
         Log.Expect("连接中断", "连接失败!请检查网络是否异常");
-        using var relay = new LossyRelay(Local.Port);
-        Join(relay.Port);
+        Join(Relay.Port);
 
         // A refusal fails an attempt at once, where silence would take five seconds.
         Server.LineUp = 0;
-        Cut(relay);
+        CutTheLink();
         Client.Until(() => Client.Events.Contains(ConnectClosed));
         Assert.Equal(9, Client.Events.Count(state => state == TryToConnect));
         Assert.Equal(1, Log.Count("尝试重连:9..."));
@@ -92,8 +90,8 @@ public sealed class HeartbeatTests : ClientTest
         Server.LineUp = 10;
         Client.HeartLimit = Patient;
         Client.Events.Clear();
-        Join(relay.Port);
-        Cut(relay);
+        Join(Relay.Port);
+        CutTheLink();
         Client.Until(() => Client.Events.Contains(Reconnect));
     }
 
@@ -123,10 +121,10 @@ public sealed class HeartbeatTests : ClientTest
         Assert.False(Client.Connected);
     }
 
-    private void Cut(LossyRelay relay)
+    private void CutTheLink()
     {
-        (relay.Loss, Client.HeartLimit) = (1, 0);
+        (Relay.Loss, Client.HeartLimit) = (1, 0);
         Client.Until(() => Client.Events.Contains(ConnectLost));
-        relay.Loss = 0;
+        Relay.Loss = 0;
     }
 }

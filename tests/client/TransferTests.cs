@@ -33,9 +33,8 @@ public sealed class TransferTests : ClientTest
     [Fact]
     public void CompressionShrinksTheDatagramsOfBothEnds()
     {
-        using var relay = new LossyRelay(Local.Port);
         Client.ByteCompression = Server.ByteCompression = true;
-        Join(relay.Port);
+        Join(Relay.Port);
         byte[] payload = [.. Enumerable.Range(0, 20_700).Select(index => (byte)(index % 7))];
 
         Client.Send(NetCmd.Local, payload);
@@ -43,7 +42,7 @@ public sealed class TransferTests : ClientTest
         Client.Until(() => Client.Raw.Count == 2);
 
         Assert.All(Client.Raw, record => Assert.Equal(payload, record.Buffer));
-        Assert.InRange(relay.LongestDatagram, 1, 1000);
+        Assert.InRange(Relay.LongestDatagram, 1, 1000);
     }
 
     [Fact]
@@ -74,14 +73,8 @@ public sealed class TransferTests : ClientTest
         Server.AddRpcHandle(atServer);
         Server.OnRevdBufferHandle += (_, record) => uploads.Enqueue(record.Buffer!);
         Client.AddRpcHandle(atClient);
-        using var relay = new LossyRelay(Local.Port)
-        {
-            Loss = 0.2,
-            Duplicates = 0.05,
-            Reordering = 0.05,
-            Lag = TimeSpan.FromMilliseconds(100),
-        };
-        Join(relay.Port);
+        (Relay.Loss, Relay.Duplicates, Relay.Reordering, Relay.Lag) = (0.2, 0.05, 0.05, TimeSpan.FromMilliseconds(100));
+        Join(Relay.Port);
 
         string[] texts = [.. Enumerable.Range(0, Calls).Select(number => $"{number}")];
         foreach (string text in texts)
