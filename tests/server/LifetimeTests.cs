@@ -44,6 +44,7 @@ public sealed class LifetimeTests : ServerTest
     [Fact]
     public void A_busy_port_fails_the_start_and_another_can_be_tried()
     {
+        Log.Await("服务器启动成功!");
         var lines = new ConcurrentQueue<string>();
         var second = new UdpServerIOCP<NetPlayer, NetScene<NetPlayer>> { Log = lines.Enqueue };
 
