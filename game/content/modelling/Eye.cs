@@ -9,8 +9,8 @@ namespace Pelagor.Content;
 public sealed record Eye(int Iris)
 {
     private const int Ink = 0x141028;
-    private const int Pixels = 96;
-    private const float Softness = 0.025f;
+    private const int Pixels = 128;
+    private const float Softness = 0.02f;
 
     /// <summary>The eye of a creature that has fainted.</summary>
     public static Material Crossed => field ??= Painted(point => White(point).Mark(
@@ -19,10 +19,10 @@ public sealed record Eye(int Iris)
         Softness));
 
     /// <summary>Where the pupil lies, in radii from the middle.</summary>
-    public Vector2 Gaze { get; init; } = new(-0.14f, 0);
+    public Vector2 Gaze { get; init; } = new(-0.04f, 0);
 
     /// <summary>In radii of the ball: large is sweet, small is wild.</summary>
-    public float IrisSize { get; init; } = 0.66f;
+    public float IrisSize { get; init; } = 0.7f;
 
     /// <summary>The height of the upper lid's edge, from 1 (wide open) to -1 (shut).</summary>
     public float LidHeight { get; init; } = 1.2f;
@@ -32,12 +32,8 @@ public sealed record Eye(int Iris)
 
     public int Lid { get; init; }
 
-    /// <summary>A ball about the origin that looks towards negative z; <paramref name="depth"/> below 1 flattens it.</summary>
-    public static MeshBuilder Ball(float radius, float depth = 1, int sides = 16) =>
-        Shapes.Surface(sides, 6, (u, v) => Shapes.Around(u) * float.SinPi(v) - Vector3.UnitY * float.CosPi(v))
-            .Rotate(-90, 0, 0)
-            .MapTexture(vertex => new Vector2(vertex.Position.X + 1, vertex.Position.Y + 1) / 2)
-            .Scale(radius, radius, radius * depth);
+    /// <summary>A ball about the origin that looks towards negative z.</summary>
+    public static MeshBuilder Ball(float radius) => Cap(rows: 8, share: 1).Scale(radius);
 
     /// <summary>A flattened ball set into the skin at <paramref name="place"/>, looking along the skin's normal.</summary>
     public static MeshBuilder Set(float radius, Vector3 place, Vector3 normal)
@@ -45,18 +41,26 @@ public sealed record Eye(int Iris)
         normal = Vector3.Normalize(normal);
         float pitch = float.RadiansToDegrees(MathF.Asin(normal.Y));
         float yaw = float.RadiansToDegrees(MathF.Atan2(-normal.X, -normal.Z));
-        return Ball(radius, 0.55f).Rotate(pitch, yaw, 0).Move(place - normal * radius * 0.08f);
+        return Cap(rows: 4, share: 0.72f).Scale(radius, radius, radius * 0.55f).Rotate(pitch, yaw, 0).Move(place - normal * radius * 0.08f);
     }
 
     public Material ToMaterial() => Painted(ColorAt);
 
+    /// <summary>The front share of a unit ball, with the painting laid flat over it.</summary>
+    private static MeshBuilder Cap(int rows, float share) => Shapes
+        .Surface(18, rows, (u, v) => Shapes.Around(u) * float.SinPi((1 - v) * share) + Vector3.UnitY * float.CosPi((1 - v) * share))
+        .Rotate(-90, 0, 0)
+        .MapTexture(vertex => (vertex.Position.AsVector2() + Vector2.One) / 2);
+
     private static Material Painted(Func<Vector2, Color> colorAt) => new()
     {
         Texture = Texture.Paint(Pixels, Pixels, (u, v) => colorAt(new Vector2(2 * u - 1, 2 * v - 1)), repeats: false),
-        Emission = 0.7f,
+        Emission = 0.85f,
     };
 
-    private static Color White(Vector2 point) => Color.White.Mix(0xB4C4E4, Ramp(0.55f, 1.25f, Disc(point, 0, -0.15f, 0)));
+    private static Color White(Vector2 point) => Color.White
+        .Mix(0xC4D0EC, Ramp(0.65f, 1.2f, Disc(point, 0, -0.15f, 0)))
+        .Mix(Ink, 0.75f * Ramp(0.95f, 1.01f, Disc(point, 0, -0.05f, 0)));
 
     private Color ColorAt(Vector2 point)
     {
@@ -67,7 +71,7 @@ public sealed record Eye(int Iris)
         return Color.Lerp(White(point), iris, Ramp(Softness, -Softness, (fromPupil - 1) * IrisSize))
             .Mark(Ink, fromPupil - 0.64f, Softness)
             .Mark(0xFFFFFF, Disc(inIris, -0.3f, 0.36f, 0.3f), Softness)
-            .Mark(0xFFFFFF, Disc(inIris, 0.36f, -0.34f, 0.13f), Softness)
+            .Mark(0xFFFFFF, Disc(inIris, 0.34f, -0.32f, 0.15f), Softness)
             .Mark(Ink, belowLid - 0.09f, Softness)
             .Mark(Lid, belowLid, Softness);
     }

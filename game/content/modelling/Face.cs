@@ -5,7 +5,7 @@ namespace Pelagor.Content;
 /// <summary>An egg-shaped head that looks towards negative z. Features are placed by x and y from its centre.</summary>
 public sealed record Face(Vector3 Centre, Vector3 Radii)
 {
-    private const int Blush = 0xFF8FA0;
+    private const int Blush = 0xFF90A8;
 
     public MeshBuilder Head(int sides = 22) => Shapes.Ellipsoid(Radii.X, Radii.Y, Radii.Z, sides).Move(Centre);
 

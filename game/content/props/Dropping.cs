@@ -25,7 +25,7 @@ public static class Dropping
                     Around(knot / 5f) * 0.115f * (1 - knot / (float)Coils) + Vector3.UnitY * (0.0165f * knot - 0.1f))),
                 new Curve(0.05f, 0.06f, 0.055f, 0.048f, 0.018f), 8, 36)
             .Scale(1, 1, 0.5f),
-        Finishes.Skin with { Texture = Textures[0], Emission = 0.4f });
+        Finishes.Polished with { Texture = Textures[0] });
 
     /// <summary>The colouring for a key from 11 to 21; none for any other.</summary>
     public static Texture? TextureFor(int key) => Textures.ElementAtOrDefault(key - FirstKey);

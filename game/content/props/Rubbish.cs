@@ -64,31 +64,31 @@ public static class Rubbish
 
     private static ModelPiece[] Bag()
     {
-        var print = Texture.Paint(96, 96, (u, v) => Color.FromHex(0xF8F4F0).Mark(
+        var print = Texture.Paint(160, 160, (u, v) => Color.FromHex(0xE8E0D8).Mark(
             0xE83848,
             MathF.Min(
                 Disc(new(MathF.Abs(u - 0.5f), v), 0.07f, 0.45f, 0.028f),
                 MathF.Max(Band(Disc(new(u, v), 0.5f, 0.4f, 0), 0.14f, 0.016f), v - 0.37f)),
-            0.008f));
+            0.005f));
         var bag = Lathe(new((0, -0.62f), (0.4f, -0.6f), (0.54f, -0.35f), (0.5f, 0), (0.43f, 0.26f)), 24, 3)
             .Deform(point => point with { Z = point.Z * 0.55f, Y = point.Y + 0.5f * point.X * point.X * Ramp(-0.1f, 0.26f, point.Y) })
-            .Roughen(0.09f, 5, 2)
+            .Roughen(0.12f, 5, 2)
             .Add(Leaf(new((0.35f, 0.25f, -0.14f), (0.36f, 0.56f, -0.13f), (0.33f, 0.72f, 0), (0.36f, 0.56f, 0.13f), (0.35f, 0.25f, 0.14f)),
                 new Curve(0.11f, 0.055f, 0.05f, 0.055f, 0.11f), Vector3.UnitX, 12).MirrorX())
             .MapTexture(vertex => vertex.Position.AsVector2() / 1.5f + new Vector2(0.5f))
             .Flutter(vertex => Ramp(-0.6f, 0.7f, vertex.Position.Y));
-        return [new(bag, Finishes.Skin with { Texture = print, TwoSided = true, Gloss = 0.7f, FlutterAmount = 0.025f })];
+        return [new(bag, Finishes.Skin with { Texture = print, TwoSided = true, Emission = 0.1f, FlutterAmount = 0.025f })];
     }
 
     private static ModelPiece[] Tyre()
     {
-        const int Blocks = 18;
+        const int Blocks = 12;
         var casing = Lathe(new((0.36f, -0.1f), (0.33f, -0.16f), (0.48f, -0.21f), (0.61f, -0.15f), (0.63f, 0), (0.61f, 0.15f), (0.48f, 0.21f),
             (0.33f, 0.16f), (0.36f, 0.1f), (0.48f, 0)) { Closed = true }, 24, 1);
-        var tread = Enumerable.Range(0, 2 * Blocks).Select(block => RoundedBox(0.09f, 0.17f, 0.14f, 0.02f, 1)
-            .Move(0.62f, block % 2 == 0 ? 0.095f : -0.095f, 0).Rotate(0, 180f * block / Blocks, 0));
+        var tread = Enumerable.Range(0, 2 * Blocks).Select(block => RoundedBox(0.1f, 0.17f, 0.2f, 0.025f, 1)
+            .Move(0.61f, block % 2 == 0 ? 0.095f : -0.095f, 0).Rotate(0, 180f * block / Blocks, 0));
         var wall = Torus(0.45f, 0.035f, 24, 4).Scale(1, 0.5f, 1).Paint(0xE8E8E0);
-        return [new(casing.Add(tread).Paint(0x3C3C4C).Add(wall.Copy().Move(0, 0.205f, 0), wall.Move(0, -0.205f, 0)).Rotate(70, 0, 0), Finishes.Skin)];
+        return [new(casing.Add(tread).Paint(0x48465C).Add(wall.Copy().Move(0, 0.205f, 0), wall.Move(0, -0.205f, 0)).Rotate(70, 0, 0), Finishes.Skin)];
     }
 
     private static MeshBuilder Sleeve(float radius, float bottom, float top) => Lathe(new((radius, bottom), (radius, top)), 16, 1);

@@ -22,7 +22,7 @@ public static class Fork
             Barb().Move(0.92f, 0.25f, 0).MirrorX(),
             Barb(),
             Lathe(new((0.1f, 2.9f), (0.34f, 3.15f), (0.24f, 3.45f), (0.3f, 4.1f), (0.2f, 4.2f))).Paint(0xFFC030)),
-        Finishes.Polished with { Emission = 0.35f });
+        Finishes.Polished);
 
     private static readonly ModelPiece Shaft = new(
         Tube(new((0, 4), (0, 24)), 0.22f, 10).Paint(0xC87C3C)

@@ -11,6 +11,7 @@ public static class Gull
     private const int Grey = 0xA8B8D4;
     private const int Yellow = 0xFFC420;
 
+    private static readonly Material Plumage = Finishes.Skin with { Emission = 0.55f, Gloss = 0.1f };
     private static readonly Face Skull = new(new(-1.05f, 0.35f, 0), new(0.58f, 0.54f, 0.5f));
 
     private static readonly ModelPiece Body = new(
@@ -26,7 +27,7 @@ public static class Gull
                     Capsule(new(0.45f, -0.5f, 0), new(0.85f, -0.85f, 0), 0.055f),
                     Cushion(0.04f, (0.8f, -0.82f), (1, -1.25f), (1.1f, -1.08f), (1.28f, -1.08f), (1.2f, -0.94f), (1.3f, -0.8f)))
                 .Move(0, 0, -0.25f).Paint(0xFF8428).MirrorZ()),
-        Finishes.Skin with { Emission = 0.4f });
+        Plumage);
 
     private static readonly ModelPiece Jaw = new(
         Tube(new((-1.45f, 0.14f), (-2.1f, 0.05f)), new Curve(0.14f, 0.1f, 0.05f), 10, 6).PaintAlong(Yellow, Yellow, Yellow, 0xF03820),
@@ -38,16 +39,16 @@ public static class Gull
         new Eye(0xFFD040) { IrisSize = 0.5f, LidHeight = 0.5f, LidSlant = 0.5f, Lid = Grey, Gaze = new(-0.25f, -0.15f) }.ToMaterial());
 
     private static readonly ModelPiece InnerWing = new(
-        Wing(Cushion(0.12f, (-0.45f, -0.1f), (0.6f, -0.1f), (0.68f, 0.7f), (0.45f, 1.45f), (-0.55f, 1.5f), (-0.6f, 0.7f))
+        Wing(Cushion(0.12f, (-0.45f, -0.1f), (0.6f, -0.1f), (0.75f, 0.7f), (0.4f, 1.45f), (-0.42f, 1.6f), (-0.62f, 0.8f))
             .Paint(vertex => Gradient(Ramp(0.2f, 0.6f, vertex.Position.X), Grey, 0xFFFFFF))),
-        Finishes.Skin with { Emission = 0.4f },
+        Plumage,
         new(0, 0.3f, -0.4f));
 
     private static readonly ModelPiece OuterWing = new(
         Wing(new MeshBuilder(Enumerable.Range(0, 5).Select(index => Feather(1.75f - 0.2f * index)
             .Paint(vertex => Gradient(Ramp(0.75f, 1.15f, vertex.Position.X), Grey, 0x282C48))
             .Rotate(0, 0, 84 - 11 * index).Move(-0.42f + 0.14f * index, 1.1f, 0.01f * index)))),
-        Finishes.Skin with { Emission = 0.4f },
+        Plumage,
         new(0, 0.3f, -1.7f));
 
     public static SceneObject Build()

@@ -11,35 +11,35 @@ namespace Pelagor.Content;
 /// </summary>
 public static class Hand
 {
-    private const int Flesh = 0xFFBC90;
+    private const int Flesh = 0xFFC098;
     private const int Rosy = 0xFF9C80;
     private const float Raised = 7;
     private const float Lifted = 9;
 
-    private static readonly Material Soft = Finishes.Skin with { Emission = 0.4f, Gloss = 0.15f };
+    private static readonly Material Soft = Finishes.Skin with { Emission = 0.55f, Gloss = 0.15f };
 
     private static readonly ModelPiece Arm = new(
         new MeshBuilder(
-            RoundedBox(2.15f, 2.1f, 0.85f, 0.42f, 4).Move(0, 1.3f, 0.7f).Paint(Flesh),
-            Ellipsoid(0.55f, 0.7f, 0.45f).Move(0.55f, 1.55f, 0.45f).Paint(Flesh),
-            Tube(new((0, 1.9f), (0, 7)), new Curve(0.78f, 0.7f, 0.85f, 1), 16, 6).Scale(1, 1, 0.7f).Move(0, 0, 0.8f).Paint(Flesh),
-            Torus(0.72f, 0.14f).Scale(1, 1.6f, 0.75f).Move(0, 3.1f, 0.8f).Paint(0x304070),
+            Lathe(new((0, 0.1f), (0.85f, 0.25f), (1.17f, 0.8f), (1.12f, 1.7f), (0.72f, 2.7f), (0.78f, 4), (0.98f, 6)), 20, 3)
+                .Deform(point => point with { Z = 0.75f + point.Z * float.Lerp(0.42f, 0.78f, Ramp(1, 3, point.Y)) })
+                .Paint(vertex => Gradient(Ramp(0.9f, 0, Disc(vertex.Position.AsVector2(), 0, 1.1f, 0)), Flesh, Rosy)),
+            Torus(0.72f, 0.14f).Scale(0.92f, 1.7f, 0.74f).Move(0, 3.1f, 0.75f).Paint(0x304070),
             Ellipsoid(0.42f, 0.42f, 0.12f).Move(0, 3.1f, 0.16f).Paint(0xFFC830),
             Ellipsoid(0.32f, 0.32f, 0.1f).Move(0, 3.1f, 0.1f),
             Tube(new((0, 3.32f, 0), (0, 3.1f, 0), (0, 3.1f, 0), (0.16f, 3.02f, 0)), 0.025f, 4, 3).Paint(0x304070),
-            Torus(1, 0.36f).Scale(1, 1.4f, 0.85f).Move(0, 5.6f, 0.8f)),
+            Torus(1, 0.36f).Scale(1, 1.4f, 0.85f).Move(0, 5.6f, 0.8f).Paint(0xF86050)),
         Soft);
 
     private static readonly ModelPiece Sleeve = new(
         Lathe(new((1.15f, 5.8f), (1.35f, 8), (1.5f, 24)), 18, 4).Scale(1, 1, 0.85f).Move(0, 0, 0.8f)
-            .MapTexture(vertex => new(0, vertex.Position.Y / 1.5f)),
-        Soft with { Texture = Texture.Paint(2, 32, (_, v) => Gradient(v < 0.5f ? 0 : 1, 0xF04048, 0xFFFFFF)) });
+            .MapTexture(vertex => new(vertex.TexCoord.X * 7, vertex.Position.Y / 1.2f)),
+        Soft with { Texture = Texture.Paint(32, 32, (u, v) => Gradient((MathF.Round(u) + MathF.Round(v)) / 2, 0xF85848, 0xB82C38, 0x601C38)) });
 
-    private static readonly ModelPiece Knuckle = new(Capsule(default, new(0, -0.8f, 0), new Curve(0.29f, 0.27f), 12).Paint(Flesh), Soft);
+    private static readonly ModelPiece Knuckle = new(Capsule(default, new(0, -0.8f, 0), new Curve(0.31f, 0.28f), 12).Paint(Flesh), Soft);
 
     private static readonly ModelPiece Fingertip = new(
         new MeshBuilder(
-            Tube(new((0, -0.8f, 0), (0, -1.25f, -0.04f), (0, -1.6f, -0.2f)), new Curve(0.27f, 0.23f), 12, 4).PaintAlong(Flesh, Flesh, Rosy),
+            Tube(new((0, -0.8f, 0), (0, -1.25f, -0.04f), (0, -1.6f, -0.2f)), new Curve(0.28f, 0.24f), 12, 4).PaintAlong(Flesh, Flesh, Rosy),
             Ellipsoid(0.15f, 0.19f, 0.06f, 10).Rotate(28, 0, 0).Move(0, -1.62f, 0.02f).Paint(0xFFE8E0)),
         Soft,
         new(0, -0.8f, 0));
@@ -51,7 +51,7 @@ public static class Hand
         (new(-0.29f, 0.5f, 0.7f), -7, 1),
         (new(0.26f, 0.45f, 0.7f), 4, 1.06f),
         (new(0.78f, 0.55f, 0.7f), 15, 1),
-        (new(0.8f, 1.6f, 0.4f), 58, 1),
+        (new(0.8f, 1.6f, 0.6f), 58, 1.05f),
     ];
 
     public static SceneObject Build()

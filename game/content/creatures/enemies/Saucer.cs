@@ -21,7 +21,7 @@ public static class Saucer
     private static readonly ModelPiece Hull = new(
         new MeshBuilder(
             Lathe(new((0.7f, -0.65f), (1.5f, -0.48f), (2.4f, -0.1f)), 32).PaintAlong(0x6858B8, 0xA8A8E0),
-            Lathe(new((2.4f, 0.05f), (1.8f, 0.36f), (1.1f, 0.52f), (0, 0.52f)), 32).Paint(0xDCE4F8),
+            Lathe(new((2.4f, 0.05f), (1.8f, 0.36f), (1.1f, 0.52f), (0, 0.52f)), 32).PaintAlong(0x8890C8, 0xB4BCE0, 0x9098D0),
             Torus(2.38f, 0.16f, 32).Paint(0xF04878),
             Torus(1.17f, 0.1f, 28).Move(0, 0.52f, 0).Paint(0xFFC030),
             Torus(0.72f, 0.12f).Move(0, -0.65f, 0).Paint(0xFFC030),
@@ -31,7 +31,7 @@ public static class Saucer
             new MeshBuilder(
                 Tube(new((0.2f, 1.3f), (0.26f, 1.5f), (0.38f, 1.6f)), 0.03f, 6, 4).Paint(Green),
                 Sphere(0.08f).Move(0.4f, 1.62f, 0).Paint(0xFFE040)).MirrorX()),
-        Finishes.Polished with { Emission = 0.35f });
+        Finishes.Polished);
 
     private static readonly ModelPiece Eyes = Pilot.Eyes(new Eye(0x9040E0) { IrisSize = 0.84f, Gaze = new(-0.05f, -0.08f) }, 0.24f, 0.06f, 0.19f);
 
@@ -46,13 +46,13 @@ public static class Saucer
         Finishes.Lamp);
 
     private static readonly ModelPiece Beam = new(
-        Lathe(new((0.6f, 0), (1.8f, 1)), 24, 8).Paint(vertex => Color.FromHex(0xC8FF80, 0.42f * Ramp(1.05f, 0.5f, vertex.TexCoord.Y)))
+        Lathe(new((0.6f, 0), (1.8f, 1)), 24, 8).Paint(vertex => Color.FromHex(0xF0FF60, 0.36f * Ramp(1.05f, 0.5f, vertex.TexCoord.Y)))
             .Map(vertex => vertex with { Normal = Around(vertex.TexCoord.X) }).Rotate(90, 0, 0).Move(Hatch),
         Finishes.Glow with
         {
             TwoSided = true,
             EdgeOpacity = 0,
-            Texture = Texture.Paint(2, 64, (_, v) => Color.White with { A = 0.6f + 0.4f * Beat.Bounce(v, 6) }),
+            Texture = Texture.Paint(2, 64, (_, v) => Color.White with { A = 0.75f + 0.25f * Beat.Bounce(v, 4) }),
             TextureScroll = new(0, 0.25f),
         },
         Hatch);

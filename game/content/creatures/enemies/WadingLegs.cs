@@ -6,19 +6,35 @@ using static Pelagor.Content.Shapes;
 namespace Pelagor.Content;
 
 /// <summary>
-/// A giant's legs in yellow boots, 22 high, that stand on the origin and stride towards positive x.
-/// They have the clip "walk" and the anchors "leftFoot" and "rightFoot".
+/// A wading giant, of whom a fish mostly sees the legs in their yellow boots, 22 high. He stands on the origin and strides
+/// towards positive x, and has the clip "walk" and the anchors "leftFoot" and "rightFoot".
 /// </summary>
 public static class WadingLegs
 {
     private const int Yellow = 0xFFCC18;
-    private const int Denim = 0x3C64C0;
+    private const int Denim = 0x4C58B8;
+    private const int Flesh = 0xFFC098;
     private const int Red = 0xE8442C;
 
     private static readonly Vector3 Hip = new(0, 19, 0);
     private static readonly Vector3 Knee = new(0, 9.5f, 0);
 
-    private static readonly ModelPiece Seat = new(Ellipsoid(2.7f, 3.4f, 3.9f, 18).Move(0, 19.6f, 0).Paint(Denim), Finishes.Skin);
+    private static readonly Face Head = new(new(0, 30, 0), new(2.6f, 2.6f, 2.6f));
+
+    private static readonly ModelPiece Seat = new(
+        new MeshBuilder(
+            Ellipsoid(2.8f, 3.2f, 3.9f, 18).Move(0, 19.6f, 0).Paint(Denim),
+            Lathe(new((0, 20), (3.1f, 20.2f), (3.2f, 22), (2.6f, 26), (0, 28))).Scale(1, 1, 1.3f).Paint(Red),
+            Tube(new((0, 26, -3.2f), (-1.2f, 23, -4.8f), (1.4f, 21.6f, -4.8f)), 1.05f).Paint(Red).MirrorZ(),
+            Sphere(1.15f).Move(2.6f, 21.4f, -4.8f).Paint(Flesh).MirrorZ(),
+            new MeshBuilder(
+                    Head.Head(18).Paint(Flesh),
+                    Head.Smile(-0.9f, 1, 0.9f),
+                    Sphere(0.55f, 8).Move(Head.At(0, -0.3f)).Paint(0xFF9080),
+                    Sphere(0.3f, 8).Move(Head.At(0.95f, 0.3f)).Paint(0x201830).MirrorX(),
+                    Lathe(new((0, 31), (4, 30.7f), (2.6f, 31.7f), (2, 33.2f), (0, 33.7f))).Paint(Yellow))
+                .Rotate(0, -90, 0)),
+        Finishes.Skin);
 
     private static readonly ModelPiece Thigh = new(Capsule(Knee, Hip, new Curve(1.5f, 2.1f), 16).Paint(Denim), Finishes.Skin, Hip);
 
@@ -33,7 +49,7 @@ public static class WadingLegs
                 .Skin(18).Paint(Yellow),
             Lathe(new((0, 0), (0.96f, 0), (1, 0.28f), (0.96f, 0.56f), (0, 0.56f)), 24).Deform(Footprint).Paint(Red),
             RoundedBox(1.9f, 0.6f, 2.2f, 0.25f).Move(-0.3f, 0, 0).Paint(Red)),
-        Finishes.Polished with { Emission = 0.35f },
+        Finishes.Polished with { Emission = 0.5f },
         Knee);
 
     public static SceneObject Build()

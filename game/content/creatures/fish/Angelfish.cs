@@ -19,15 +19,16 @@ internal static class Angelfish
             (0.14f, 0.25f, 0, -0.24f, 0.08f),
             (0.28f, 0.07f, 0, -0.07f, 0.03f),
             (0.35f, 0, 0, 0, 0)),
-        Skin = p => Gradient(Ramp(-0.45f, 0.3f, p.X), 0xFFF4F4, 0xFFE0F0, 0xFF98CC)
+        Skin = p => Gradient(Ramp(-0.45f, 0.3f, p.X), 0xFFECEC, 0xFFD4EC, 0xFF98CC)
             .Mix(0xFFC428, Ramp(0.08f, 0.3f, p.Y - 0.5f * (p.X + 0.25f)))
             .Mark(Violet, Band(p.X + 0.5f * p.Y * p.Y, -0.09f, 0.034f))
             .Mark(Violet, Band(p.X + 0.5f * p.Y * p.Y, 0.08f, 0.03f))
             .Mark(Violet, Band(p.X + 0.5f * p.Y * p.Y, 0.22f, 0.018f))
             .Mark(0xFF9CB4, Oval(p, -0.25f, -0.08f, 0.045f, 0.028f), 0.02f),
         Eye = new(0xF03C78),
-        EyePlace = (-0.275f, 0.06f, 0.09f),
-        Gape = 0.09f,
+        EyePlace = (-0.26f, 0.065f, 0.098f),
+        MouthRows = 5,
+        Gape = 0.1f,
         Paddles = (-0.14f, -0.1f, 0.16f, Sail with { Root = 0xFFE0F0, Edge = 0xFFA0D8 }),
         Fins =
         [

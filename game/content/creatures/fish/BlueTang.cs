@@ -20,14 +20,14 @@ internal static class BlueTang
             (0.22f, 0.21f, 0, -0.20f, 0.085f),
             (0.39f, 0.06f, 0, -0.06f, 0.035f),
             (0.47f, 0, 0, 0, 0)),
-        Skin = p => Gradient(Ramp(-0.3f, 0.25f, p.Y), 0x70B8FF, 0x2C64FF, 0x2848F0)
+        Skin = p => Gradient(Ramp(-0.3f, 0.25f, p.Y), 0x88C4FF, 0x3C70FF, 0x3450FF)
             .Mark(Navy, MathF.Max(
-                MathF.Min(Oval(p, 0.09f, 0.085f, 0.3f, 0.135f), Stroke(p, new(-0.27f, 0.19f), new(0, 0.19f), 0.03f)),
+                MathF.Min(Oval(p, 0.09f, 0.085f, 0.3f, 0.135f), Stroke(p, new(-0.22f, 0.165f), new(0, 0.18f), 0.032f)),
                 -Oval(p, 0.0f, 0.095f, 0.135f, 0.058f)))
             .Mark(Yellow, MathF.Abs(p.Y) * 1.5f + 0.22f - p.X),
         Eye = new(0xB050D8),
         EyePlace = (-0.325f, 0.075f, 0.1f),
-        Paddles = (-0.17f, -0.1f, 0.2f, Sunny with { Root = 0x3C78FF }),
+        Paddles = (-0.17f, -0.1f, 0.2f, Sunny with { Root = 0xFFC010 }),
         Fins =
         [
             new(Sunny, new((0.39f, 0.05f), (0.43f, 0), (0.39f, -0.05f)),

@@ -6,8 +6,8 @@ namespace Pelagor.Content;
 internal static class Butterflyfish
 {
     private const int Ink = 0x241C38;
-    private static readonly FinColors Lemon = new(0xFFD810, 0xFFA818, 0xFFFFFF) { Rays = 15, TrimWidth = 0.16f, Opacity = 0.95f };
-    private static readonly FinColors Pale = new(0xFFD810, 0xFFFBE0, Ink) { TrimWidth = 0.1f };
+    private static readonly FinColors Lemon = new(0xFFE018, 0xFFB010, 0xFFFFFF) { Rays = 15, TrimWidth = 0.16f, Opacity = 0.95f };
+    private static readonly FinColors Pale = new(0xFFD810, 0xFFF4B0, Ink) { TrimWidth = 0.1f, Opacity = 0.92f };
 
     public static FishDesign Design => new("Butterflyfish")
     {
@@ -27,9 +27,9 @@ internal static class Butterflyfish
             .Mix(0xFFA020, Ramp(-0.38f, -0.5f, p.X))
             .MarkOutlined(Ink, 0xFFFFFF, Disc(p, 0.19f, 0.13f, 0.05f), 0.017f),
         Eye = new(0x20B8B0),
-        EyePlace = (-0.255f, 0.055f, 0.09f),
-        MouthRows = 6,
-        Gape = 0.07f,
+        EyePlace = (-0.245f, 0.06f, 0.098f),
+        MouthRows = 7,
+        Gape = 0.08f,
         Paddles = (-0.1f, -0.1f, 0.17f, Pale with { Trim = 0xFFFFFF }),
         Fins =
         [

@@ -6,7 +6,7 @@ namespace Pelagor.Content;
 internal static class Clownfish
 {
     private const int Ink = 0x2A1626;
-    private static readonly FinColors Orange = new(0xFF6A10, 0xFFA630, Ink) { Opacity = 0.9f };
+    private static readonly FinColors Orange = new(0xFF5C08, 0xFF9C20, Ink) { Opacity = 0.93f };
 
     public static FishDesign Design => new("Clownfish")
     {
@@ -18,13 +18,13 @@ internal static class Clownfish
             (0.20f, 0.19f, 0, -0.18f, 0.11f),
             (0.36f, 0.09f, 0, -0.09f, 0.045f),
             (0.44f, 0, 0, 0, 0)),
-        Skin = p => Gradient(Ramp(-0.28f, 0.28f, p.Y), 0xFFB040, 0xFF7A14, 0xF85A0C)
-            .MarkOutlined(0xFFFFFF, Ink, Band(p.X + 0.9f * p.Y * p.Y, -0.125f, 0.042f), 0.014f)
+        Skin = p => Gradient(Ramp(-0.28f, 0.28f, p.Y), 0xFF9C2C, 0xFF7A14, 0xF85A0C)
+            .MarkOutlined(0xFFFFFF, Ink, Band(p.X + 0.9f * p.Y * p.Y, -0.11f, 0.042f), 0.014f)
             .MarkOutlined(0xFFFFFF, Ink, Band(p.X + 0.014f * MathF.Cos(p.Y * 20), 0.13f, 0.045f), 0.014f)
             .MarkOutlined(0xFFFFFF, Ink, Band(p.X + p.Y * p.Y, 0.335f, 0.022f), 0.012f),
         Eye = new(0xC8641E),
-        EyePlace = (-0.305f, 0.08f, 0.098f),
-        Paddles = (-0.08f, -0.09f, 0.19f, Orange),
+        EyePlace = (-0.295f, 0.09f, 0.1f),
+        Paddles = (-0.05f, -0.08f, 0.19f, Orange),
         Fins =
         [
             new(Orange, new((0.36f, 0.07f), (0.40f, 0), (0.36f, -0.07f)),

@@ -8,7 +8,7 @@ internal sealed record FinDesign(FinColors Colors, Spline Root, Spline Edge)
 
     public MeshBuilder ToShape()
     {
-        var fin = Shapes.Fin(Root, Edge, Edge.SpanCount * 4);
+        var fin = Shapes.Fin(Root, Edge, Edge.SpanCount * (Splay == 0 ? 5 : 3), Splay == 0 ? 3 : 2);
         if (Splay == 0)
             return fin;
         return fin.Map(vertex => vertex with

@@ -26,10 +26,10 @@ internal sealed record FishDesign(string Name)
     public Func<Loft, MeshBuilder> Ornaments { get; init; } = _ => new MeshBuilder();
 
     /// <summary>How many rows of the skin, three to a span of the body, the lips take.</summary>
-    public int MouthRows { get; init; } = 5;
+    public int MouthRows { get; init; } = 6;
 
     /// <summary>How far the jaw drops.</summary>
-    public float Gape { get; init; } = 0.12f;
+    public float Gape { get; init; } = 0.13f;
 
     public float ToothLength { get; init; }
 }

@@ -10,14 +10,14 @@ internal sealed class FishModel
     private const int SkinPixels = 320;
     private const int FinPixels = 96;
     private const int MouthFrames = 6;
-    private const float RestingSmile = 0.36f;
+    private const float RestingSmile = 0.4f;
     private const int StrokesPerClip = 5;
 
     /// <summary>The head, up to this x, takes no part in the body wave.</summary>
     private const float StiffUntil = -0.25f;
     private const float TailTip = 0.7f;
 
-    private static readonly Material Swimming = Finishes.Skin with { Motion = VertexMotion.Swim, MotionAmount = 0.17f };
+    private static readonly Material Swimming = Finishes.Skin with { Motion = VertexMotion.Swim, MotionAmount = 0.2f };
 
     private readonly FishDesign _design;
     private readonly Mesh[] _mouthFrames;
@@ -42,10 +42,10 @@ internal sealed class FishModel
 
         var shoulder = design.Body.Flank(design.Paddles.X, design.Paddles.Y);
         var paddle = Colored(Paddle().Scale(design.Paddles.Length), design.Paddles.Colors, palette);
-        _paddles = new ModelPiece(paddle.Rotate(0, 32, -22).Move(shoulder).MirrorZ(), membrane, shoulder with { Z = 0 });
+        _paddles = new ModelPiece(paddle.Rotate(0, 34, -28).Move(shoulder).MirrorZ(), membrane, shoulder with { Z = 0 });
 
         var (x, y, radius) = design.EyePlace;
-        var eye = Eye.Set(radius, design.Body.Flank(x, y), design.Body.FlankNormal(x, y));
+        var eye = Eye.Set(radius, design.Body.Flank(x, y), design.Body.FlankNormal(x, y) - 0.25f * Vector3.UnitZ);
         _eyes = new ModelPiece(eye.MirrorZ(), design.Eye.ToMaterial(), new(x, y, 0));
     }
 
@@ -84,14 +84,14 @@ internal sealed class FishModel
     private static float BodyWave(Vertex vertex) => Math.Clamp((vertex.Position.X - StiffUntil) / (TailTip - StiffUntil), 0, 1);
 
     private static MeshBuilder Paddle() => Shapes.Fin(
-        new Spline((0, 0.14f), (0, -0.14f)), new Spline((0.3f, 0.3f), (0.82f, 0.36f), (1, 0), (0.78f, -0.34f), (0.3f, -0.27f)), 12, 2);
+        new Spline((0, 0.1f), (0, -0.1f)), new Spline((0.35f, 0.24f), (0.95f, 0.32f), (1.15f, 0.12f), (0.85f, -0.26f), (0.3f, -0.22f)), 12, 2);
 
     /// <summary>Maps a fin on to its strip of the fin texture, keeping clear of the neighbouring strips.</summary>
     private static MeshBuilder Colored(MeshBuilder fin, FinColors colors, FinColors[] palette) => fin.MapTexture(vertex =>
         vertex.TexCoord with { X = (Array.IndexOf(palette, colors) + float.Lerp(0.06f, 0.94f, vertex.TexCoord.X)) / palette.Length });
 
     private static Texture PaintFins(FinColors[] palette) => Texture.Paint(
-        FinPixels * palette.Length, FinPixels / 2, (u, v) => palette[(int)(u * palette.Length)].At(u * palette.Length % 1, v), false);
+        FinPixels * palette.Length, FinPixels, (u, v) => palette[(int)(u * palette.Length)].At(u * palette.Length % 1, v), false);
 
     private Texture PaintSkin(FishBody body) => Texture.Paint(
         SkinPixels,

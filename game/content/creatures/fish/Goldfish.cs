@@ -5,7 +5,7 @@ namespace Pelagor.Content;
 /// <summary>Round-bellied and golden, with a red cap and a long double veil for a tail.</summary>
 internal static class Goldfish
 {
-    private static readonly FinColors Veil = new(0xFF4A1C, 0xFFC070, 0xFFF4DC) { Rays = 13, Opacity = 0.75f, TrimWidth = 0.1f };
+    private static readonly FinColors Veil = new(0xFF3C14, 0xFFA048, 0xFFF4DC) { Rays = 13, Opacity = 0.85f, TrimWidth = 0.08f };
 
     public static FishDesign Design => new("Goldfish")
     {
@@ -17,12 +17,12 @@ internal static class Goldfish
             (0.07f, 0.21f, 0, -0.22f, 0.16f),
             (0.19f, 0.10f, 0.03f, -0.05f, 0.06f),
             (0.26f, 0.04f, 0.04f, 0.04f, 0)),
-        Skin = p => Gradient(Ramp(-0.3f, 0.3f, p.Y), 0xFFF2B8, 0xFFC21C, 0xFF8C10)
+        Skin = p => Gradient(Ramp(-0.3f, 0.3f, p.Y), 0xFFDC78, 0xFFB81C, 0xFF8C10)
             .Mix(0xF07410, 0.6f * Ramp(0.7f, 1, Scales(p, 0.085f)) * Ramp(-0.2f, -0.12f, p.X))
             .Mark(0xF5301E, Disc(p, -0.36f, 0.3f, 0.165f) + 0.01f * MathF.Sin(p.X * 70))
-            .Mark(0xFF8060, Oval(p, -0.27f, -0.075f, 0.045f, 0.03f), 0.02f),
+            .Mark(0xFF8060, Oval(p, -0.25f, -0.08f, 0.045f, 0.03f), 0.02f),
         Eye = new(0x2890E0),
-        EyePlace = (-0.32f, 0.075f, 0.102f),
+        EyePlace = (-0.31f, 0.09f, 0.102f),
         Paddles = (-0.16f, -0.13f, 0.21f, Veil),
         Fins =
         [

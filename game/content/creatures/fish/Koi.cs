@@ -6,7 +6,7 @@ namespace Pelagor.Content;
 internal static class Koi
 {
     private const int Red = 0xF0321E;
-    private static readonly FinColors Silk = new(0xFF6A40, 0xFFFFFF, 0xFFFFFF) { Rays = 11, Opacity = 0.78f };
+    private static readonly FinColors Silk = new(0xFF5830, 0xFFF0E4, 0xFFFFFF) { Rays = 11, Opacity = 0.84f };
 
     public static FishDesign Design => new("Koi")
     {
@@ -26,12 +26,12 @@ internal static class Koi
                 + 0.02f * Noise.Smooth(p.X * 28, p.Y * 28))
             .Mix(0xC88C70, 0.28f * Ramp(0.72f, 1, Scales(p, 0.07f)) * Ramp(-0.28f, -0.2f, p.X)),
         Eye = new(0xD8A020),
-        EyePlace = (-0.405f, 0.055f, 0.082f),
+        EyePlace = (-0.385f, 0.065f, 0.086f),
         Gape = 0.1f,
-        Paddles = (-0.25f, -0.09f, 0.26f, Silk),
+        Paddles = (-0.23f, -0.09f, 0.23f, Silk),
         Ornaments = _ => Shapes.Tube(
-                new((-0.52f, -0.035f, -0.085f), (-0.55f, -0.09f, -0.15f), (-0.51f, -0.18f, -0.18f), (-0.43f, -0.22f, -0.18f)),
-                new Curve(0.013f, 0.005f), 4, 7)
+                new((-0.53f, -0.03f, -0.08f), (-0.5f, -0.06f, -0.14f), (-0.47f, -0.15f, -0.16f), (-0.41f, -0.19f, -0.16f)),
+                new Curve(0.011f, 0.005f), 4, 7)
             .Paint(0xFFD890).MirrorZ(),
         Fins =
         [

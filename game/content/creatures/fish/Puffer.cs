@@ -6,7 +6,7 @@ namespace Pelagor.Content;
 /// <summary>A spotted, lime green ball with soft spines and fins that are much too small for it.</summary>
 internal static class Puffer
 {
-    private static readonly FinColors Amber = new(0xB4D828, 0xFFD84A, 0xFF9A2A) { Rays = 7 };
+    private static readonly FinColors Amber = new(0xFFB820, 0xFFE050, 0xFF8420) { Rays = 7 };
 
     public static FishDesign Design => new("Puffer")
     {
@@ -19,13 +19,13 @@ internal static class Puffer
             (0.32f, 0.10f, 0, -0.10f, 0.08f),
             (0.43f, 0, 0, 0, 0)),
         Skin = p => Gradient(Ramp(-0.05f, 0.38f, p.Y), 0xDCEC3C, 0x94D428, 0x54B42C)
-            .Mark(0x2F8434, Spots(p, 0.105f, 0.027f, 3) + Ramp(0.08f, -0.02f, p.Y) * 0.04f)
-            .Mark(0xFFF8DC, p.Y + 0.05f + 0.012f * MathF.Sin(p.X * 36), 0.008f)
-            .Mark(0xFF9C94, Oval(p, -0.24f, -0.05f, 0.055f, 0.035f), 0.02f),
+            .Mark(0x2F8434, Spots(p, 0.105f, 0.027f, 3) + MathF.Max(Ramp(0.08f, 0, p.Y), Ramp(-0.2f, -0.3f, p.X)) * 0.04f)
+            .Mark(0xFFF0C4, p.Y + 0.05f + 0.012f * MathF.Sin(p.X * 36), 0.008f)
+            .Mark(0xFF9C94, Oval(p, -0.2f, -0.06f, 0.055f, 0.035f), 0.02f),
         Eye = new(0xE88C1C),
-        EyePlace = (-0.315f, 0.11f, 0.12f),
-        MouthRows = 4,
-        Paddles = (-0.08f, -0.04f, 0.18f, Amber),
+        EyePlace = (-0.275f, 0.115f, 0.125f),
+        MouthRows = 5,
+        Paddles = (-0.06f, -0.04f, 0.18f, Amber),
         Ornaments = Spines,
         Fins =
         [
@@ -48,7 +48,7 @@ internal static class Puffer
             bool onFace = ring < 2 && root.Y is > -0.17f and < 0.25f;
             if (!onFace)
             {
-                var spine = Shapes.Cone(0.03f, 0.095f, 5).PaintAlong(root.Y > 0 ? 0xA4DC30 : 0xFFF0C0, 0xFFFCE8);
+                var spine = Shapes.Cone(0.032f, 0.085f, 6).PaintAlong(root.Y > 0 ? 0xA4DC30 : 0xFFF0C0, 0xFFFCE8);
                 spines.Add(spine.Move(0, -0.015f, 0).Aim(root + Vector3.UnitX * 0.1f).Move(root));
             }
         }

@@ -16,10 +16,10 @@ public static class Clam
     private static readonly Face Pearl = new(new(0, 0.44f, -0.12f), new(0.29f, 0.26f, 0.26f));
 
     private static readonly ModelPiece Bed = new(
-        new MeshBuilder(Valve().Scale(1, -0.8f, 1).Move(Hinge), Ellipsoid(0.46f, 0.09f, 0.4f).Move(0, 0.22f, -0.08f).Paint(0xFF6890)),
+        new MeshBuilder(Valve().Scale(1, -0.8f, 1).Move(Hinge), Ellipsoid(0.42f, 0.1f, 0.36f, 20).Move(0, 0.21f, -0.1f).Paint(0xFF6890)),
         Finishes.Skin);
 
-    private static readonly ModelPiece Lid = new(Valve().Move(Hinge), Finishes.Skin, Hinge);
+    private static readonly ModelPiece Lid = new(Valve().Move(Hinge), Finishes.Skin with { Emission = 0.6f }, Hinge);
 
     private static readonly ModelPiece Dweller = new(
         new MeshBuilder(
@@ -67,9 +67,9 @@ public static class Clam
             return rim * along + Vector3.UnitY * float.SinPi(v) * fullness * fullness * (0.27f + 0.04f * rib);
         });
         var inside = outside.Copy().Scale(1, 0.75f, 1).InsideOut();
-        return new(Ribbed(outside, 0x7038C8, 0xA860F0, 0xF0A8FF), Ribbed(inside, 0xFF78A8, 0xFFB8D8, 0xFFF0FA));
+        return new(Ribbed(outside, 0x7038C8, 0xA860F0, 0xF0A8FF), Ribbed(inside, 0xFF5898, 0xFF98C8, 0xFFE0F4));
 
         static MeshBuilder Ribbed(MeshBuilder shell, params int[] colors) => shell.Paint(vertex =>
-            Gradient(vertex.TexCoord.Y, colors).Shade(0.8f + 0.2f * MathF.Abs(float.SinPi(vertex.TexCoord.X * Ribs))));
+            Gradient(vertex.TexCoord.Y, colors).Shade(0.86f + 0.14f * MathF.Abs(float.SinPi(vertex.TexCoord.X * Ribs))));
     }
 }

@@ -15,14 +15,14 @@ public static class Starfish
     private static readonly Face Middle = new(default, new(0.47f, 0.47f, 0.24f));
 
     private static readonly ModelPiece Body = new(
-        new MeshBuilder(Middle.Head().Paint(Peach), Middle.Smile(-0.08f, 0.13f, 0.15f), Middle.Cheeks(0.27f, -0.08f, 0.06f)), Finishes.Skin);
+        new MeshBuilder(Middle.Head(30).Paint(Peach), Middle.Smile(-0.08f, 0.13f, 0.15f), Middle.Cheeks(0.27f, -0.08f, 0.06f)), Finishes.Skin);
 
     private static readonly ModelPiece Eyes = Middle.Eyes(new Eye(0x38A858), 0.15f, 0.1f, 0.125f);
 
     private static readonly ModelPiece Arm = new(
-        Tube(new((0, 0.2f), (0, 0.85f)), new Curve(0.3f, 0.21f, 0.1f), 14, 5).Scale(1, 1, 0.62f).PaintAlong(Peach, Orange, 0xFF5048)
+        Tube(new((0, 0.2f), (0, 0.85f)), new Curve(0.32f, 0.23f, 0.12f), 14, 5).Scale(1, 1, 0.62f).PaintAlong(Peach, Peach, Orange, 0xFF5048)
             .Add(Enumerable.Range(0, 3).Select(dot =>
-                Sphere(0.042f - 0.007f * dot, 8).Move(0, 0.52f + 0.14f * dot, -0.125f + 0.028f * dot).Paint(0xFFF0C0))),
+                Sphere(0.042f - 0.007f * dot, 8).Move(0, 0.52f + 0.14f * dot, -0.14f + 0.03f * dot).Paint(0xFFF0C0))),
         Finishes.Skin);
 
     public static SceneObject Build()

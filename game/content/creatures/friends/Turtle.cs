@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelagor.Engine;
+using Pelagor.Primitives;
 using static Pelagor.Content.Pattern;
 using static Pelagor.Content.Shapes;
 
@@ -32,7 +33,7 @@ public sealed class Turtle
         var plates = Texture.Paint(256, 256, (u, v) =>
         {
             float border = Honeycomb(new(u - 0.5f, v - 0.5f), 0.29f);
-            return Gradient(Ramp(0, 0.15f, border), plate, plate).Mix(Cream, 0.45f * Ramp(0.03f, 0.14f, border))
+            return Color.FromHex(plate).Mix(Cream, 0.45f * Ramp(0.03f, 0.14f, border))
                 .Mix(seam, 0.25f * Ramp(0.008f, 0, Band(border, 0.055f, 0)))
                 .Mark(seam, border - 0.011f);
         });
@@ -42,7 +43,7 @@ public sealed class Turtle
         _body = new(
             new MeshBuilder(
                 Torus(0.76f, 0.085f, 28).Scale(1, 1, 0.82f).Move(0.08f, -0.09f, 0).Paint(Gradient(0.55f, plate, Cream)),
-                Ellipsoid(0.7f, 0.26f, 0.56f).Move(0.06f, -0.14f, 0).Paint(Cream),
+                Ellipsoid(0.76f, 0.28f, 0.62f, 20).Move(0.08f, -0.12f, 0).Paint(Cream),
                 Tube(new((-0.45f, -0.12f), (-0.78f, -0.04f), (-0.95f, 0.2f)), new Curve(0.2f, 0.17f), 12, 5).Paint(skin),
                 Tube(new((0.7f, -0.17f), (0.92f, -0.19f), (1.05f, -0.1f)), new Curve(0.09f, 0.02f), 8, 4).Paint(skin)),
             Finishes.Skin);
@@ -80,9 +81,9 @@ public sealed class Turtle
         // To cast, it rears up, faces the camera and waves both flippers.
         void Pose(float phase, float casting)
         {
-            body.Turn(-10 + 10 * casting, -20 - 45 * casting, -4 + 3 * Beat.Wave(phase, 2) - 42 * casting)
+            body.Turn(-12 + 8 * casting, -20 - 25 * casting, -4 + 3 * Beat.Wave(phase, 2) - 28 * casting)
                 .Shift(0, 0.06f * Beat.Wave(phase, 2, 0.2f) + 0.2f * casting, 0);
-            head.Turn(-28 * casting, 48 + 9 * Beat.Wave(phase) + 38 * casting, 5 * Beat.Wave(phase, 2, 0.3f));
+            head.Turn(6 - 10 * casting, 38 + 9 * Beat.Wave(phase) + 12 * casting, 5 * Beat.Wave(phase, 2, 0.3f) + 16 * casting);
             eyes.Blink(phase);
             hind.Turn(0, 0, 14 * Beat.Wave(phase, 2, 0.3f));
             float stroke = float.Lerp(24 * Beat.Wave(phase, 2), 50 + 25 * Beat.Wave(phase, 5), casting);
