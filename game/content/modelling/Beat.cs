@@ -13,5 +13,6 @@ public static class Beat
     public static float Pulse(float phase, float from, float to) => Bounce(Math.Clamp((phase - from) / (to - from), 0, 1));
 
     /// <summary>Rises to 1 by one phase, stays there, and from another falls back to 0.</summary>
-    public static float Hold(float phase, float from, float until) => Pattern.Ramp(0, from, phase) * Pattern.Ramp(1, until, phase);
+    public static float Hold(float phase, float from, float until) =>
+        Pattern.Ramp(0, from, phase) * Pattern.Ramp(1, until, phase);
 }

@@ -22,7 +22,7 @@ public sealed record Eye(int Iris)
     public Vector2 Gaze { get; init; } = new(-0.04f, 0);
 
     /// <summary>In radii of the ball: large is sweet, small is wild.</summary>
-    public float IrisSize { get; init; } = 0.7f;
+    public float IrisSize { get; init; } = 0.68f;
 
     /// <summary>The height of the upper lid's edge, from 1 (wide open) to -1 (shut).</summary>
     public float LidHeight { get; init; } = 1.2f;
@@ -33,24 +33,30 @@ public sealed record Eye(int Iris)
     public int Lid { get; init; }
 
     /// <summary>A ball about the origin that looks towards negative z.</summary>
-    public static MeshBuilder Ball(float radius) => Cap(rows: 8, share: 1).Scale(radius);
+    public static MeshBuilder Ball(float radius) => Cap(16, rows: 8, share: 1).Scale(radius);
 
     /// <summary>A flattened ball set into the skin at <paramref name="place"/>, looking along the skin's normal.</summary>
-    public static MeshBuilder Set(float radius, Vector3 place, Vector3 normal)
+    public static MeshBuilder Set(float radius, Vector3 place, Vector3 normal, int sides = 16)
     {
         normal = Vector3.Normalize(normal);
         float pitch = float.RadiansToDegrees(MathF.Asin(normal.Y));
         float yaw = float.RadiansToDegrees(MathF.Atan2(-normal.X, -normal.Z));
-        return Cap(rows: 4, share: 0.72f).Scale(radius, radius, radius * 0.55f).Rotate(pitch, yaw, 0).Move(place - normal * radius * 0.08f);
+        return Cap(sides, rows: sides > 10 ? 4 : 3, share: 2 / 3f)
+            .Scale(radius, radius, radius * 0.55f).Rotate(pitch, yaw, 0).Move(place - normal * radius * 0.08f);
     }
 
     public Material ToMaterial() => Painted(ColorAt);
 
     /// <summary>The front share of a unit ball, with the painting laid flat over it.</summary>
-    private static MeshBuilder Cap(int rows, float share) => Shapes
-        .Surface(18, rows, (u, v) => Shapes.Around(u) * float.SinPi((1 - v) * share) + Vector3.UnitY * float.CosPi((1 - v) * share))
+    private static MeshBuilder Cap(int sides, int rows, float share) => Shapes
+        .Surface(sides, rows, (u, v) =>
+            Shapes.Around(u) * float.SinPi((1 - v) * share) + Vector3.UnitY * float.CosPi((1 - v) * share))
         .Rotate(-90, 0, 0)
-        .MapTexture(vertex => (vertex.Position.AsVector2() + Vector2.One) / 2);
+        .MapTexture(vertex => (OnPainting(vertex.Position, vertex.TexCoord.X) + Vector2.One) / 2);
+
+    /// <summary>The back of the ball repeats the rim, so that no second iris shows from the side.</summary>
+    private static Vector2 OnPainting(Vector3 point, float turns) =>
+        point.Z < 0.1f ? point.AsVector2() : 0.94f * new Vector2(float.CosPi(2 * turns), float.SinPi(2 * turns));
 
     private static Material Painted(Func<Vector2, Color> colorAt) => new()
     {

@@ -31,7 +31,9 @@ public sealed class Loft
 
     public Vector3 Nose => PointAt(0, 0);
 
-    /// <summary>The skin at t along the body, after a share of a turn: 0 the near seam, 0.25 the back, 0.75 the belly.</summary>
+    /// <summary>
+    /// The skin at t along the body, after a share of a turn: 0 the near seam, 0.25 the back, 0.75 the belly.
+    /// </summary>
     public Vector3 PointAt(float t, float turns)
     {
         float place = Place(t);
@@ -61,7 +63,9 @@ public sealed class Loft
     public Vector3 FlankNormal(float x, float y)
     {
         const float Step = 0.02f;
-        return Vector3.Normalize(Vector3.Cross(Flank(x, y + Step) - Flank(x, y - Step), Flank(x + Step, y) - Flank(x - Step, y)));
+        var upwards = Flank(x, y + Step) - Flank(x, y - Step);
+        var tailwards = Flank(x + Step, y) - Flank(x - Step, y);
+        return Vector3.Normalize(Vector3.Cross(upwards, tailwards));
     }
 
     /// <summary>The skin between two shares of a turn; u runs around it and v from nose to tail.</summary>

@@ -24,7 +24,8 @@ public static class Pattern
     {
         float place = Math.Clamp(t, 0, 1) * (colors.Length - 1);
         int first = (int)place;
-        return Color.Lerp(Color.FromHex(colors[first]), Color.FromHex(colors[Math.Min(first + 1, colors.Length - 1)]), place - first);
+        int second = Math.Min(first + 1, colors.Length - 1);
+        return Color.Lerp(Color.FromHex(colors[first]), Color.FromHex(colors[second]), place - first);
     }
 
     public static Color Mix(this Color color, int rgb, float amount) => Color.Lerp(color, Color.FromHex(rgb, color.A), amount);
@@ -38,7 +39,8 @@ public static class Pattern
         color.Mark(outline, distance - outlineWidth).Mark(rgb, distance);
 
     /// <summary>Multiplies the brightness.</summary>
-    public static Color Shade(this Color color, float factor) => new(color.R * factor, color.G * factor, color.B * factor, color.A);
+    public static Color Shade(this Color color, float factor) =>
+        new(color.R * factor, color.G * factor, color.B * factor, color.A);
 
     public static float Band(float value, float centre, float halfWidth) => MathF.Abs(value - centre) - halfWidth;
 

@@ -60,7 +60,8 @@ public static class Shapes
         Lathe(new Spline((radius, 0), (0, height)), sides, 1);
 
     /// <summary>A level ring.</summary>
-    public static MeshBuilder Torus(float radius, float thickness, int sides = 20, int rows = 8) => Surface(sides, rows, (u, v) =>
+    public static MeshBuilder Torus(float radius, float thickness, int sides = 20, int rows = 8) =>
+        Surface(sides, rows, (u, v) =>
         Around(u) * (radius - thickness * float.CosPi(2 * v)) - Vector3.UnitY * thickness * float.SinPi(2 * v));
 
     /// <summary>A tube with rounded ends along a line: a stalk, limb, branch or rope.</summary>
@@ -119,11 +120,14 @@ public static class Shapes
             var normal = Around((column - quarter) / (4f * cornerSteps)) * float.SinPi(latitude)
                 - Vector3.UnitY * float.CosPi(latitude);
             float spread = row == 0 || row == rows ? 0 : 1;
-            return (core * new Vector3(quarter is 0 or 3 ? spread : -spread, upper ? 1 : -1, quarter < 2 ? spread : -spread), normal);
+            var octant = new Vector3(quarter is 0 or 3 ? spread : -spread, upper ? 1 : -1, quarter < 2 ? spread : -spread);
+            return (core * octant, normal);
         }
     }
 
-    /// <summary>A single sheet from a root line to an edge line, for a two-sided material. It flutters towards the edge.</summary>
+    /// <summary>
+    /// A single sheet from a root line to an edge line, for a two-sided material. It flutters towards the edge.
+    /// </summary>
     public static MeshBuilder Fin(Spline root, Spline edge, int columns = 12, int rows = 3) =>
         Surface(columns, rows, (u, v) => Vector3.Lerp(root.At(u), edge.At(u), v)).Flutter(vertex => vertex.TexCoord.Y);
 

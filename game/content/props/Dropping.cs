@@ -11,7 +11,7 @@ public static class Dropping
     private const int FirstKey = 11;
     private const int Coils = 14;
 
-    private static readonly Texture[] Textures =
+    private static readonly Texture[] _textures =
     [
         Striped(0x9A5C2C, 0xB87840), Striped(0x7A4424, 0x9A5C2C), Striped(0xE8A820, 0xFFE070), Striped(0x68A030, 0xA0C850),
         Striped(0xFF80B0, 0xFFE0F0), Striped(0x9A5C2C, 0xFFF0D0), Striped(0x9060E0, 0xD0B0FF), Striped(0xF07030, 0xFFB060),
@@ -19,21 +19,21 @@ public static class Dropping
     ];
 
     // The game stretches a dropping to about twice its depth, so it is modelled flat.
-    private static readonly ModelPiece Swirl = new(
+    private static readonly ModelPiece _swirl = new(
         Tube(
                 new(Enumerable.Range(0, Coils + 1).Select(knot =>
                     Around(knot / 5f) * 0.115f * (1 - knot / (float)Coils) + Vector3.UnitY * (0.0165f * knot - 0.1f))),
                 new Curve(0.05f, 0.06f, 0.055f, 0.048f, 0.018f), 8, 36)
             .Scale(1, 1, 0.5f),
-        Finishes.Polished with { Texture = Textures[0] });
+        Finishes.Polished with { Texture = _textures[0] });
 
     /// <summary>The colouring for a key from 11 to 21; none for any other.</summary>
-    public static Texture? TextureFor(int key) => Textures.ElementAtOrDefault(key - FirstKey);
+    public static Texture? TextureFor(int key) => _textures.ElementAtOrDefault(key - FirstKey);
 
     public static SceneObject Build()
     {
         var root = new Joint(nameof(Dropping));
-        var swirl = root.Add("f", Swirl);
+        var swirl = root.Add("f", _swirl);
         root.Once("sink", 5, phase =>
             swirl.Stretch(new(0.01f + Beat.Hold(phase, 0.05f, 0.85f))).Turn(0, 0, 40 * phase + 10 * Beat.Wave(phase, 3)));
         root.Play("sink");

@@ -11,7 +11,7 @@ public static class Rubbish
 {
     private const int Tin = 0xD8E0EC;
 
-    private static readonly Dictionary<RubbishKind, ModelPiece[]> Pieces = new()
+    private static readonly Dictionary<RubbishKind, ModelPiece[]> _pieces = new()
     {
         [RubbishKind.Bottle] = Bottle(),
         [RubbishKind.Can] = Can(),
@@ -22,7 +22,7 @@ public static class Rubbish
     public static SceneObject Build(RubbishKind kind)
     {
         var root = new Joint(kind.ToString());
-        var litter = root.Add("litter", Pieces[kind]);
+        var litter = root.Add("litter", _pieces[kind]);
         root.Loop("Zawu_anim", 0.4f, phase => litter.Turn(0, 0, 12 * Beat.Wave(phase, 2)).Squash(0.12f * Beat.Wave(phase)));
         return root.Owner;
     }
@@ -36,7 +36,8 @@ public static class Rubbish
                 Lathe(new((0, 0.6f), (0.115f, 0.6f), (0.12f, 0.66f), (0.115f, 0.73f), (0, 0.73f)), 12).Paint(0xF03838)),
             Finishes.Skin),
         new(
-            Lathe(new((0, -0.66f), (0.19f, -0.68f), (0.25f, -0.58f), (0.25f, -0.2f), (0.25f, 0.12f), (0.11f, 0.38f), (0.09f, 0.62f)))
+            Lathe(new((0, -0.66f), (0.19f, -0.68f), (0.25f, -0.58f), (0.25f, -0.2f), (0.25f, 0.12f),
+                (0.11f, 0.38f), (0.09f, 0.62f)))
                 .Paint(Color.FromHex(0x38D060, 0.8f)),
             Finishes.Glass),
     ];
@@ -46,7 +47,8 @@ public static class Rubbish
         var print = Texture.Paint(128, 96, (u, v) => Color.FromHex(0xE82838)
             .Mark(0xFFFFFF, Band(v + 0.07f * Beat.Wave(u, 2), 0.26f, 0.045f), 0.01f)
             .MarkOutlined(0xFFD020, 0xFFFFFF, Oval(new(u * 2 % 1, v), 0.5f, 0.62f, 0.17f, 0.16f), 0.035f));
-        var wall = Surface(20, 10, (u, v) => Around(u) * (0.29f + 0.04f * Ramp(0.5f, 0.38f, MathF.Abs(v - 0.5f))) + Vector3.UnitY * (v - 0.5f));
+        var wall = Surface(20, 10, (u, v) =>
+            Around(u) * (0.29f + 0.04f * Ramp(0.5f, 0.38f, MathF.Abs(v - 0.5f))) + Vector3.UnitY * (v - 0.5f));
         var end = new MeshBuilder(Torus(0.285f, 0.03f, 20, 6), Ellipsoid(0.28f, 0.015f, 0.28f)).Paint(Tin);
         var metal = new MeshBuilder(
             end.Copy().Move(0, -0.5f, 0),
@@ -64,32 +66,38 @@ public static class Rubbish
 
     private static ModelPiece[] Bag()
     {
-        var print = Texture.Paint(160, 160, (u, v) => Color.FromHex(0xE8E0D8).Mark(
+        var print = Texture.Paint(160, 160, (u, v) => Color.FromHex(0xF8F0F0).Mark(
             0xE83848,
             MathF.Min(
                 Disc(new(MathF.Abs(u - 0.5f), v), 0.07f, 0.45f, 0.028f),
                 MathF.Max(Band(Disc(new(u, v), 0.5f, 0.4f, 0), 0.14f, 0.016f), v - 0.37f)),
             0.005f));
         var bag = Lathe(new((0, -0.62f), (0.4f, -0.6f), (0.54f, -0.35f), (0.5f, 0), (0.43f, 0.26f)), 24, 3)
-            .Deform(point => point with { Z = point.Z * 0.55f, Y = point.Y + 0.5f * point.X * point.X * Ramp(-0.1f, 0.26f, point.Y) })
+            .Deform(point =>
+                point with { Z = point.Z * 0.55f, Y = point.Y + 0.5f * point.X * point.X * Ramp(-0.1f, 0.26f, point.Y) })
             .Roughen(0.12f, 5, 2)
-            .Add(Leaf(new((0.35f, 0.25f, -0.14f), (0.36f, 0.56f, -0.13f), (0.33f, 0.72f, 0), (0.36f, 0.56f, 0.13f), (0.35f, 0.25f, 0.14f)),
+            .Add(Leaf(new((0.35f, 0.25f, -0.14f), (0.36f, 0.56f, -0.13f), (0.33f, 0.72f, 0),
+                (0.36f, 0.56f, 0.13f), (0.35f, 0.25f, 0.14f)),
                 new Curve(0.11f, 0.055f, 0.05f, 0.055f, 0.11f), Vector3.UnitX, 12).MirrorX())
             .MapTexture(vertex => vertex.Position.AsVector2() / 1.5f + new Vector2(0.5f))
             .Flutter(vertex => Ramp(-0.6f, 0.7f, vertex.Position.Y));
-        return [new(bag, Finishes.Skin with { Texture = print, TwoSided = true, Emission = 0.1f, FlutterAmount = 0.025f })];
+        return [new(bag, Finishes.Skin with { Texture = print, TwoSided = true, Emission = 0.15f, FlutterAmount = 0.025f })];
     }
 
     private static ModelPiece[] Tyre()
     {
         const int Blocks = 12;
-        var casing = Lathe(new((0.36f, -0.1f), (0.33f, -0.16f), (0.48f, -0.21f), (0.61f, -0.15f), (0.63f, 0), (0.61f, 0.15f), (0.48f, 0.21f),
-            (0.33f, 0.16f), (0.36f, 0.1f), (0.48f, 0)) { Closed = true }, 24, 1);
+        var section = new Spline(
+            (0.36f, -0.1f), (0.33f, -0.16f), (0.48f, -0.21f), (0.61f, -0.15f), (0.63f, 0), (0.61f, 0.15f), (0.48f, 0.21f),
+            (0.33f, 0.16f), (0.36f, 0.1f), (0.48f, 0), (0.36f, -0.1f));
+        var casing = Lathe(section, 24, 1);
         var tread = Enumerable.Range(0, 2 * Blocks).Select(block => RoundedBox(0.1f, 0.17f, 0.2f, 0.025f, 1)
             .Move(0.61f, block % 2 == 0 ? 0.095f : -0.095f, 0).Rotate(0, 180f * block / Blocks, 0));
         var wall = Torus(0.45f, 0.035f, 24, 4).Scale(1, 0.5f, 1).Paint(0xE8E8E0);
-        return [new(casing.Add(tread).Paint(0x48465C).Add(wall.Copy().Move(0, 0.205f, 0), wall.Move(0, -0.205f, 0)).Rotate(70, 0, 0), Finishes.Skin)];
+        casing.Add(tread).Paint(0x48465C).Add(wall.Copy().Move(0, 0.205f, 0), wall.Move(0, -0.205f, 0));
+        return [new(casing.Rotate(70, 0, 0), Finishes.Skin)];
     }
 
-    private static MeshBuilder Sleeve(float radius, float bottom, float top) => Lathe(new((radius, bottom), (radius, top)), 16, 1);
+    private static MeshBuilder Sleeve(float radius, float bottom, float top) =>
+        Lathe(new((radius, bottom), (radius, top)), 16, 1);
 }

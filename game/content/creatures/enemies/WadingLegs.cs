@@ -16,29 +16,30 @@ public static class WadingLegs
     private const int Flesh = 0xFFC098;
     private const int Red = 0xE8442C;
 
-    private static readonly Vector3 Hip = new(0, 19, 0);
-    private static readonly Vector3 Knee = new(0, 9.5f, 0);
+    private static readonly Vector3 _hip = new(0, 19, 0);
+    private static readonly Vector3 _knee = new(0, 9.5f, 0);
 
-    private static readonly Face Head = new(new(0, 30, 0), new(2.6f, 2.6f, 2.6f));
+    private static readonly Face _head = new(new(0, 30, 0), new(2.6f, 2.6f, 2.6f));
 
-    private static readonly ModelPiece Seat = new(
+    private static readonly ModelPiece _seat = new(
         new MeshBuilder(
             Ellipsoid(2.8f, 3.2f, 3.9f, 18).Move(0, 19.6f, 0).Paint(Denim),
             Lathe(new((0, 20), (3.1f, 20.2f), (3.2f, 22), (2.6f, 26), (0, 28))).Scale(1, 1, 1.3f).Paint(Red),
             Tube(new((0, 26, -3.2f), (-1.2f, 23, -4.8f), (1.4f, 21.6f, -4.8f)), 1.05f).Paint(Red).MirrorZ(),
             Sphere(1.15f).Move(2.6f, 21.4f, -4.8f).Paint(Flesh).MirrorZ(),
             new MeshBuilder(
-                    Head.Head(18).Paint(Flesh),
-                    Head.Smile(-0.9f, 1, 0.9f),
-                    Sphere(0.55f, 8).Move(Head.At(0, -0.3f)).Paint(0xFF9080),
-                    Sphere(0.3f, 8).Move(Head.At(0.95f, 0.3f)).Paint(0x201830).MirrorX(),
+                    _head.Head(18).Paint(Flesh),
+                    _head.Smile(-0.9f, 1, 0.9f),
+                    Sphere(0.55f, 8).Move(_head.At(0, -0.3f)).Paint(0xFF9080),
+                    Sphere(0.3f, 8).Move(_head.At(0.95f, 0.3f)).Paint(0x201830).MirrorX(),
                     Lathe(new((0, 31), (4, 30.7f), (2.6f, 31.7f), (2, 33.2f), (0, 33.7f))).Paint(Yellow))
                 .Rotate(0, -90, 0)),
         Finishes.Skin);
 
-    private static readonly ModelPiece Thigh = new(Capsule(Knee, Hip, new Curve(1.5f, 2.1f), 16).Paint(Denim), Finishes.Skin, Hip);
+    private static readonly ModelPiece _thigh =
+        new(Capsule(_knee, _hip, new Curve(1.5f, 2.1f), 16).Paint(Denim), Finishes.Skin, _hip);
 
-    private static readonly ModelPiece Boot = new(
+    private static readonly ModelPiece _boot = new(
         new MeshBuilder(
             Tube(new((0, 5.5f), (0, 9.5f)), new Curve(1.2f, 1.55f, 1.5f), 16, 4).Paint(Denim),
             RoundedBox(1.3f, 1.3f, 0.3f, 0.14f).Rotate(0, 0, 12).Move(0.1f, 8.3f, -1.42f).Paint(0xFF8C60).MirrorZ(),
@@ -50,14 +51,14 @@ public static class WadingLegs
             Lathe(new((0, 0), (0.96f, 0), (1, 0.28f), (0.96f, 0.56f), (0, 0.56f)), 24).Deform(Footprint).Paint(Red),
             RoundedBox(1.9f, 0.6f, 2.2f, 0.25f).Move(-0.3f, 0, 0).Paint(Red)),
         Finishes.Polished with { Emission = 0.5f },
-        Knee);
+        _knee);
 
     public static SceneObject Build()
     {
         var root = new Joint(nameof(WadingLegs));
-        var seat = root.Add("seat", Seat);
-        Joint[] thighs = [seat.Add("thigh", Thigh).Shift(0, 0, 1.8f), seat.Add("thigh", Thigh).Shift(0, 0, -1.8f)];
-        Joint[] boots = [.. thighs.Select(thigh => thigh.Add("boot", Boot))];
+        var seat = root.Add("seat", _seat);
+        Joint[] thighs = [seat.Add("thigh", _thigh).Shift(0, 0, 1.8f), seat.Add("thigh", _thigh).Shift(0, 0, -1.8f)];
+        Joint[] boots = [.. thighs.Select(thigh => thigh.Add("boot", _boot))];
         boots[0].Add("leftFoot", new Vector3(1.2f, 1, 0));
         boots[1].Add("rightFoot", new Vector3(1.2f, 1, 0));
         root.Idle("walk", 0.5f, phase =>

@@ -6,8 +6,9 @@ namespace Pelagor.Content;
 internal static class Butterflyfish
 {
     private const int Ink = 0x241C38;
-    private static readonly FinColors Lemon = new(0xFFE018, 0xFFB010, 0xFFFFFF) { Rays = 15, TrimWidth = 0.16f, Opacity = 0.95f };
-    private static readonly FinColors Pale = new(0xFFD810, 0xFFF4B0, Ink) { TrimWidth = 0.1f, Opacity = 0.92f };
+    private static readonly FinColors _lemon =
+        new(0xFFE018, 0xFFB010, 0xFFFFFF) { Rays = 15, TrimWidth = 0.16f, Opacity = 0.95f };
+    private static readonly FinColors _pale = new(0xFFD810, 0xFFF4B0, Ink) { TrimWidth = 0.1f, Opacity = 0.92f };
 
     public static FishDesign Design => new("Butterflyfish")
     {
@@ -28,18 +29,19 @@ internal static class Butterflyfish
             .MarkOutlined(Ink, 0xFFFFFF, Disc(p, 0.19f, 0.13f, 0.05f), 0.017f),
         Eye = new(0x20B8B0),
         EyePlace = (-0.245f, 0.06f, 0.098f),
-        MouthRows = 7,
+        LipSpans = 2.2f,
         Gape = 0.08f,
-        Paddles = (-0.1f, -0.1f, 0.17f, Pale with { Trim = 0xFFFFFF }),
+        Paddles = (-0.1f, -0.1f, 0.17f, _pale with { Trim = 0xFFFFFF }),
         Fins =
         [
-            new(Pale, new((0.38f, 0.06f), (0.41f, 0), (0.38f, -0.06f)),
+            new(_pale, new((0.38f, 0.06f), (0.41f, 0), (0.38f, -0.06f)),
                 new((0.47f, 0.11f), (0.61f, 0.16f), (0.65f, 0), (0.61f, -0.16f), (0.47f, -0.11f))),
-            new(Lemon, new((-0.18f, 0.27f), (0.02f, 0.32f), (0.22f, 0.25f), (0.35f, 0.08f)),
+            new(_lemon, new((-0.18f, 0.27f), (0.02f, 0.32f), (0.22f, 0.25f), (0.35f, 0.08f)),
                 new((-0.18f, 0.30f), (-0.02f, 0.45f), (0.24f, 0.43f), (0.45f, 0.29f), (0.39f, 0.09f))),
-            new(Lemon, new((0, -0.30f), (0.22f, -0.25f), (0.35f, -0.08f)),
+            new(_lemon, new((0, -0.30f), (0.22f, -0.25f), (0.35f, -0.08f)),
                 new((0, -0.32f), (0.22f, -0.41f), (0.43f, -0.28f), (0.39f, -0.09f))),
-            new(Lemon, new((-0.18f, -0.25f), (-0.09f, -0.28f)), new((-0.17f, -0.31f), (-0.04f, -0.44f), (-0.05f, -0.3f))) { Splay = 0.4f },
+            new(_lemon, new((-0.18f, -0.25f), (-0.09f, -0.28f)), new((-0.17f, -0.31f), (-0.04f, -0.44f), (-0.05f, -0.3f)))
+                { Splay = 0.4f },
         ],
     };
 }

@@ -3,7 +3,9 @@ using Pelagor.Primitives;
 
 namespace Pelagor.Content;
 
-/// <summary>What one kind of fish looks like from the side, with its nose at about x = -0.5 and its tail's tip at 0.7.</summary>
+/// <summary>
+/// What one kind of fish looks like from the side, with its nose at about x = -0.5 and its tail's tip at 0.7.
+/// </summary>
 internal sealed record FishDesign(string Name)
 {
     /// <summary>The front of its seam is the line of the lips, so a seam that rises there smiles.</summary>
@@ -25,11 +27,12 @@ internal sealed record FishDesign(string Name)
     /// <summary>Solid extras in their own vertex colours, such as spines and whiskers.</summary>
     public Func<Loft, MeshBuilder> Ornaments { get; init; } = _ => new MeshBuilder();
 
-    /// <summary>How many rows of the skin, three to a span of the body, the lips take.</summary>
-    public int MouthRows { get; init; } = 6;
+    /// <summary>Over how many spans of the body, from the nose, the lips run.</summary>
+    public float LipSpans { get; init; } = 2;
 
     /// <summary>How far the jaw drops.</summary>
     public float Gape { get; init; } = 0.13f;
 
-    public float ToothLength { get; init; }
+    /// <summary>The teeth on each side, upper and lower by turns.</summary>
+    public (int Count, float Length) Teeth { get; init; }
 }

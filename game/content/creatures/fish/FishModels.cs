@@ -8,7 +8,7 @@ public static class FishModels
     private const int EggId = 1000;
     private const float LabelGap = 0.1f;
 
-    private static readonly Dictionary<int, Lazy<FishModel>> Models = new()
+    private static readonly Dictionary<int, Lazy<FishModel>> _models = new()
     {
         [1001] = new(() => new(Clownfish.Design)),
         [1002] = new(() => new(Goldfish.Design)),
@@ -21,16 +21,16 @@ public static class FishModels
     };
 
     /// <summary>The ids of the species, without the egg's.</summary>
-    public static IReadOnlyList<int> Species { get; } = [.. Models.Keys];
+    public static IReadOnlyList<int> Species { get; } = [.. _models.Keys];
 
     /// <summary>A fish about 1.2 long that looks towards negative x, or the egg.</summary>
-    public static SceneObject Build(int id) => id == EggId ? Egg.Build() : Models[id].Value.Build();
+    public static SceneObject Build(int id) => id == EggId ? Egg.Build() : _models[id].Value.Build();
 
-    public static string NameOf(int id) => id == EggId ? nameof(Egg) : Models[id].Value.Name;
+    public static string NameOf(int id) => id == EggId ? nameof(Egg) : _models[id].Value.Name;
 
     /// <summary>The height, at scale 1, at which a label clears the fins.</summary>
-    public static float LabelHeight(int id) => LabelGap + (id == EggId ? Egg.Radius : Models[id].Value.Top);
+    public static float LabelHeight(int id) => LabelGap + (id == EggId ? Egg.Radius : _models[id].Value.Top);
 
     /// <summary>Builds every species' meshes and textures ahead of their first use; on any thread.</summary>
-    public static void Prepare() => Parallel.ForEach(Models.Values, model => _ = model.Value);
+    public static void Prepare() => Parallel.ForEach(_models.Values, model => _ = model.Value);
 }

@@ -5,7 +5,8 @@ namespace Pelagor.Content;
 /// <summary>Round-bellied and golden, with a red cap and a long double veil for a tail.</summary>
 internal static class Goldfish
 {
-    private static readonly FinColors Veil = new(0xFF3C14, 0xFFA048, 0xFFF4DC) { Rays = 13, Opacity = 0.85f, TrimWidth = 0.08f };
+    private static readonly FinColors _veil =
+        new(0xFF3C14, 0xFFA048, 0xFFF4DC) { Rays = 13, Opacity = 0.85f, TrimWidth = 0.08f };
 
     public static FishDesign Design => new("Goldfish")
     {
@@ -23,16 +24,17 @@ internal static class Goldfish
             .Mark(0xFF8060, Oval(p, -0.25f, -0.08f, 0.045f, 0.03f), 0.02f),
         Eye = new(0x2890E0),
         EyePlace = (-0.31f, 0.09f, 0.102f),
-        Paddles = (-0.16f, -0.13f, 0.21f, Veil),
+        Paddles = (-0.16f, -0.13f, 0.21f, _veil),
         Fins =
         [
-            new(Veil, new((0.17f, 0.10f), (0.22f, 0.03f), (0.17f, -0.04f)),
-                new((0.27f, 0.22f), (0.50f, 0.37f), (0.74f, 0.27f), (0.62f, 0.02f), (0.76f, -0.24f), (0.56f, -0.45f), (0.28f, -0.22f))),
-            new(Veil, new((0.20f, 0.06f), (0.17f, -0.03f)),
+            new(_veil, new((0.17f, 0.10f), (0.22f, 0.03f), (0.17f, -0.04f)),
+                new((0.27f, 0.22f), (0.50f, 0.37f), (0.74f, 0.27f), (0.62f, 0.02f), (0.76f, -0.24f),
+                    (0.56f, -0.45f), (0.28f, -0.22f))),
+            new(_veil, new((0.20f, 0.06f), (0.17f, -0.03f)),
                 new((0.42f, 0.13f), (0.66f, -0.05f), (0.60f, -0.30f), (0.40f, -0.47f), (0.24f, -0.2f))) { Splay = 0.35f },
-            new(Veil, new((-0.22f, 0.26f), (-0.05f, 0.26f), (0.13f, 0.14f)),
+            new(_veil, new((-0.22f, 0.26f), (-0.05f, 0.26f), (0.13f, 0.14f)),
                 new((-0.21f, 0.31f), (-0.08f, 0.48f), (0.10f, 0.48f), (0.15f, 0.33f), (0.21f, 0.20f))),
-            new(Veil, new((-0.14f, -0.27f), (-0.02f, -0.25f)),
+            new(_veil, new((-0.14f, -0.27f), (-0.02f, -0.25f)),
                 new((-0.13f, -0.33f), (0.02f, -0.47f), (0.12f, -0.44f), (0.04f, -0.27f))) { Splay = 0.5f },
         ],
     };

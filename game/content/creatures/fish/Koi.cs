@@ -6,7 +6,7 @@ namespace Pelagor.Content;
 internal static class Koi
 {
     private const int Red = 0xF0321E;
-    private static readonly FinColors Silk = new(0xFF5830, 0xFFF0E4, 0xFFFFFF) { Rays = 11, Opacity = 0.84f };
+    private static readonly FinColors _silk = new(0xFF5830, 0xFFF0E4, 0xFFFFFF) { Rays = 11, Opacity = 0.84f };
 
     public static FishDesign Design => new("Koi")
     {
@@ -28,19 +28,21 @@ internal static class Koi
         Eye = new(0xD8A020),
         EyePlace = (-0.385f, 0.065f, 0.086f),
         Gape = 0.1f,
-        Paddles = (-0.23f, -0.09f, 0.23f, Silk),
+        Paddles = (-0.23f, -0.09f, 0.23f, _silk),
         Ornaments = _ => Shapes.Tube(
                 new((-0.53f, -0.03f, -0.08f), (-0.5f, -0.06f, -0.14f), (-0.47f, -0.15f, -0.16f), (-0.41f, -0.19f, -0.16f)),
                 new Curve(0.011f, 0.005f), 4, 7)
             .Paint(0xFFD890).MirrorZ(),
         Fins =
         [
-            new(Silk, new((0.39f, 0.05f), (0.43f, 0), (0.39f, -0.05f)),
-                new((0.48f, 0.14f), (0.68f, 0.27f), (0.77f, 0.20f), (0.64f, 0), (0.77f, -0.20f), (0.68f, -0.27f), (0.48f, -0.14f))),
-            new(Silk, new((-0.2f, 0.19f), (0.02f, 0.17f), (0.24f, 0.10f)),
+            new(_silk, new((0.39f, 0.05f), (0.43f, 0), (0.39f, -0.05f)),
+                new((0.48f, 0.14f), (0.68f, 0.27f), (0.77f, 0.20f), (0.64f, 0), (0.77f, -0.20f),
+                    (0.68f, -0.27f), (0.48f, -0.14f))),
+            new(_silk, new((-0.2f, 0.19f), (0.02f, 0.17f), (0.24f, 0.10f)),
                 new((-0.2f, 0.21f), (-0.06f, 0.34f), (0.12f, 0.27f), (0.30f, 0.20f), (0.27f, 0.11f))),
-            new(Silk, new((0.14f, -0.12f), (0.26f, -0.08f)), new((0.16f, -0.17f), (0.31f, -0.27f), (0.36f, -0.2f), (0.29f, -0.09f))),
-            new(Silk, new((-0.08f, -0.16f), (0.01f, -0.15f)),
+            new(_silk, new((0.14f, -0.12f), (0.26f, -0.08f)),
+                new((0.16f, -0.17f), (0.31f, -0.27f), (0.36f, -0.2f), (0.29f, -0.09f))),
+            new(_silk, new((-0.08f, -0.16f), (0.01f, -0.15f)),
                 new((-0.07f, -0.21f), (0.07f, -0.31f), (0.12f, -0.25f), (0.04f, -0.16f))) { Splay = 0.5f },
         ],
     };

@@ -6,7 +6,7 @@ namespace Pelagor.Content;
 /// <summary>A spotted, lime green ball with soft spines and fins that are much too small for it.</summary>
 internal static class Puffer
 {
-    private static readonly FinColors Amber = new(0xFFB820, 0xFFE050, 0xFF8420) { Rays = 7 };
+    private static readonly FinColors _amber = new(0xFFB820, 0xFFE050, 0xFF8420) { Rays = 7 };
 
     public static FishDesign Design => new("Puffer")
     {
@@ -24,15 +24,17 @@ internal static class Puffer
             .Mark(0xFF9C94, Oval(p, -0.2f, -0.06f, 0.055f, 0.035f), 0.02f),
         Eye = new(0xE88C1C),
         EyePlace = (-0.275f, 0.115f, 0.125f),
-        MouthRows = 5,
-        Paddles = (-0.06f, -0.04f, 0.18f, Amber),
+        LipSpans = 1.7f,
+        Paddles = (-0.06f, -0.04f, 0.18f, _amber),
         Ornaments = Spines,
         Fins =
         [
-            new(Amber, new((0.35f, 0.05f), (0.39f, 0), (0.35f, -0.05f)),
+            new(_amber, new((0.35f, 0.05f), (0.39f, 0), (0.35f, -0.05f)),
                 new((0.42f, 0.09f), (0.57f, 0.16f), (0.65f, 0), (0.57f, -0.16f), (0.42f, -0.09f))),
-            new(Amber, new((0.16f, 0.27f), (0.25f, 0.18f)), new((0.19f, 0.33f), (0.31f, 0.39f), (0.38f, 0.29f), (0.29f, 0.18f))),
-            new(Amber, new((0.17f, -0.27f), (0.25f, -0.18f)), new((0.2f, -0.32f), (0.3f, -0.37f), (0.36f, -0.28f), (0.29f, -0.18f))),
+            new(_amber, new((0.16f, 0.27f), (0.25f, 0.18f)),
+                new((0.19f, 0.33f), (0.31f, 0.39f), (0.38f, 0.29f), (0.29f, 0.18f))),
+            new(_amber, new((0.17f, -0.27f), (0.25f, -0.18f)),
+                new((0.2f, -0.32f), (0.3f, -0.37f), (0.36f, -0.28f), (0.29f, -0.18f))),
         ],
     };
 
@@ -48,7 +50,7 @@ internal static class Puffer
             bool onFace = ring < 2 && root.Y is > -0.17f and < 0.25f;
             if (!onFace)
             {
-                var spine = Shapes.Cone(0.032f, 0.085f, 6).PaintAlong(root.Y > 0 ? 0xA4DC30 : 0xFFF0C0, 0xFFFCE8);
+                var spine = Shapes.Cone(0.032f, 0.085f, 5).PaintAlong(root.Y > 0 ? 0xA4DC30 : 0xFFF0C0, 0xFFFCE8);
                 spines.Add(spine.Move(0, -0.015f, 0).Aim(root + Vector3.UnitX * 0.1f).Move(root));
             }
         }

@@ -6,16 +6,16 @@ namespace Pelagor.Content;
 /// <summary>Slim, neon-striped fish that decorate the water. They are 1.2 long and look towards negative x.</summary>
 public static class SmallFish
 {
-    private static readonly Lazy<FishModel>[] Variants =
+    private static readonly FishModel[] _variants =
     [
-        new(() => Tetra(back: 0x2858C8, stripe: 0x50FFF0, belly: 0xFF3850)),
-        new(() => Tetra(back: 0xFF5AA0, stripe: 0xFFF0F8, belly: 0xFFA860)),
-        new(() => Tetra(back: 0x18B078, stripe: 0xF8FF70, belly: 0xA0F0B0)),
-        new(() => Tetra(back: 0x9040E8, stripe: 0xFF90F0, belly: 0xFFD830)),
+        Tetra(back: 0x2858C8, stripe: 0x50FFF0, belly: 0xFF3850),
+        Tetra(back: 0xFF5AA0, stripe: 0xFFF0F8, belly: 0xFFA860),
+        Tetra(back: 0x18B078, stripe: 0xF8FF70, belly: 0xA0F0B0),
+        Tetra(back: 0x9040E8, stripe: 0xFF90F0, belly: 0xFFD830),
     ];
 
     /// <summary>Any number picks one of the colourings.</summary>
-    public static SceneObject Build(int variant) => Variants[(uint)variant % Variants.Length].Value.Build();
+    public static SceneObject Build(int variant) => _variants[(uint)variant % _variants.Length].Build();
 
     private static FishModel Tetra(int back, int stripe, int belly)
     {
@@ -28,10 +28,11 @@ public static class SmallFish
                 (-0.08f, 0.20f, 0, -0.19f, 0.115f),
                 (0.28f, 0.08f, 0, -0.08f, 0.045f),
                 (0.44f, 0, 0, 0, 0)),
-            Skin = p => Gradient(Ramp(-0.02f, 0.04f, p.Y), belly, back).Mark(stripe, Band(p.Y + 0.2f * p.X * p.X, 0.03f, 0.03f)),
+            Skin = p => Gradient(Ramp(-0.02f, 0.04f, p.Y), belly, back)
+                .Mark(stripe, Band(p.Y + 0.2f * p.X * p.X, 0.03f, 0.03f)),
             Eye = new(0x304878),
             EyePlace = (-0.3f, 0.045f, 0.088f),
-            MouthRows = 3,
+            LipSpans = 1,
             Gape = 0.08f,
             Paddles = (-0.13f, -0.08f, 0.16f, fin),
             Fins =

@@ -12,30 +12,32 @@ public static class Clam
     private const float Open = 62;
     private const float Peeking = 17;
 
-    private static readonly Vector3 Hinge = new(0, 0.26f, 0.5f);
-    private static readonly Face Pearl = new(new(0, 0.44f, -0.12f), new(0.29f, 0.26f, 0.26f));
+    private static readonly Vector3 _hinge = new(0, 0.26f, 0.5f);
+    private static readonly Face _pearl = new(new(0, 0.44f, -0.12f), new(0.29f, 0.26f, 0.26f));
 
-    private static readonly ModelPiece Bed = new(
-        new MeshBuilder(Valve().Scale(1, -0.8f, 1).Move(Hinge), Ellipsoid(0.42f, 0.1f, 0.36f, 20).Move(0, 0.21f, -0.1f).Paint(0xFF6890)),
+    private static readonly ModelPiece _bed = new(
+        new MeshBuilder(Valve().Scale(1, -0.8f, 1).Move(_hinge),
+            Ellipsoid(0.42f, 0.1f, 0.36f, 20).Move(0, 0.21f, -0.1f).Paint(0xFF6890)),
         Finishes.Skin);
 
-    private static readonly ModelPiece Lid = new(Valve().Move(Hinge), Finishes.Skin with { Emission = 0.6f }, Hinge);
+    private static readonly ModelPiece _lid = new(Valve().Move(_hinge), Finishes.Skin with { Emission = 0.6f }, _hinge);
 
-    private static readonly ModelPiece Dweller = new(
+    private static readonly ModelPiece _dweller = new(
         new MeshBuilder(
-            Pearl.Head().PaintAlong(0xF0C0F0, 0xFFF4FA, 0xFFFFFF), Pearl.Smile(-0.06f, 0.06f, 0.07f), Pearl.Cheeks(0.18f, -0.06f, 0.045f)),
+            _pearl.Head().PaintAlong(0xF0C0F0, 0xFFF4FA, 0xFFFFFF), _pearl.Smile(-0.06f, 0.06f, 0.07f),
+            _pearl.Cheeks(0.18f, -0.06f, 0.045f)),
         Finishes.Polished with { Emission = 0.5f },
         new(0, 0.25f, -0.12f));
 
-    private static readonly ModelPiece Eyes = Pearl.Eyes(new Eye(0x9850E8) { IrisSize = 0.76f }, 0.115f, 0.04f, 0.088f);
+    private static readonly ModelPiece _eyes = _pearl.Eyes(new Eye(0x9850E8) { IrisSize = 0.76f }, 0.115f, 0.04f, 0.088f);
 
     public static SceneObject Build()
     {
         var root = new Joint(nameof(Clam));
-        var bed = root.Add("bed", Bed);
-        var lid = bed.Add("lid", Lid);
-        var dweller = bed.Add("dweller", Dweller);
-        var eyes = dweller.Add("eyes", Eyes);
+        var bed = root.Add("bed", _bed);
+        var lid = bed.Add("lid", _lid);
+        var dweller = bed.Add("dweller", _dweller);
+        var eyes = dweller.Add("eyes", _eyes);
 
         root.Idle("idle", 5, phase =>
         {

@@ -12,15 +12,17 @@ public static class Starfish
     private const int Peach = 0xFFA850;
     private const int Arms = 5;
 
-    private static readonly Face Middle = new(default, new(0.47f, 0.47f, 0.24f));
+    private static readonly Face _middle = new(default, new(0.47f, 0.47f, 0.24f));
 
-    private static readonly ModelPiece Body = new(
-        new MeshBuilder(Middle.Head(30).Paint(Peach), Middle.Smile(-0.08f, 0.13f, 0.15f), Middle.Cheeks(0.27f, -0.08f, 0.06f)), Finishes.Skin);
+    private static readonly ModelPiece _body = new(
+        new MeshBuilder(_middle.Head(30).Paint(Peach), _middle.Smile(-0.08f, 0.13f, 0.15f),
+            _middle.Cheeks(0.27f, -0.08f, 0.06f)), Finishes.Skin);
 
-    private static readonly ModelPiece Eyes = Middle.Eyes(new Eye(0x38A858), 0.15f, 0.1f, 0.125f);
+    private static readonly ModelPiece _eyes = _middle.Eyes(new Eye(0x38A858), 0.15f, 0.1f, 0.125f);
 
-    private static readonly ModelPiece Arm = new(
-        Tube(new((0, 0.2f), (0, 0.85f)), new Curve(0.32f, 0.23f, 0.12f), 14, 5).Scale(1, 1, 0.62f).PaintAlong(Peach, Peach, Orange, 0xFF5048)
+    private static readonly ModelPiece _arm = new(
+        Tube(new((0, 0.2f), (0, 0.85f)), new Curve(0.32f, 0.23f, 0.12f), 14, 5).Scale(1, 1, 0.62f)
+            .PaintAlong(Peach, Peach, Orange, 0xFF5048)
             .Add(Enumerable.Range(0, 3).Select(dot =>
                 Sphere(0.042f - 0.007f * dot, 8).Move(0, 0.52f + 0.14f * dot, -0.14f + 0.03f * dot).Paint(0xFFF0C0))),
         Finishes.Skin);
@@ -28,9 +30,9 @@ public static class Starfish
     public static SceneObject Build()
     {
         var root = new Joint(nameof(Starfish));
-        var body = root.Add("body", Body);
-        var eyes = body.Add("eyes", Eyes);
-        Joint[] arms = [.. Enumerable.Range(0, Arms).Select(_ => body.Add("arm", Arm))];
+        var body = root.Add("body", _body);
+        var eyes = body.Add("eyes", _eyes);
+        Joint[] arms = [.. Enumerable.Range(0, Arms).Select(_ => body.Add("arm", _arm))];
         root.Add("speech", Vector3.UnitY * 1.15f);
         root.Idle("idle", 5, phase =>
         {

@@ -11,14 +11,14 @@ public sealed class Turtle
 {
     private const int Cream = 0xFFF0B8;
 
-    private static readonly Face Head = new(new(-0.98f, 0.3f, 0), new(0.37f, 0.33f, 0.36f));
-    private static readonly Vector3 Crown = Head.Centre + Vector3.UnitY * 0.27f;
+    private static readonly Face _face = new(new(-0.98f, 0.3f, 0), new(0.37f, 0.33f, 0.36f));
+    private static readonly Vector3 _crown = _face.Centre + Vector3.UnitY * 0.27f;
 
-    private static readonly Dictionary<TurtleKind, Lazy<Turtle>> Kinds = new()
+    private static readonly Dictionary<TurtleKind, Turtle> _kinds = new()
     {
-        [TurtleKind.Keeper] = new(() => new(skin: 0x7CD848, plate: 0xE89838, seam: 0x8A4820, CookHat(), lidHeight: 1.2f)),
-        [TurtleKind.Elder] = new(() => new(skin: 0xB4C858, plate: 0x38A878, seam: 0x1C5848, Beard(), lidHeight: 0.45f)),
-        [TurtleKind.Voyager] = new(() => new(skin: 0x58DCC0, plate: 0xA868F0, seam: 0x482890, WizardHat(), lidHeight: 0.8f)),
+        [TurtleKind.Keeper] = new(skin: 0x7CD848, plate: 0xE89838, seam: 0x8A4820, CookHat(), lidHeight: 1.2f),
+        [TurtleKind.Elder] = new(skin: 0xB4C858, plate: 0x38A878, seam: 0x1C5848, Beard(), lidHeight: 0.45f),
+        [TurtleKind.Voyager] = new(skin: 0x58DCC0, plate: 0xA868F0, seam: 0x482890, WizardHat(), lidHeight: 0.8f),
     };
 
     private readonly ModelPiece _shell;
@@ -39,7 +39,8 @@ public sealed class Turtle
         });
         var dome = Surface(24, 8, (u, v) => Around(u) * float.CosPi(v / 2) + Vector3.UnitY * float.SinPi(v / 2))
             .MapTexture(vertex => new Vector2(0.5f) + Flat(Around(vertex.TexCoord.X)) * (1 - vertex.TexCoord.Y) / 2);
-        _shell = new(dome.Scale(0.76f, 0.6f, 0.62f).Move(0.08f, -0.08f, 0), Finishes.Skin with { Texture = plates, Gloss = 0.6f });
+        _shell = new(dome.Scale(0.76f, 0.6f, 0.62f).Move(0.08f, -0.08f, 0),
+            Finishes.Skin with { Texture = plates, Gloss = 0.6f });
         _body = new(
             new MeshBuilder(
                 Torus(0.76f, 0.085f, 28).Scale(1, 1, 0.82f).Move(0.08f, -0.09f, 0).Paint(Gradient(0.55f, plate, Cream)),
@@ -49,19 +50,24 @@ public sealed class Turtle
             Finishes.Skin);
         _head = new(
             new MeshBuilder(
-                Head.Head().PaintAlong(Cream, skin, skin, skin), Head.Smile(-0.1f, 0.13f, 0.12f), Head.Cheeks(0.24f, -0.09f, 0.055f), attire),
+                _face.Head().PaintAlong(Cream, skin, skin, skin), _face.Smile(-0.1f, 0.13f, 0.12f),
+                _face.Cheeks(0.24f, -0.09f, 0.055f), attire),
             Finishes.Skin,
-            Head.Centre);
-        _eyes = Head.Eyes(new Eye(0xA86428) { LidHeight = lidHeight, Lid = skin }, 0.15f, 0.06f, 0.125f);
-        _frontFlipper = new(Flipper(skin).Rotate(38, 0, 0).Move(-0.4f, -0.16f, -0.42f), Finishes.Skin, new(-0.4f, -0.16f, -0.42f));
+            _face.Centre);
+        _eyes = _face.Eyes(new Eye(0xA86428) { LidHeight = lidHeight, Lid = skin }, 0.15f, 0.06f, 0.125f);
+        _frontFlipper = new(Flipper(skin).Rotate(38, 0, 0).Move(-0.4f, -0.16f, -0.42f), Finishes.Skin,
+            new(-0.4f, -0.16f, -0.42f));
         _hindFlippers = new(
-            Flipper(skin).Scale(0.6f).Rotate(35, 0, 25).Move(0.5f, -0.17f, -0.33f).MirrorZ(), Finishes.Skin, new(0.5f, -0.17f, 0));
+            Flipper(skin).Scale(0.6f).Rotate(35, 0, 25).Move(0.5f, -0.17f, -0.33f).MirrorZ(),
+            Finishes.Skin, new(0.5f, -0.17f, 0));
 
         static Vector2 Flat(Vector3 point) => new(point.X, point.Z);
     }
 
-    /// <summary>2.4 long, about its shell, with the clips "idle", "idle_kong" and "castspell01" and the anchor "spell".</summary>
-    public static SceneObject Build(TurtleKind kind) => Kinds[kind].Value.Assemble();
+    /// <summary>
+    /// 2.4 long, about its shell, with the clips "idle", "idle_kong" and "castspell01" and the anchor "spell".
+    /// </summary>
+    public static SceneObject Build(TurtleKind kind) => _kinds[kind].Assemble();
 
     private SceneObject Assemble()
     {
@@ -101,7 +107,7 @@ public sealed class Turtle
             Torus(0.195f, 0.03f).Move(0, 0.03f, 0).Paint(0xFF6A50),
             Sphere(0.18f).Move(0, 0.33f, 0))
         .Add(Enumerable.Range(0, 5).Select(puff => Sphere(0.135f).Move(Around(puff / 5f) * 0.16f + Vector3.UnitY * 0.26f)))
-        .Rotate(8, 0, -10).Move(Crown);
+        .Rotate(8, 0, -10).Move(_crown);
 
     private static MeshBuilder WizardHat() => new MeshBuilder(
             Ellipsoid(0.4f, 0.035f, 0.4f, 20).Paint(0x5840D0),
@@ -109,12 +115,13 @@ public sealed class Turtle
                 .PaintAlong(0x5840D0, 0x8860F8),
             Torus(0.21f, 0.04f).Move(0, 0.06f, 0).Paint(0xFFD030),
             Sphere(0.06f).Move(0.33f, 0.54f, 0).Paint(0xFFD030))
-        .Rotate(12, 0, -8).Move(Crown);
+        .Rotate(12, 0, -8).Move(_crown);
 
     private static MeshBuilder Beard() => new MeshBuilder(
-            Tube(new((0.03f, -0.07f, -0.36f), (0.15f, -0.1f, -0.35f), (0.25f, -0.28f, -0.3f)), new Curve(0.03f, 0.055f, 0.012f)),
+            Tube(new((0.03f, -0.07f, -0.36f), (0.15f, -0.1f, -0.35f), (0.25f, -0.28f, -0.3f)),
+                new Curve(0.03f, 0.055f, 0.012f)),
             Tube(new((0.07f, 0.2f, -0.3f), (0.2f, 0.23f, -0.24f), (0.37f, 0.1f, -0.16f)), new Curve(0.03f, 0.05f, 0.012f)))
         .MirrorX()
         .Add(Tube(new((0, -0.3f, -0.19f), (0, -0.45f, -0.28f), (0.05f, -0.68f, -0.3f)), new Curve(0.1f, 0.11f, 0.015f), 10))
-        .Move(Head.Centre);
+        .Move(_face.Centre);
 }

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Pelagor.Content;
+using Pelagor.Engine;
+
+namespace Pelagor.Tests.Game;
+
+public sealed class ModelTests : IDisposable
+{
+    /// <summary>Each model with the clips and anchors that the game asks it for; "child:clip" is a clip of that child.</summary>
+    private static readonly Dictionary<string, (Func<SceneObject> Build, string[] Clips, string[] Anchors)> _models = Catalogue();
+
+    public ModelTests() => Runtime.Start();
+
+    public static TheoryData<string> Names => [.. _models.Keys];
+
+    public void Dispose() => Runtime.Quit();
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void AModelHasSoundSharedMeshesAndClipsThatMoveIt(string name)
+    {
+        var (build, clips, anchors) = _models[name];
+        var model = build();
+        Mesh[] meshes = [.. MeshesOf(model)];
+
+        Assert.NotEmpty(meshes);
+        Assert.All(meshes, AssertSound);
+        Assert.Equal(meshes, MeshesOf(build()));
+        Assert.All(anchors, anchor => Rig.Anchor(model, anchor));
+        foreach (string[] path in clips.Select(clip => clip.Split(':')))
+        {
+            var animator = (path.Length > 1 ? model.Child(path[0]) : model).Require<Animator>();
+            model.AllInChildren<Animator>().ToList().ForEach(other => other.Stop());
+            Assert.True(animator.Play(path[^1]), $"no clip {path[^1]}");
+            var start = PoseOf(model);
+            animator.SetSpeed(animator.Current!.Length * 4);
+            Runtime.Step(0.1f);
+            Assert.NotEqual(start, PoseOf(model));
+            Assert.Equal(Matrix4x4.Identity, model.Transform.LocalToWorld);
+        }
+    }
+
+    [Fact]
+    public void AFishThatHasDiedSwimsUprightAgain()
+    {
+        var fish = FishModels.Build(1001);
+        var animator = fish.Require<Animator>();
+        animator.Stop();
+        var alive = PoseOf(fish);
+
+        animator.Play("death");
+        while (animator.IsPlaying)
+            Runtime.Step(0.1f);
+        Assert.True(fish.Child("body").Transform.Up.Y < -0.9f);
+
+        animator.Play("walk");
+        Assert.Equal(alive, PoseOf(fish));
+    }
+
+    [Fact]
+    public void AFishThatLooksSmallWearsCheapMeshes()
+    {
+        new SceneObject("camera") { Transform = { Position = new(0, 0, -7) } }.Add<Camera>();
+        foreach (var fish in FishModels.Species.Select(FishModels.Build))
+        {
+            Assert.All(MeshesOf(fish), AssertSound);
+            Assert.InRange(MeshesOf(fish).Sum(mesh => mesh.TriangleCount), 300, 1000);
+
+            fish.Transform.LocalScale = new(6);
+            fish.Require<Animator>().Play("walk");
+            Assert.InRange(MeshesOf(fish).Sum(mesh => mesh.TriangleCount), 1500, 3000);
+        }
+    }
+
+    private static Dictionary<string, (Func<SceneObject>, string[], string[])> Catalogue()
+    {
+        string[] fishClips = ["walk", "death", "mouth:talk"];
+        var models = new Dictionary<string, (Func<SceneObject>, string[], string[])>
+        {
+            ["egg"] = (() => FishModels.Build(1000), [.. fishClips, "1000:roeIdle", "1000:roeClick"], []),
+            ["small fish"] = (() => SmallFish.Build(-7), ["walk"], []),
+            ["crab"] = (Crab.Build, ["idle"], []),
+            ["clam"] = (Clam.Build, ["idle", "scared"], []),
+            ["seahorse"] = (Seahorse.Build, ["home_click_mg_idle", "home_click_mg"], []),
+            ["jellyfish"] = (() => Jellyfish.Build(5), ["idle"], []),
+            ["octopus"] = (Octopus.Build, ["idle"], ["speech"]),
+            ["starfish"] = (Starfish.Build, ["idle"], ["speech"]),
+            ["diver"] = (Diver.Build, ["idle"], ["speech"]),
+            ["big fish"] = (BigFish.Build, ["walk"], ["mouth"]),
+            ["barracuda"] = (Barracuda.Build, ["walk"], ["mouth"]),
+            ["gull"] = (Gull.Build, ["fly"], ["grip"]),
+            ["hand"] = (Hand.Build, ["grab", "hold"], ["grip"]),
+            ["legs"] = (WadingLegs.Build, ["walk"], ["leftFoot", "rightFoot"]),
+            ["fork"] = (Fork.Build, ["yucha:yucha", "yucha:yucha_s"], ["pos"]),
+            ["rod"] = (() => FishingRod.Build(), ["dangle", "reel"], ["hook"]),
+            ["saucer"] = (Saucer.Build, ["hover"], ["hatch", "light"]),
+            ["pellet"] = (() => Pellet.Build(4), ["idle"], []),
+            ["shrimp"] = (Pellet.BuildShrimp, ["idle"], []),
+            ["dropping"] = (Dropping.Build, ["sink"], ["f"]),
+        };
+        foreach (int id in Enumerable.Range(1001, 8))
+            models[$"fish {id}"] = (() => FishModels.Build(id), fishClips, []);
+        foreach (var kind in Enum.GetValues<TurtleKind>())
+            models[$"turtle {kind}"] = (() => Turtle.Build(kind), ["idle", "idle_kong", "castspell01"], ["spell"]);
+        foreach (var kind in Enum.GetValues<RubbishKind>())
+            models[$"rubbish {kind}"] = (() => Rubbish.Build(kind), ["Zawu_anim"], []);
+        return models;
+    }
+
+    /// <summary>The meshes at rest, since a clip may swap them.</summary>
+    private static IEnumerable<Mesh> MeshesOf(SceneObject model)
+    {
+        model.Get<Animator>()?.Stop();
+        return model.AllInChildren<MeshRenderer>().Select(renderer => renderer.Mesh!);
+    }
+
+    private static (Matrix4x4, Mesh?, Material)[] PoseOf(SceneObject model) =>
+        [.. model.AllInChildren<MeshRenderer>().Select(part => (part.Transform.LocalToWorld, part.Mesh, part.Material))];
+
+    /// <summary>Finite corners, unit normals, and nearly every triangle wound to face the way that its normals point.</summary>
+    private static void AssertSound(Mesh mesh)
+    {
+        Assert.All(mesh.Positions, position => Assert.True(float.IsFinite(position.Length())));
+        Assert.All(mesh.Normals, normal => Assert.InRange(normal.Length(), 0.99f, 1.01f));
+        int facing = mesh.Indices.Chunk(3).Count(corners =>
+        {
+            var (a, b, c) = (mesh.Positions[corners[0]], mesh.Positions[corners[1]], mesh.Positions[corners[2]]);
+            return Vector3.Dot(Vector3.Cross(b - a, c - a), mesh.Normals[corners[0]] + mesh.Normals[corners[1]]) > 0;
+        });
+        Assert.InRange(facing, Math.Max(1, mesh.TriangleCount * 95 / 100), mesh.TriangleCount);
+    }
+}
