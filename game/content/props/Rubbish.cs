@@ -93,8 +93,8 @@ public static class Rubbish
         var casing = Lathe(section, 24, 1);
         var tread = Enumerable.Range(0, 2 * Blocks).Select(block => RoundedBox(0.1f, 0.17f, 0.2f, 0.025f, 1)
             .Move(0.61f, block % 2 == 0 ? 0.095f : -0.095f, 0).Rotate(0, 180f * block / Blocks, 0));
-        var wall = Torus(0.45f, 0.035f, 24, 4).Scale(1, 0.5f, 1).Paint(0xE8E8E0);
-        casing.Add(tread).Paint(0x48465C).Add(wall.Copy().Move(0, 0.205f, 0), wall.Move(0, -0.205f, 0));
+        var wall = Torus(0.46f, 0.06f, 24, 4).Scale(1, 0.35f, 1).Paint(0xE8E8E0);
+        casing.Add(tread).Paint(0x5C545C).Add(wall.Copy().Move(0, 0.205f, 0), wall.Move(0, -0.205f, 0));
         return [new(casing.Rotate(70, 0, 0), Finishes.Skin)];
     }
 

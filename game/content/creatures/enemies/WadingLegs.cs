@@ -16,6 +16,9 @@ public static class WadingLegs
     private const int Flesh = 0xFFC098;
     private const int Red = 0xE8442C;
 
+    // He wades behind the plane of play, where the full haze would turn his boots green.
+    private static readonly Material _clothes = Finishes.Skin with { Haze = 0.3f };
+
     private static readonly Vector3 _hip = new(0, 19, 0);
     private static readonly Vector3 _knee = new(0, 9.5f, 0);
 
@@ -34,10 +37,10 @@ public static class WadingLegs
                     Sphere(0.3f, 8).Move(_head.At(0.95f, 0.3f)).Paint(0x201830).MirrorX(),
                     Lathe(new((0, 31), (4, 30.7f), (2.6f, 31.7f), (2, 33.2f), (0, 33.7f))).Paint(Yellow))
                 .Rotate(0, -90, 0)),
-        Finishes.Skin);
+        _clothes);
 
     private static readonly ModelPiece _thigh =
-        new(Capsule(_knee, _hip, new Curve(1.5f, 2.1f), 16).Paint(Denim), Finishes.Skin, _hip);
+        new(Capsule(_knee, _hip, new Curve(1.5f, 2.1f), 16).Paint(Denim), _clothes, _hip);
 
     private static readonly ModelPiece _boot = new(
         new MeshBuilder(
@@ -50,7 +53,7 @@ public static class WadingLegs
                 .Skin(18).Paint(Yellow),
             Lathe(new((0, 0), (0.96f, 0), (1, 0.28f), (0.96f, 0.56f), (0, 0.56f)), 24).Deform(Footprint).Paint(Red),
             RoundedBox(1.9f, 0.6f, 2.2f, 0.25f).Move(-0.3f, 0, 0).Paint(Red)),
-        Finishes.Polished with { Emission = 0.5f },
+        _clothes with { Gloss = 0.8f },
         _knee);
 
     public static SceneObject Build()

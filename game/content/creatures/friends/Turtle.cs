@@ -89,7 +89,7 @@ public sealed class Turtle
         {
             body.Turn(-12 + 8 * casting, -20 - 25 * casting, -4 + 3 * Beat.Wave(phase, 2) - 28 * casting)
                 .Shift(0, 0.06f * Beat.Wave(phase, 2, 0.2f) + 0.2f * casting, 0);
-            head.Turn(6 - 10 * casting, 38 + 9 * Beat.Wave(phase) + 12 * casting, 5 * Beat.Wave(phase, 2, 0.3f) + 16 * casting);
+            head.Turn(2 - 24 * casting, 38 + 9 * Beat.Wave(phase) + 12 * casting, 5 * Beat.Wave(phase, 2, 0.3f) + 8 * casting);
             eyes.Blink(phase);
             hind.Turn(0, 0, 14 * Beat.Wave(phase, 2, 0.3f));
             float stroke = float.Lerp(24 * Beat.Wave(phase, 2), 50 + 25 * Beat.Wave(phase, 5), casting);
