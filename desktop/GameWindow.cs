@@ -74,6 +74,8 @@ public sealed class GameWindow : IDisposable
     public void Dispose()
     {
         _scene.Dispose();
+        _interface.Dispose();
+        TextTextures.Clear();
         Raylib.CloseWindow();
     }
 

@@ -31,6 +31,7 @@ internal sealed class WindowKeyboard
     private static readonly KeyboardKey[] _shifts = [KeyboardKey.LeftShift, KeyboardKey.RightShift];
     private static readonly KeyboardKey[] _commands =
         [KeyboardKey.LeftControl, KeyboardKey.RightControl, KeyboardKey.LeftSuper, KeyboardKey.RightSuper];
+    private static readonly KeyboardKey[] _modifiers = [.. _shifts, .. _commands];
 
     private readonly HashSet<KeyboardKey> _held = [];
     private readonly Queue<Rune> _typed = new();
@@ -46,7 +47,13 @@ internal sealed class WindowKeyboard
         for (KeyboardKey key; (key = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null;)
         {
             SetHeld(key, true);
-            Strike(key);
+            if (!_modifiers.Contains(key))
+            {
+                Strike(key);
+
+                // A modifier that was let go at some time in this frame is taken to have served one key.
+                _held.ExceptWith(_modifiers.Where(modifier => Raylib.IsKeyUp(modifier)));
+            }
         }
 
         while (_typed.Count > 0)

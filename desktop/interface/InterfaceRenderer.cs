@@ -11,7 +11,7 @@ namespace Pelagor.Desktop;
 /// Draws the canvases over the scene. Art and text are painted once at the size of their widget and laid on whole pixels,
 /// so they are sharp at any window size and a frame costs only their quads.
 /// </summary>
-internal sealed class InterfaceRenderer
+internal sealed class InterfaceRenderer : IDisposable
 {
     private const long PixelBudget = 24_000_000;
 
@@ -48,6 +48,8 @@ internal sealed class InterfaceRenderer
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
     }
+
+    public void Dispose() => _art.Clear();
 
     private static void ClipTo(Rect clip)
     {

@@ -12,4 +12,7 @@ internal static class TextTextures
 
     /// <summary>White glyphs with premultiplied alpha. The texture is only lent: ask again in each frame.</summary>
     public static Texture2D Get(string text, TextStyle style) => _cache.Get((text, style), style.Mipmaps);
+
+    /// <summary>Unloads them all, as the window must before it closes.</summary>
+    public static void Clear() => _cache.Clear();
 }

@@ -32,6 +32,14 @@ internal sealed class TextureCache<TKey>(long pixelBudget, Func<TKey, SKBitmap> 
         return texture;
     }
 
+    public void Clear()
+    {
+        while (_byLastUse.First is { } oldest)
+        {
+            Unload(oldest.Value.Key, oldest.Value.Texture);
+        }
+    }
+
     private void Unload(TKey key, Texture2D texture)
     {
         // Quads that wait in the batch may still name the texture.

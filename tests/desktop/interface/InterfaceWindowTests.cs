@@ -1,0 +1,84 @@
+using System.Numerics;
+using Pelagor.Content;
+using Pelagor.Desktop;
+using Pelagor.Engine;
+using Pelagor.Primitives;
+
+namespace Pelagor.Tests.Desktop;
+
+/// <summary>The widgets in the real window, worked by the real mouse and keyboard.</summary>
+public sealed class InterfaceWindowTests : IDisposable
+{
+    private static readonly Color32 _black = new(0, 0, 0);
+    private static readonly Color32 _red = new(255, 0, 0);
+
+    private readonly VirtualDisplay _display = new();
+    private readonly GameWindow _window;
+    private readonly SceneObject _canvas;
+    private readonly string _id;
+
+    public InterfaceWindowTests()
+    {
+        _window = _display.OpenWindow();
+        _id = _display.WaitForWindow();
+        Runtime.Start();
+        _canvas = Widgets.NewCanvas("canvas");
+        Frame();
+    }
+
+    public void Dispose()
+    {
+        Runtime.Quit();
+        _window.Dispose();
+        _display.Dispose();
+    }
+
+    /// <summary>No frame runs while the tool does, so each of its commands falls between two frames.</summary>
+    [SkippableFact]
+    public void Clicks_and_keys_that_come_and_go_between_two_frames_all_count()
+    {
+        var account = _canvas.AddField("account", Place.Row(100, 56));
+        var password = _canvas.AddField("password", Place.Row(200, 56));
+        var submitted = new List<string>();
+        password.Submitted += () => submitted.Add($"{account.Text}/{password.Text}");
+        Raylib_cs.Raylib.SetClipboardText("小鱼");
+
+        _display.Xdotool("windowactivate", "--sync", _id, "mousemove", "--window", _id, "640", "128", "click", "1");
+        Wait.Until(() => account.HasFocus, Frame);
+        _display.Xdotool("key", "N", "x", "BackSpace", "o", "Left", "e", "m", "Tab", "a", "ctrl+a", "ctrl+v", "1", "Return");
+        Wait.Until(() => submitted.Count > 0, Frame);
+
+        Assert.Equal(["Nemo/小鱼1"], submitted);
+    }
+
+    [SkippableFact]
+    public void Fills_clips_and_portraits_are_drawn_in_their_places_at_any_size()
+    {
+        var plate = new Plate(_red, 10);
+        _canvas.AddImage("bar", Place.At(Anchor.TopLeft, 0, 0, 400, 100), plate).Fill = 0.5f;
+        var dial = _canvas.AddImage("dial", Place.At(Anchor.TopLeft, 0, 200, 200, 200), plate);
+        (dial.FillMode, dial.Fill) = (FillMode.Radial, 0.3f);
+        var window = _canvas.AddGroup("window", Place.At(Anchor.TopLeft, 500, 0, 100, 100));
+        window.Require<Widget>().Clips = true;
+        window.AddImage("large", Place.Fill(-100), color: _red);
+        var ball = new SceneObject("ball");
+        ball.AddMesh(Shapes.Sphere(1).Paint(_red).ToMesh(), Finishes.Lamp);
+        _canvas.AddImage("portrait", Place.At(Anchor.TopLeft, 300, 200, 200, 200), Portrait.Of(ball, new(0, 0, 1, 1)));
+
+        Vector2[] red = [new(180, 50), new(150, 250), new(190, 310), new(550, 80), new(400, 300), new(400, 220)];
+        Vector2[] black = [new(220, 50), new(50, 250), new(120, 380), new(550, 120), new(620, 50), new(310, 210)];
+        foreach (var size in new Vector2[] { new(1280, 720), new(800, 700) })
+        {
+            _display.Xdotool("windowsize", _id, $"{size.X}", $"{size.Y}");
+            Wait.Until(() => Screen.Size == size && Shows(red, _red) && Shows(black, _black), Frame);
+        }
+    }
+
+    private bool Shows(Vector2[] points, Color32 color)
+    {
+        var picture = _display.Grab(_id);
+        return points.Select(point => point * Canvas.PixelsPerUnit).All(pixel => picture[(int)pixel.X, (int)pixel.Y] == color);
+    }
+
+    private void Frame() => _window.Frame(1 / 60f);
+}
