@@ -32,7 +32,7 @@ command.SetAction(options =>
     Preferences.Protected = secrets;
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
-    Runtime.Start(new Scene("title", () => Backdrop.Build()));
+    PelagorGame.Start(options.GetRequiredValue(host), options.GetRequiredValue(port));
     window.Run();
 });
 

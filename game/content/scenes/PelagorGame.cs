@@ -1,0 +1,21 @@
+using Pelagor.Engine;
+
+namespace Pelagor.Content;
+
+/// <summary>The whole game: its resources and its scenes. Whoever starts it steps the engine from then on.</summary>
+public static class PelagorGame
+{
+    /// <summary>Starts the engine on the title scene. The login scene connects to the game server at the host and port.</summary>
+    public static void Start(string host, int port)
+    {
+        SharedResources.Register();
+        Runtime.Start(
+        [
+            TitleScene.Scene,
+            LoginScene.For(host, port),
+            SelectScene.Scene,
+            LoadingScenes.Outward,
+            LoadingScenes.Homeward,
+        ]);
+    }
+}
