@@ -3,7 +3,9 @@ using Pelagor.Engine;
 
 namespace Pelagor.Desktop;
 
-/// <summary>Sums the engine's voices into one mono signal, without clicks where a voice is cut off and without clipping.</summary>
+/// <summary>
+/// Sums the engine's voices into one mono signal, without clicks where a voice is cut off and without clipping.
+/// </summary>
 public sealed class Mixer
 {
     /// <summary>A voice's gain takes 30 ms to go all the way up or down.</summary>
@@ -15,7 +17,9 @@ public sealed class Mixer
     private readonly ConcurrentQueue<Channel> _arrivals = new();
     private readonly List<Channel> _channels = [];
 
-    /// <summary>Any thread may call. A clip that has no samples yet gets them on a worker, and sounds when the task ends.</summary>
+    /// <summary>
+    /// Any thread may call. A clip that has no samples yet gets them on a worker, and sounds when the task ends.
+    /// </summary>
     public Task Add(Voice voice) => Task.Run(() => EngineLog.Guard(() => _arrivals.Enqueue(new Channel(voice))));
 
     /// <summary>Writes the next samples. For the device's thread alone.</summary>

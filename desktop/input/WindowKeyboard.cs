@@ -27,7 +27,8 @@ internal sealed class WindowKeyboard
         [KeyboardKey.End] = Key.End,
     };
 
-    private static readonly KeyboardKey[] _repeating = [KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Backspace, KeyboardKey.Delete];
+    private static readonly KeyboardKey[] _repeating =
+        [KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Backspace, KeyboardKey.Delete];
     private static readonly KeyboardKey[] _shifts = [KeyboardKey.LeftShift, KeyboardKey.RightShift];
     private static readonly KeyboardKey[] _commands =
         [KeyboardKey.LeftControl, KeyboardKey.RightControl, KeyboardKey.LeftSuper, KeyboardKey.RightSuper];
@@ -103,7 +104,9 @@ internal sealed class WindowKeyboard
 
     /// <summary>A chord types no letter, which tells it from a plain key that followed the modifier within one frame.</summary>
     private bool IsChord(KeyboardKey key, KeyboardKey letter) =>
-        key == letter && _held.Overlaps(_commands) && !(_typed.TryPeek(out var next) && Rune.ToUpperInvariant(next).Value == (int)letter);
+        key == letter
+        && _held.Overlaps(_commands)
+        && !(_typed.TryPeek(out var next) && Rune.ToUpperInvariant(next).Value == (int)letter);
 
     private void TypeNext()
     {

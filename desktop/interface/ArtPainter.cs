@@ -14,10 +14,14 @@ public static class ArtPainter
 
     private static readonly SKColor _shadowColor = new(2, 16, 40, 110);
 
-    /// <summary>The pixels that <see cref="Paint"/> adds on each side: room for a shadow, and a clear edge to filter into.</summary>
+    /// <summary>
+    /// The pixels that <see cref="Paint"/> adds on each side: room for a shadow, and a clear edge to filter into.
+    /// </summary>
     public static int Margin(Art art, float pixelsPerUnit) => 1 + (art is Plate plate ? (int)(plate.Shadow * pixelsPerUnit) : 0);
 
-    /// <summary>The pixels that a plate's two ends take. All columns between them are alike, so they need not be painted.</summary>
+    /// <summary>
+    /// The pixels that a plate's two ends take. All columns between them are alike, so they need not be painted.
+    /// </summary>
     public static int WidthOfEnds(Plate plate, float height, float pixelsPerUnit) =>
         2 * (int)(MathF.Min(plate.Radius * pixelsPerUnit, height / 2) + (plate.Shadow + 3 * GlossInset) * pixelsPerUnit + 1);
 
@@ -69,7 +73,8 @@ public static class ArtPainter
             float inset = MathF.Min(area.Height / 8, GlossInset);
             var upper = new SKRect(area.Left + 2 * inset, area.Top + inset, area.Right - 2 * inset, area.MidY);
             using var gloss = Rounded(upper, plate.Radius);
-            using var glossPaint = Shaded(upper, SKColors.White.WithAlpha((byte)(255 * plate.Gloss)), SKColors.White.WithAlpha(0));
+            var shine = new Primitives.Color(1, 1, 1, plate.Gloss).ToSkia();
+            using var glossPaint = Shaded(upper, shine, shine.WithAlpha(0));
             canvas.Save();
             canvas.ClipRoundRect(face, antialias: true);
             canvas.DrawRoundRect(gloss, glossPaint);
@@ -138,7 +143,8 @@ public static class ArtPainter
             return new SKPaint { IsAntialias = true, Color = top };
         }
 
-        using var shader = SKShader.CreateLinearGradient(new(0, area.Top), new(0, area.Bottom), [top, bottom], SKShaderTileMode.Clamp);
+        using var shader = SKShader.CreateLinearGradient(
+            new(0, area.Top), new(0, area.Bottom), [top, bottom], SKShaderTileMode.Clamp);
         return new SKPaint { IsAntialias = true, Shader = shader };
     }
 }

@@ -19,11 +19,15 @@ internal sealed class InterfaceRenderer : IDisposable
     private readonly TextureCache<(Art Art, int Width, int Height, float PixelsPerUnit)> _art =
         new(PixelBudget, key => ArtPainter.Paint(key.Art, key.Width, key.Height, key.PixelsPerUnit));
 
+    /// <summary>Portraits are slow to paint, so a list of them fills in one to a frame.</summary>
+    private int _portraitsToPaint;
+
     public InterfaceRenderer() => TextMetrics.Width = TextRasterizer.Width;
 
     public void Draw()
     {
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+        _portraitsToPaint = 1;
         var clip = Canvas.Area;
         foreach (var item in Canvas.Arrange().Where(item => item.Opacity > 0))
         {
@@ -70,6 +74,11 @@ internal sealed class InterfaceRenderer : IDisposable
         float scale = Canvas.PixelsPerUnit;
         var stretched = image.FillMode == FillMode.Bar ? image.Art as Plate : null;
         int width = stretched is null ? (int)size.X : Math.Min((int)size.X, ArtPainter.WidthOfEnds(stretched, size.Y, scale));
+        if (image.Art is Portrait && !_art.Has((image.Art, width, (int)size.Y, scale)) && _portraitsToPaint-- <= 0)
+        {
+            return;
+        }
+
         int margin = image.Art is null ? 0 : ArtPainter.Margin(image.Art, scale);
         var texture = image.Art is null
             ? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = width, Height = (int)size.Y }

@@ -6,7 +6,10 @@ using SkiaSharp;
 
 namespace Pelagor.Desktop;
 
-/// <summary>Paints a portrait under a fixed studio light, with a depth buffer of its own, at twice the size for smooth edges.</summary>
+/// <summary>
+/// Paints a portrait under a fixed studio light, with a depth buffer of its own, at twice the size for smooth
+/// edges.
+/// </summary>
 internal sealed class PortraitPainter
 {
     private const int Oversampling = 2;
@@ -45,7 +48,8 @@ internal sealed class PortraitPainter
     /// <summary>From the world to pixels, so that the model just fills the portrait's frame.</summary>
     private Matrix4x4 Fit(Portrait portrait)
     {
-        var points = portrait.Pieces.SelectMany(piece => piece.Mesh.Positions.Select(point => Vector3.Transform(point, piece.Pose)));
+        var points = portrait.Pieces
+            .SelectMany(piece => piece.Mesh.Positions.Select(point => Vector3.Transform(point, piece.Pose)));
         var least = points.Aggregate(new Vector3(float.MaxValue), Vector3.Min);
         var most = points.Aggregate(new Vector3(float.MinValue), Vector3.Max);
         var size = new Vector2(_width, _height);
@@ -116,9 +120,15 @@ internal sealed class PortraitPainter
 
     private static Vector4 Sample(Texture? texture, Vector2 at)
     {
-        return texture is null ? Vector4.One : Channels(texture.Pixels[Cell(at.Y, texture.Height) * texture.Width + Cell(at.X, texture.Width)]);
+        if (texture is null)
+        {
+            return Vector4.One;
+        }
 
-        int Cell(float share, int count) => Math.Clamp((int)((texture.Repeats ? share - MathF.Floor(share) : share) * count), 0, count - 1);
+        var size = new Vector2(texture.Width, texture.Height);
+        var wrapped = texture.Repeats ? at - new Vector2(MathF.Floor(at.X), MathF.Floor(at.Y)) : at;
+        var cell = Vector2.Clamp(wrapped * size, Vector2.Zero, size - Vector2.One);
+        return Channels(texture.Pixels[(int)cell.Y * texture.Width + (int)cell.X]);
     }
 
     /// <summary>Twice the triangle's area on the sheet; positive where it faces the viewer.</summary>

@@ -4,7 +4,9 @@ using Color = Pelagor.Primitives.Color;
 
 namespace Pelagor.Desktop;
 
-/// <summary>A premultiplied texture with its place on the screen. It is drawn whole or in part, straight into the batch.</summary>
+/// <summary>
+/// A premultiplied texture with its place on the screen. It is drawn whole or in part, straight into the batch.
+/// </summary>
 /// <param name="Texture">What is drawn.</param>
 /// <param name="ToScreen">From the texture's pixels to the screen's.</param>
 /// <param name="Tint">Multiplies the texture.</param>

@@ -14,9 +14,11 @@ public sealed class SystemProtectedStore(string folder) : IProtectedStore, IDisp
 {
     private const string Service = "Pelagor";
     private const string Schema = "game.pelagor.secret";
+    private const string Collection = MsalCacheHelper.LinuxKeyRingDefaultCollection;
     private const int ProfileLength = 16;
 
-    private readonly string _profile = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(Path.GetFullPath(folder))))[..ProfileLength];
+    private readonly string _profile =
+        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(Path.GetFullPath(folder))))[..ProfileLength];
     private Task _lastCall = Task.CompletedTask;
     private bool _hasReportedFailure;
 
@@ -35,8 +37,8 @@ public sealed class SystemProtectedStore(string folder) : IProtectedStore, IDisp
 
     public void Dispose() => _lastCall.Wait(Patience);
 
-    private Task Call(string key, Action<Storage> call) =>
-        _lastCall = _lastCall.ContinueWith(_ => Attempt(key, call), CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
+    private Task Call(string key, Action<Storage> call) => _lastCall = _lastCall.ContinueWith(
+        _ => Attempt(key, call), CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
 
     private void Attempt(string key, Action<Storage> call)
     {
@@ -58,7 +60,7 @@ public sealed class SystemProtectedStore(string folder) : IProtectedStore, IDisp
     /// <summary>On Windows the file holds the encrypted secret; elsewhere it stays empty.</summary>
     private Storage Open(string key) => Storage.Create(
         new StorageCreationPropertiesBuilder($"{key}.protected", folder)
-            .WithLinuxKeyring(Schema, MsalCacheHelper.LinuxKeyRingDefaultCollection, $"{Service} ({key})", new("profile", _profile), new("key", key))
+            .WithLinuxKeyring(Schema, Collection, $"{Service} ({key})", new("profile", _profile), new("key", key))
             .WithMacKeyChain(Service, $"{_profile}/{key}")
             .Build());
 }

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Pelagor.Desktop;
 
-/// <summary>Breaks text into lines: after spaces, between ideographs, and inside a word only when it fills a line alone.</summary>
+/// <summary>
+/// Breaks text into lines: after spaces, between ideographs, and inside a word only when it fills a line alone.
+/// </summary>
 public static class LineBreaker
 {
     private const string NeverFirst = ",.!?:;)，。！？：；、）」』…";
@@ -53,5 +55,6 @@ public static class LineBreaker
     private static bool MayBreakBetween(char before, char after) =>
         after != ' ' && !NeverFirst.Contains(after) && (before == ' ' || IsIdeographic(before) || IsIdeographic(after));
 
-    private static bool IsIdeographic(char character) => character is (>= '\u2E80' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFFEF');
+    private static bool IsIdeographic(char character) =>
+        character is (>= '\u2E80' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFFEF');
 }

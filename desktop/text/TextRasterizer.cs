@@ -33,7 +33,9 @@ public static class TextRasterizer
     /// <summary>The size of the text's lines, without the margin.</summary>
     public static Vector2 Measure(string text, TextStyle style) => Measure(Lines(text, style), style.Size);
 
-    /// <summary>The empty border that <see cref="Draw"/> leaves on each side for the outline and for overhanging glyphs.</summary>
+    /// <summary>
+    /// The empty border that <see cref="Draw"/> leaves on each side for the outline and for overhanging glyphs.
+    /// </summary>
     public static int Margin(TextStyle style) => (int)MathF.Ceiling(style.Outline + style.Size / 10);
 
     /// <summary>The text in white, with premultiplied alpha.</summary>

@@ -3,13 +3,17 @@ using SkiaSharp;
 
 namespace Pelagor.Desktop;
 
-/// <summary>Textures that are painted on demand. Beyond its budget of pixels it unloads those that were used longest ago.</summary>
+/// <summary>
+/// Textures that are painted on demand. Beyond its budget of pixels it unloads those that were used longest ago.
+/// </summary>
 internal sealed class TextureCache<TKey>(long pixelBudget, Func<TKey, SKBitmap> paint)
     where TKey : notnull
 {
     private readonly Dictionary<TKey, LinkedListNode<(TKey Key, Texture2D Texture)>> _entries = [];
     private readonly LinkedList<(TKey Key, Texture2D Texture)> _byLastUse = [];
     private long _pixels;
+
+    public bool Has(TKey key) => _entries.ContainsKey(key);
 
     public Texture2D Get(TKey key, bool mipmaps = false)
     {

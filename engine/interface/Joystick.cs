@@ -86,7 +86,8 @@ public sealed class Joystick : Control
         }
     }
 
-    private static Vector2 AtMost(Vector2 vector, float length) => vector.Length() > length ? Vector2.Normalize(vector) * length : vector;
+    private static Vector2 AtMost(Vector2 vector, float length) =>
+        vector.Length() > length ? Vector2.Normalize(vector) * length : vector;
 
     private static float Push(Key arrow, Key letter) => Input.IsHeld(arrow) || Input.IsHeld(letter) ? 1 : 0;
 

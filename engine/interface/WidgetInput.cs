@@ -63,9 +63,12 @@ internal static class WidgetInput
         ReferenceEquals(FrontmostAt(Canvas.BoundsOf(control.Owner).PointAt(Anchor.Center)), control.Owner);
 
     private static SceneObject? FrontmostAt(Vector2 point) =>
-        Canvas.Arrange().LastOrDefault(item => item.Bounds.Contains(point) && item.Clip.Contains(point) && Blocks(item.Owner)).Owner;
+        Canvas.Arrange()
+            .LastOrDefault(item => item.Bounds.Contains(point) && item.Clip.Contains(point) && Blocks(item.Owner))
+            .Owner;
 
-    private static bool Blocks(SceneObject item) => item.Get<Control>() is not null || item.Get<Widget>() is { BlocksPointer: true };
+    private static bool Blocks(SceneObject item) =>
+        item.Get<Control>() is not null || item.Get<Widget>() is { BlocksPointer: true };
 
     private static IEnumerable<T> Reachable<T>()
         where T : Control =>

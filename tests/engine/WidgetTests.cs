@@ -73,7 +73,10 @@ public sealed class WidgetTests : CanvasTest
         }
 
         Assert.Equal(
-            [(20, true, true, false), (20, false, false, true), (40, true, true, false), (40, false, false, true), (40, false, false, false)],
+            [
+                (20, true, true, false), (20, false, false, true),
+                (40, true, true, false), (40, false, false, true), (40, false, false, false),
+            ],
             frames);
     }
 
@@ -129,5 +132,6 @@ public sealed class WidgetTests : CanvasTest
     [InlineData(1.7f, 1)]
     [InlineData(-1, 0)]
     [InlineData(float.NaN, 0)]
-    public void A_fill_stays_between_empty_and_full(float given, float shown) => Assert.Equal(shown, new Image { Fill = given }.Fill);
+    public void A_fill_stays_between_empty_and_full(float given, float shown) =>
+        Assert.Equal(shown, new Image { Fill = given }.Fill);
 }

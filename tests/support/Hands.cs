@@ -3,7 +3,9 @@ using Pelagor.Engine;
 
 namespace Pelagor.Tests.Support;
 
-/// <summary>A player's hands. They work the widgets by name through the real input path, stepping the engine as they go.</summary>
+/// <summary>
+/// A player's hands. They work the widgets by name through the real input path, stepping the engine as they go.
+/// </summary>
 /// <param name="step">Runs one frame; a sixtieth of a second of the engine unless given.</param>
 public sealed class Hands(Action? step = null)
 {
@@ -11,11 +13,13 @@ public sealed class Hands(Action? step = null)
 
     /// <summary>The texts of all labels that are shown.</summary>
     public static IEnumerable<string> ShownTexts =>
-        Canvas.Arrange().Select(item => item.Owner.Get<Label>()).Where(label => label is { Enabled: true }).Select(label => label!.Text);
+        Shown.Select(item => item.Get<Label>()).OfType<Label>().Where(label => label.Enabled).Select(label => label.Text);
+
+    private static IEnumerable<SceneObject> Shown => Canvas.Arrange().Select(item => item.Owner);
 
     /// <summary>The frontmost shown widget with a name, or with a path that ends so, such as "bg/Button".</summary>
     public static SceneObject? Find(string path) =>
-        Canvas.Arrange().Select(item => item.Owner).LastOrDefault(item => PathOf(item).EndsWith("/" + path, StringComparison.Ordinal));
+        Shown.LastOrDefault(item => PathOf(item).EndsWith("/" + path, StringComparison.Ordinal));
 
     /// <summary>The middle of a shown widget, in pixels.</summary>
     public static Vector2 PositionOf(string path) =>

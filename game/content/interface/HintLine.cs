@@ -2,7 +2,10 @@ using Pelagor.Engine;
 
 namespace Pelagor.Content;
 
-/// <summary>A pill that hugs one line of advice, up to the width that it was built with, and fades from one text to the next.</summary>
+/// <summary>
+/// A pill that hugs one line of advice, up to the width that it was built with, and fades from one text to the
+/// next.
+/// </summary>
 public sealed class HintLine(Label label) : Behaviour
 {
     private const float FadeSeconds = 0.2f;

@@ -17,7 +17,8 @@ public static class Icons
         Line("M14 10V32Q14 48 30 48Q46 48 46 32V10M30 10V90", 9),
         Solid("M76 5C94 5 98 44 81 52V90A5 5 0 0 1 71 90V52C54 44 58 5 76 5Z"));
 
-    public static Drawing Heart { get; } = Icon(Solid("M50 88C22 68 7 53 7 34C7 10 40 4 50 30C60 4 93 10 93 34C93 53 78 68 50 88Z", 4));
+    public static Drawing Heart { get; } =
+        Icon(Solid("M50 88C22 68 7 53 7 34C7 10 40 4 50 30C60 4 93 10 93 34C93 53 78 68 50 88Z", 4));
 
     public static Drawing Moon { get; } = Icon(
         Solid("M40 11A41 41 0 1 0 89 62A35 35 0 0 1 40 11Z", 4),
@@ -35,13 +36,15 @@ public static class Icons
     public static Drawing Send { get; } = Icon(Solid("M14 14L92 50L14 86L24 56L58 50L24 44Z", 6));
 
     public static Drawing Fish { get; } = Icon(Solid(
-        "M2 52C10 32 24 24 38 23Q48 10 62 14L59 28Q68 34 73 43Q82 28 98 27Q92 52 98 77Q82 76 73 61C58 86 18 88 2 52Z" + Disc(25, 47, 6)));
+        "M2 52C10 32 24 24 38 23Q48 10 62 14L59 28Q68 34 73 43Q82 28 98 27Q92 52 98 77Q82 76 73 61C58 86 18 88 2 52Z"
+        + Disc(25, 47, 6)));
 
     public static Drawing Home { get; } = Icon(
         Solid("M22 54L50 30L78 54V88H62V64H38V88H22Z", 6),
         Line("M8 46L50 10L92 46", 10));
 
-    public static Drawing Waves { get; } = Icon(Line("M8 26q14-16 28 0t28 0t28 0M8 52q14-16 28 0t28 0t28 0M8 78q14-16 28 0t28 0t28 0", 11));
+    public static Drawing Waves { get; } =
+        Icon(Line("M8 26q14-16 28 0t28 0t28 0M8 52q14-16 28 0t28 0t28 0M8 78q14-16 28 0t28 0t28 0", 11));
 
     public static Drawing Lock { get; } = Icon(
         Line("M31 44V31A19 19 0 0 1 69 31V44", 11),
@@ -65,7 +68,8 @@ public static class Icons
 
     public static Drawing Power { get; } = Icon(Line("M29 25A36 36 0 1 0 71 25M50 10V48", 13));
 
-    public static Drawing Person { get; } = Icon(Solid(Disc(50, 28, 22) + "M12 86C12 46 88 46 88 86Q88 94 80 94H20Q12 94 12 86Z"));
+    public static Drawing Person { get; } =
+        Icon(Solid(Disc(50, 28, 22) + "M12 86C12 46 88 46 88 86Q88 94 80 94H20Q12 94 12 86Z"));
 
     public static Drawing Notice { get; } = Icon(Line("M50 14V56", 18), Solid(Disc(50, 85, 11)));
 
@@ -78,17 +82,20 @@ public static class Icons
     public static Drawing Bolt { get; } = Icon(Solid("M58 7L20 56H46L41 93L80 42H54Z", 7));
 
     public static Drawing Shell { get; } = Icon(
-        Solid("M50 10C60 8 66 14 68 18C78 16 86 24 85 33C97 38 98 52 90 58L62 78L68 90H32L38 78L10 58C2 52 3 38 15 33C14 24 22 16 32 18C34 14 40 8 50 10Z"
+        Solid("M50 10C60 8 66 14 68 18C78 16 86 24 85 33C97 38 98 52 90 58L62 78L68 90"
+            + "H32L38 78L10 58C2 52 3 38 15 33C14 24 22 16 32 18C34 14 40 8 50 10Z"
             + "M48 26V70H52V26ZM26 36L41 72L44 70L30 34ZM70 34L56 70L59 72L74 36Z"));
 
     /// <summary>The four arrows on the joystick's ring.</summary>
-    public static Drawing Directions { get; } = Icon(Line("M44 15L50 9L56 15M44 85L50 91L56 85M15 44L9 50L15 56M85 44L91 50L85 56", 3));
+    public static Drawing Directions { get; } =
+        Icon(Line("M44 15L50 9L56 15M44 85L50 91L56 85M15 44L9 50L15 56M85 44L91 50L85 56", 3));
 
     /// <summary>Bubbles that grow around a circle.</summary>
     public static Drawing BubbleRing { get; } = Icon([.. Enumerable.Range(0, 10).Select(index =>
     {
         var (sine, cosine) = MathF.SinCos(index * MathF.Tau / 10);
-        return new Figure(Disc(50 + 41 * sine, 50 - 41 * cosine, 2.5f + index * 0.6f), Color.White with { A = 0.25f + index / 12f });
+        string bubble = Disc(50 + 41 * sine, 50 - 41 * cosine, 2.5f + index * 0.6f);
+        return new Figure(bubble, Color.White with { A = 0.25f + index / 12f });
     })]);
 
     private static Drawing Icon(params Figure[] figures) => new(new Vector2(100), figures);

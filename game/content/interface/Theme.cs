@@ -34,7 +34,7 @@ public static class Theme
         Shadow = 26,
     };
 
-    /// <summary>Nearly opaque, since it lies over other text.</summary>
+    /// <summary>Opaque, since it lies over other text.</summary>
     public static Plate Dialog { get; } = Panel with { Top = Color.FromHex(0x14548E), Bottom = Color.FromHex(0x0A2E58) };
 
     /// <summary>Lighter than a panel, for what stays on screen during play.</summary>

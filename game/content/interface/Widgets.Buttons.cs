@@ -13,7 +13,8 @@ public static partial class Widgets
         parent.AddTextButton(name, place, Theme.PrimaryButton, text, icon);
 
     /// <summary>A blue button for any other action. Its label is the child "Text".</summary>
-    public static Button AddSecondaryButton(this SceneObject parent, string name, Place place, string text, Drawing? icon = null) =>
+    public static Button AddSecondaryButton(
+        this SceneObject parent, string name, Place place, string text, Drawing? icon = null) =>
         parent.AddTextButton(name, place, Theme.SecondaryButton, text, icon);
 
     /// <summary>A round button. A caption hangs below it and needs 24 units of room there.</summary>

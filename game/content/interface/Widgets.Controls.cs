@@ -9,7 +9,8 @@ public static partial class Widgets
     private const float ThumbSize = 72;
 
     /// <summary>A text field. Set its limit and its mask on the result.</summary>
-    public static TextField AddField(this SceneObject parent, string name, Place place, string placeholder = "", Drawing? icon = null)
+    public static TextField AddField(
+        this SceneObject parent, string name, Place place, string placeholder = "", Drawing? icon = null)
     {
         const float Padding = 18;
         const float IconSize = 24;
@@ -24,9 +25,11 @@ public static partial class Widgets
         var selection = viewport.AddImage("selection", default, color: Theme.Aqua with { A = 0.4f });
         var hint = viewport.AddCaption("placeholder", Place.Fill(4, 0, 0, 0), placeholder);
         (hint.Size, hint.Color) = (Theme.BodySize - 3, Theme.Mist with { A = 0.6f });
-        var text = viewport.AddGroup("Text", Place.Fill()).Add(new Label { Size = Theme.BodySize, Alignment = Anchor.Left, Fits = false });
+        var text = viewport.AddGroup("Text", Place.Fill())
+            .Add(new Label { Size = Theme.BodySize, Alignment = Anchor.Left, Fits = false });
         var caret = viewport.AddImage("caret", default, color: Theme.Coral);
-        var field = owner.Add(new TextField { Parts = new(text, hint, caret.Owner.Require<Widget>(), selection.Owner.Require<Widget>()) });
+        var parts = new TextFieldParts(text, hint, caret.Owner.Require<Widget>(), selection.Owner.Require<Widget>());
+        var field = owner.Add(new TextField { Parts = parts });
         owner.Add<FieldLook>();
         return field;
     }
@@ -45,7 +48,8 @@ public static partial class Widgets
         var bar = parent.AddBar(name, place);
         var track = bar.Owner.Parent!;
         float size = place.Size.Y * 1.5f;
-        var handle = track.AddImage("handle", Place.At(Anchor.Left, 0, 0, size, size), Theme.Candy(Color.White) with { Shadow = 8 });
+        var knob = Theme.Candy(Color.White) with { Shadow = 8 };
+        var handle = track.AddImage("handle", Place.At(Anchor.Left, 0, 0, size, size), knob);
         return track.Add(new Slider { Bar = bar, Handle = handle.Owner.Require<Widget>() });
     }
 

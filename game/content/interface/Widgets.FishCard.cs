@@ -26,6 +26,8 @@ public static partial class Widgets
         };
         var card = parent.AddImage($"card{id}", place, face).Owner;
 
+        // A model starts anywhere in its clip, even in a blink.
+        model.Get<Animator>()?.Stop();
         model.Transform.LocalEulerAngles = new(0, PortraitTurn, 0);
         var portrait = Portrait.Of(model, new Rect(0.1f, 0.1f, 0.8f, 0.62f));
         model.Destroy();

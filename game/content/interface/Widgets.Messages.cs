@@ -23,12 +23,14 @@ public static partial class Widgets
     /// A dialog with a badge, the label "Text" and the button "Button", which Enter presses too. The button does nothing
     /// until it is told to, as by <see cref="Hides"/>.
     /// </summary>
-    public static SceneObject AddMessageDialog(this SceneObject parent, string name, string text, string buttonText, Drawing? icon = null)
+    public static SceneObject AddMessageDialog(
+        this SceneObject parent, string name, string text, string buttonText, Drawing? icon = null)
     {
         var dialog = parent.AddDialog(name, 520, 250);
         dialog.AddBadge(icon ?? Icons.Notice);
         dialog.AddLabel("Text", Place.Fill(36, 52, 36, 100), text, 25);
-        dialog.AddPrimaryButton("Button", Place.At(Anchor.Bottom, 0, -28, 300, Theme.ControlHeight), buttonText).Shortcut = Key.Enter;
+        var button = dialog.AddPrimaryButton("Button", Place.At(Anchor.Bottom, 0, -28, 300, Theme.ControlHeight), buttonText);
+        button.Shortcut = Key.Enter;
         return dialog;
     }
 
@@ -41,7 +43,9 @@ public static partial class Widgets
         return badge;
     }
 
-    /// <summary>A line of advice in a pill that hugs it, at the top unless placed. It fades away while its text is empty.</summary>
+    /// <summary>
+    /// A line of advice in a pill that hugs it, at the top unless placed. It fades away while its text is empty.
+    /// </summary>
     public static HintLine AddHint(this SceneObject parent, string name, Place? place = null)
     {
         var pill = parent.AddImage(name, place ?? Place.At(Anchor.Top, 0, Theme.Margin, 620, 44), Theme.Pill).Owner;
@@ -53,7 +57,7 @@ public static partial class Widgets
     /// <summary>A notice near the top that does not stop play, with the label "Text" and a cross. It starts hidden.</summary>
     public static SceneObject AddToast(this SceneObject parent, string name, Drawing? icon = null)
     {
-        var toast = parent.AddPanel(name, Place.At(Anchor.Top, 0, 92, 580, 88), Theme.Panel with { Radius = 24 });
+        var toast = parent.AddPanel(name, Place.At(Anchor.Top, 0, 92, 580, 88), Theme.Dialog with { Radius = 24 });
         toast.AddImage("icon", Place.At(Anchor.Left, 22, 0, 42, 42), icon ?? Icons.Notice, Theme.Gold);
         toast.AddLabel("Text", Place.Fill(80, 10, 40, 10), size: 20).Alignment = Anchor.Left;
         toast.AddCloseButton().Hides(toast);

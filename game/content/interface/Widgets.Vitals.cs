@@ -27,7 +27,8 @@ public static partial class Widgets
         const float IconSize = 28;
         const float Indent = IconSize + 10;
         var row = parent.AddGroup(vital.Name, place);
-        var icon = row.AddImage("icon", Place.At(Anchor.Left, 0, 0, IconSize, IconSize), vital.Icon, Theme.Lighten(vital.Color, 0.15f));
+        var icon = row.AddImage("icon", Place.At(Anchor.Left, 0, 0, IconSize, IconSize), vital.Icon);
+        icon.Color = Theme.Lighten(vital.Color, 0.15f);
         var name = row.AddCaption("name", Place.Fill(Indent + 2, 0, 0, VitalRowHeight / 2), vital.Name);
         (name.Size, name.Color) = (14, Color.White);
 

@@ -30,15 +30,18 @@ public static partial class Widgets
         parent.AddGroup(name, place).Add(new Label { Text = text, Size = Theme.TitleSize });
 
     /// <summary>Running text, which wraps and shrinks to fit.</summary>
-    public static Label AddLabel(this SceneObject parent, string name, Place place, string text = "", float size = Theme.BodySize) =>
+    public static Label AddLabel(
+        this SceneObject parent, string name, Place place, string text = "", float size = Theme.BodySize) =>
         parent.AddGroup(name, place).Add(new Label { Text = text, Size = size, Wraps = true });
 
     /// <summary>One small, quiet line that starts at the left, as above a field.</summary>
     public static Label AddCaption(this SceneObject parent, string name, Place place, string text) =>
-        parent.AddGroup(name, place).Add(new Label { Text = text, Size = Theme.CaptionSize, Color = Theme.Mist, Alignment = Anchor.Left });
+        parent.AddGroup(name, place)
+            .Add(new Label { Text = text, Size = Theme.CaptionSize, Color = Theme.Mist, Alignment = Anchor.Left });
 
     /// <summary>Text with a dark rim, which reads directly on the water.</summary>
-    public static Label AddSceneText(this SceneObject parent, string name, Place place, string text = "", float size = Theme.BodySize)
+    public static Label AddSceneText(
+        this SceneObject parent, string name, Place place, string text = "", float size = Theme.BodySize)
     {
         var label = parent.AddLabel(name, place, text, size);
         label.Outline = 1 + size / 16;

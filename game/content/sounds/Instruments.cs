@@ -14,14 +14,15 @@ internal static class Instruments
     public static Sound Pluck(double pitch, double decay = 0.12) => Struck(pitch, decay, (1, 1), (2, 0.22), (4, 0.12));
 
     /// <summary>A small glassy bell.</summary>
-    public static Sound Chime(double pitch, double decay = 0.3) => Struck(pitch, decay, (1, 1), (1.003, 0.3), (2, 0.2), (3.01, 0.1));
+    public static Sound Chime(double pitch, double decay = 0.3) =>
+        Struck(pitch, decay, (1, 1), (1.003, 0.3), (2, 0.2), (3.01, 0.1));
 
     /// <summary>A tone that swells and ebbs, with a slow beat in it.</summary>
     public static Sound Pad(double pitch, double seconds)
     {
         double rate = Math.Tau * Hertz(pitch);
-        return new(seconds, time =>
-            Swell(time / seconds) * (0.6 * Math.Sin(rate * time) + 0.25 * Math.Sin(rate * 1.004 * time) + 0.15 * Math.Sin(2 * rate * time)));
+        return new(seconds, time => Swell(time / seconds)
+            * (0.6 * Math.Sin(rate * time) + 0.25 * Math.Sin(rate * 1.004 * time) + 0.15 * Math.Sin(2 * rate * time)));
     }
 
     /// <summary>A bubble, whose pitch rises as it dies away; a negative rise makes it a gulp.</summary>
@@ -38,7 +39,8 @@ internal static class Instruments
         return new(seconds, time =>
         {
             double phase = slide(time);
-            return Math.Sqrt(Swell(time / seconds)) * (0.75 * Math.Sin(phase) + 0.2 * Math.Sin(2 * phase) + 0.08 * Math.Sin(3 * phase));
+            double tone = 0.75 * Math.Sin(phase) + 0.2 * Math.Sin(2 * phase) + 0.08 * Math.Sin(3 * phase);
+            return tone * Math.Sqrt(Swell(time / seconds));
         });
     }
 

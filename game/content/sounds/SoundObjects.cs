@@ -5,7 +5,9 @@ namespace Pelagor.Content;
 /// <summary>The objects through which the scenes sound, each with its clips in place.</summary>
 public static class SoundObjects
 {
-    /// <summary>The player of the named clips. Any scene may hold one; the first lives on and the others remove themselves.</summary>
+    /// <summary>
+    /// The player of the named clips. Any scene may hold one; the first lives on and the others remove themselves.
+    /// </summary>
     public static SceneObject NewAudiosManager() => Sounding(new AudiosManager { buttonSoundsList = Sounds.Named });
 
     public static SceneObject NewHomeMusic() => Sounding(new HomeSoundManager { audiosClips = Music.Home });

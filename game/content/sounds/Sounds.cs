@@ -10,7 +10,8 @@ public static class Sounds
     /// <summary>The pitches of each talk sound's syllables.</summary>
     private static readonly double[][] _phrases =
     [
-        [7, 12, 9], [12, 9, 4, 7], [4, 7, 12, 16], [14, 14, 9, 12, 7], [2, 9, 2, 14], [16, 12, 14, 7, 9, 12], [0, 4, 2], [9, 16, 12, 19, 14],
+        [7, 12, 9], [12, 9, 4, 7], [4, 7, 12, 16], [14, 14, 9, 12, 7],
+        [2, 9, 2, 14], [16, 12, 14, 7, 9, 12], [0, 4, 2], [9, 16, 12, 19, 14],
     ];
 
     /// <summary>A panel is put away.</summary>

@@ -2,7 +2,9 @@ using Pelagor.Engine;
 
 namespace Pelagor.Content;
 
-/// <summary>A clip in the making: sounds are laid on it at their times, and it is then given room, a level and clean ends.</summary>
+/// <summary>
+/// A clip in the making: sounds are laid on it at their times, and it is then given room, a level and clean ends.
+/// </summary>
 internal sealed class Track
 {
     private const double AttackSeconds = 0.004;

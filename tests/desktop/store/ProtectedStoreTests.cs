@@ -29,7 +29,7 @@ public sealed class ProtectedStoreTests : IDisposable
 
     [SkippableFact]
     public void Without_a_keyring_nothing_is_remembered_and_nothing_fails() =>
-        Assert.Equal(["[]"], Run(["DBUS_SESSION_BUS_ADDRESS=unix:path=/nonexistent"], $"store one {Secret} read delete {Secret}"));
+        Assert.Equal(["[]"], Run(["DBUS_SESSION_BUS_ADDRESS=unix:path=/none"], $"store one {Secret} read delete {Secret}"));
 
     /// <summary>Runs a script in an empty home, and checks that the secret is in none of the files that it leaves.</summary>
     private IReadOnlyList<string> Run(string[] session, string script)
@@ -44,7 +44,8 @@ public sealed class ProtectedStoreTests : IDisposable
         ]);
 
         Assert.True(shell.WaitForExit() == 0, string.Join('\n', shell.Errors));
-        foreach (var file in new DirectoryInfo(_home.Path).EnumerateFiles("*", SearchOption.AllDirectories).Where(file => file.Length > 0))
+        var files = new DirectoryInfo(_home.Path).EnumerateFiles("*", SearchOption.AllDirectories);
+        foreach (var file in files.Where(file => file.Length > 0))
             Assert.Equal(-1, File.ReadAllBytes(file.FullName).AsSpan().IndexOf(Encoding.UTF8.GetBytes(Secret)));
         return shell.Output;
     }
