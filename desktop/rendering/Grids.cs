@@ -4,17 +4,18 @@ using Pelagor.Primitives;
 
 namespace Pelagor.Desktop;
 
-/// <summary>Makes the flat grids that the water's shaders and matrices put in place.</summary>
+/// <summary>Makes the plain white grids that the renderer's own shaders and matrices put in place.</summary>
 internal static class Grids
 {
-    /// <summary>Covers x and y from 0 to 1, in white of the opacity that <paramref name="alphaAt"/> gives.</summary>
-    public static Mesh Make(int columns, int rows, Func<float, float, float>? alphaAt = null)
+    /// <summary>A grid over u and v from 0 to 1. Unless the functions say otherwise it is opaque, with u as x and v as y.</summary>
+    public static Mesh Make(
+        int columns, int rows, Func<float, float, float>? alphaAt = null, Func<float, float, Vector3>? pointAt = null)
     {
         int stride = columns + 1;
-        Vector3[] positions =
+        Vector2[] places =
         [
             .. Enumerable.Range(0, stride * (rows + 1))
-                .Select(index => new Vector3(index % stride / (float)columns, index / stride / (float)rows, 0)),
+                .Select(index => new Vector2(index % stride / (float)columns, index / stride / (float)rows)),
         ];
         int[] indices =
         [
@@ -22,9 +23,10 @@ internal static class Grids
                 .Where(index => index % stride < columns)
                 .SelectMany(index => new[] { index, index + stride, index + 1, index + 1, index + stride, index + stride + 1 }),
         ];
-        return new Mesh(positions, Array.ConvertAll(positions, _ => -Vector3.UnitZ), indices)
+        Vector3[] positions = Array.ConvertAll(places, place => pointAt?.Invoke(place.X, place.Y) ?? new Vector3(place, 0));
+        return new Mesh(positions, Array.ConvertAll(places, _ => -Vector3.UnitZ), indices)
         {
-            Colors = Array.ConvertAll(positions, place => (Color32)(Color.White with { A = alphaAt?.Invoke(place.X, place.Y) ?? 1 })),
+            Colors = Array.ConvertAll(places, place => (Color32)new Color(1, 1, 1, alphaAt?.Invoke(place.X, place.Y) ?? 1)),
         };
     }
 }

@@ -24,7 +24,7 @@ internal static class LightTextures
     });
 
     /// <summary>White clouds on black, with the horizon at the bottom edge.</summary>
-    public static Texture Clouds => field ??= Texture.Paint(1024, 256, CloudAt);
+    public static Texture Clouds => field ??= Texture.Paint(1024, 256, CloudAt, soft: true);
 
     /// <summary>A tiling net of bright lines: the borders between scattered points' cells, bent and rounded.</summary>
     public static Texture CausticNet()
@@ -34,7 +34,7 @@ internal static class LightTextures
         foreach (ref Vector2 jitter in jitters.AsSpan())
             jitter = new Vector2(random.NextSingle(), random.NextSingle()) * 0.8f + new Vector2(0.1f);
 
-        return Texture.Paint(256, 256, (u, v) =>
+        return Texture.Paint(256, 256, soft: true, colorAt: (u, v) =>
         {
             Vector2 bend = Vector2.Sin(new Vector2(v * 4 + u, u * 5 - v * 2) * MathF.Tau) * 0.11f
                 + Vector2.Sin(new Vector2(v * 9 - u * 3, u * 8 + v * 4) * MathF.Tau) * 0.018f;

@@ -13,5 +13,12 @@ internal readonly record struct MeshDraw(
     float WavePhase = 0,
     float WaveStrength = 1)
 {
+    /// <summary>The net of light cannot be made out on anything shorter than this, in the scene's units.</summary>
+    private const float ShortestForCausticNet = 2.4f;
+
+    /// <summary>Whether caustics are looked up for each pixel; small things make do with a dapple for each vertex.</summary>
+    public bool ShowsCausticNet =>
+        Material.Caustics > 0 && Vector3.Distance(Mesh.BoundsMin, Mesh.BoundsMax) * Model.LargestScale() > ShortestForCausticNet;
+
     public bool IsOpaque => Material.Blend == BlendMode.Opaque && Tint.A * Material.Tint.A >= 1;
 }

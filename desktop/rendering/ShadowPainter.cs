@@ -4,60 +4,52 @@ using Pelagor.Primitives;
 
 namespace Pelagor.Desktop;
 
-/// <summary>Drapes each blob shadow over the ground.</summary>
+/// <summary>Lays a soft disc on the ground under each blob shadow, tilted to the slope there.</summary>
 internal static class ShadowPainter
 {
-    private const int Cells = 3;
-
     /// <summary>The height over the ground at which an object of radius 0 has lost its shadow.</summary>
-    private const float Reach = 5;
+    private const float Reach = 4.5f;
 
-    /// <summary>The ground's triangles only approximate its height, so shadows are drawn this much nearer the camera.</summary>
-    private const float Lift = 0.45f;
+    /// <summary>The ground is not flat under a shadow, so the disc is drawn this share of the way towards the camera.</summary>
+    private const float Lift = 0.06f;
 
-    private static readonly Color _shade = Color.FromHex(0x06284A);
+    private const float FaintestShown = 0.02f;
+
+    private static readonly Material _material =
+        new() { Tint = Color.FromHex(0x0C3462), Blend = BlendMode.Translucent, Emission = 1, TwoSided = true };
+
+    private static readonly Mesh _disc = Grids.Make(
+        14,
+        3,
+        (_, outwards) => MathF.Pow(1 - outwards * outwards, 2),
+        (turns, outwards) => new Vector3(float.CosPi(2 * turns), 0, float.SinPi(2 * turns)) * outwards);
 
     public static void Draw(GraphicsDevice device, View view)
     {
         if (view.Atmosphere.GroundHeight is not { } groundHeight)
             return;
 
-        using SpriteBatch sprites = device.BeginSprites(LightTextures.SoftDot, additive: false);
+        var lift = Matrix4x4.CreateScale(1 - Lift, view.Eye);
         foreach (BlobShadow shadow in Stage.All<BlobShadow>())
         {
             Matrix4x4 model = shadow.Transform.LocalToWorld;
-            Vector3 position = model.Translation;
+            (float x, float y, float z) = (model.M41, model.M42, model.M43);
             float radius = shadow.Radius * model.LargestScale();
-            if (!view.Sees(position, new Vector3(2 * radius, Reach + radius, 2 * radius)))
+            if (!view.Sees(model.Translation, new Vector3(2 * radius, Reach + radius, 2 * radius)))
                 continue;
 
-            float height = position.Y - groundHeight(position.X, position.Z);
-            float rise = Math.Max(height, 0) / (Reach + radius);
-            float alpha = shadow.Strength * (1 - rise) * view.ClearnessAt(position);
-            if (rise < 1 && height > -radius)
-                Drape(sprites, view, groundHeight, position, radius * (1.5f + rise * 0.5f), _shade with { A = alpha });
-        }
-    }
+            float ground = groundHeight(x, z);
+            float nearness = 1 - Math.Clamp((y - ground) / (Reach + radius), 0, 1);
+            float alpha = shadow.Strength * nearness * nearness;
+            if (alpha < FaintestShown || y < ground - radius)
+                continue;
 
-    private static void Drape(
-        SpriteBatch sprites, View view, Func<float, float, float> groundHeight, Vector3 centre, float radius, Color color)
-    {
-        const int stride = Cells + 1;
-        Span<Vector3> points = stackalloc Vector3[stride * stride];
-        for (int index = 0; index < points.Length; index++)
-        {
-            Vector2 place = new Vector2(centre.X, centre.Z) + (TexCoordOf(index) * 2 - Vector2.One) * radius;
-            var point = new Vector3(place.X, groundHeight(place.X, place.Y), place.Y);
-            points[index] = point + Vector3.Normalize(view.Eye - point) * Lift;
+            float spread = radius * float.Lerp(1.8f, 1.4f, nearness);
+            var pose = Matrix4x4.CreateScale(spread);
+            pose.M12 = (groundHeight(x + spread, z) - groundHeight(x - spread, z)) / 2;
+            pose.M32 = (groundHeight(x, z + spread) - groundHeight(x, z - spread)) / 2;
+            pose.Translation = new Vector3(x, ground, z);
+            device.Draw(new MeshDraw(_disc, _material, pose * lift, Color.White with { A = alpha }));
         }
-
-        for (int cell = 0; cell < Cells * Cells; cell++)
-        {
-            int first = cell / Cells * stride + cell % Cells;
-            foreach (int index in (ReadOnlySpan<int>)[first, first + 1, first + stride + 1, first + stride])
-                sprites.AddCorner(points[index], TexCoordOf(index), color);
-        }
-
-        static Vector2 TexCoordOf(int index) => new Vector2(index % stride, index / stride) / Cells;
     }
 }

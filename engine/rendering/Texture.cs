@@ -22,8 +22,11 @@ public sealed class Texture
     /// <summary>Whether the picture tiles; otherwise its edge pixels continue outwards.</summary>
     public bool Repeats { get; init; } = true;
 
+    /// <summary>Whether it is free of fine detail. It then needs no smaller copies for the distance, and is quicker to draw.</summary>
+    public bool IsSoft { get; init; }
+
     /// <summary>Asks <paramref name="colorAt"/> for each pixel's centre, as u and v from 0 to 1.</summary>
-    public static Texture Paint(int width, int height, Func<float, float, Color> colorAt, bool repeats = true)
+    public static Texture Paint(int width, int height, Func<float, float, Color> colorAt, bool repeats = true, bool soft = false)
     {
         var pixels = new Color32[width * height];
         for (int y = 0; y < height; y++)
@@ -31,6 +34,6 @@ public sealed class Texture
             for (int x = 0; x < width; x++)
                 pixels[y * width + x] = colorAt((x + 0.5f) / width, (y + 0.5f) / height);
         }
-        return new Texture(width, height, pixels) { Repeats = repeats };
+        return new Texture(width, height, pixels) { Repeats = repeats, IsSoft = soft };
     }
 }

@@ -22,7 +22,8 @@ internal sealed class GpuTexture : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             });
         }
-        Raylib.GenTextureMipmaps(ref _texture);
+        if (!texture.IsSoft)
+            Raylib.GenTextureMipmaps(ref _texture);
 
         // With mipmaps this reads the nearest one alone, which is half the work of blending two.
         Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);

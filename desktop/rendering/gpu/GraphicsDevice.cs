@@ -75,7 +75,7 @@ internal sealed class GraphicsDevice : IDisposable
             Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(draw.Model.GetDeterminant() < 0 ? CullFrontFaces : CullBackFaces);
 
-        Use("mesh", material.Texture, material.Caustics > 0 && _hasCaustics).Set(new ObjectUniforms(draw, _time));
+        Use("mesh", material.Texture, draw.ShowsCausticNet && _hasCaustics).Set(new ObjectUniforms(draw, _time));
         _meshes.Get(draw.Mesh).Draw();
 
         _trianglesWaiting += draw.Mesh.TriangleCount;

@@ -23,8 +23,7 @@ internal readonly ref struct SpriteBatch : IDisposable
         AddCorner(centre + right + up, new Vector2(1, 0), color);
     }
 
-    /// <summary>Every four corners make a quad.</summary>
-    public void AddCorner(Vector3 position, Vector2 texCoord, Color32 color)
+    private static void AddCorner(Vector3 position, Vector2 texCoord, Color32 color)
     {
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(texCoord.X, texCoord.Y);

@@ -86,9 +86,15 @@ void main()
 #ifdef TEXTURE
     texturePlace = texCoord + TEXTURE_SHIFT;
 #endif
-#ifdef CAUSTICS
-    placeCaustics((world.xz + world.y * vec2(0.3, 0.55)) * CAUSTIC_TILES_PER_UNIT);
-    causticLight = (paint.rgb * 0.13 + vec3(0.09, 0.15, 0.17)) * passed
+
+    vec2 underSun = world.xz + world.y * vec2(0.3, 0.55);
+    vec3 caustic = (paint.rgb * 0.13 + vec3(0.09, 0.15, 0.17)) * passed
         * CAUSTIC_SHARE * CAUSTIC_STRENGTH * submerged * smoothstep(-0.1, 0.8, facing.y);
+#ifdef CAUSTICS
+    placeCaustics(underSun * CAUSTIC_TILES_PER_UNIT);
+    causticLight = caustic;
+#else
+    vec2 bands = abs(fract(mat2(0.9, -0.6, 0.5, 1.1) * underSun + TIME * vec2(0.21, 0.27)) * 2.0 - 1.0);
+    glow += caustic * 2.2 * bands.x * bands.y;
 #endif
 }

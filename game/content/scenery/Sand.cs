@@ -17,7 +17,7 @@ public static class Sand
     private const float RowGrowth = 0.07f;
     private const float RippleTileSize = 6;
 
-    public static Material Material { get; } = new() { Texture = Texture.Paint(256, 256, RippleAt), Caustics = 1 };
+    public static Material Material { get; } = new() { Texture = Texture.Paint(256, 256, RippleAt, soft: true), Caustics = 1 };
 
     /// <summary>Gentle dunes, within a unit or so of 0, to add to a ground's height.</summary>
     public static float Dunes(float x, float z) =>
