@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Pelagor.Engine;
 
@@ -7,6 +8,8 @@ namespace Pelagor.Desktop;
 /// <summary>Draws what the scene holds, as a camera sees it: opaque meshes, the water, then all that blends, far to near.</summary>
 internal sealed class SceneRenderer : IDisposable
 {
+    private const float SmallExtent = 1.5f;
+
     private readonly GraphicsDevice _device = new();
     private readonly SceneTarget _target = new();
     private readonly WaterPainter _water;
@@ -14,7 +17,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Queued> _opaque = [];
     private readonly List<Queued> _blended = [];
 
-    public SceneRenderer() => _water = new WaterPainter(_device);
+    public SceneRenderer()
+    {
+        SoftwareRenderer.KeepWorkingMemory();
+        _water = new WaterPainter(_device);
+    }
 
     /// <summary>How many of the scene's triangles were in view in the last frame.</summary>
     public int TriangleCount { get; private set; }
@@ -62,20 +69,27 @@ internal sealed class SceneRenderer : IDisposable
             float play = material.Motion == VertexMotion.None ? 0 : Math.Abs(material.MotionAmount * renderer.WaveStrength);
             Vector3 half = (mesh.BoundsMax - mesh.BoundsMin) / 2 + new Vector3(play);
             var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2, model);
-            Vector3 extent = (Vector4.Abs(model.X) * half.X + Vector4.Abs(model.Y) * half.Y + Vector4.Abs(model.Z) * half.Z).AsVector3();
+            Vector3 extent = model.TransformExtent(half);
             if (!view.Sees(centre, extent) || (material.Haze >= 1 && view.IsLostInHaze(centre, extent)))
                 continue;
 
-            // Near things first spares the pixels that they hide; ground and walls, which hide little, count as far.
             var draw = new MeshDraw(mesh, material, model, renderer.Tint, renderer.WavePhase, renderer.WaveStrength);
             if (draw.IsOpaque)
-                _opaque.Add(new Queued(view.DepthOf(centre) + extent.Z, _meshes.Count));
+                _opaque.Add(new Queued(OpaqueOrder(view, material, centre, extent), _meshes.Count));
             else
                 _blended.Add(new Queued(-view.DepthOf(centre), _meshes.Count));
             _meshes.Add(draw);
             TriangleCount += mesh.TriangleCount;
         }
     }
+
+    /// <summary>
+    /// Small things go first, grouped by material to save changes of state. The rest go from near to far, which spares the
+    /// pixels that they hide; ground and walls hide little, and count by their far side.
+    /// </summary>
+    private static float OpaqueOrder(View view, Material material, Vector3 centre, Vector3 extent) => extent.X < SmallExtent
+        ? -(ushort)RuntimeHelpers.GetHashCode(material)
+        : view.DepthOf(centre) + extent.Z;
 
     private void GatherParticles(View view)
     {

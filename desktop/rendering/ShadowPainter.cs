@@ -21,7 +21,7 @@ internal static class ShadowPainter
     private static readonly Mesh _disc = Grids.Make(
         14,
         3,
-        (_, outwards) => MathF.Pow(1 - outwards * outwards, 2),
+        (_, outwards) => 1 - outwards * outwards * outwards * (4 - 3 * outwards),
         (turns, outwards) => new Vector3(float.CosPi(2 * turns), 0, float.SinPi(2 * turns)) * outwards);
 
     public static void Draw(GraphicsDevice device, View view)
@@ -40,11 +40,11 @@ internal static class ShadowPainter
 
             float ground = groundHeight(x, z);
             float nearness = 1 - Math.Clamp((y - ground) / (Reach + radius), 0, 1);
-            float alpha = shadow.Strength * nearness * nearness;
+            float alpha = shadow.Strength * nearness * MathF.Sqrt(nearness);
             if (alpha < FaintestShown || y < ground - radius)
                 continue;
 
-            float spread = radius * float.Lerp(1.8f, 1.4f, nearness);
+            float spread = radius * float.Lerp(1.5f, 1.2f, nearness);
             var pose = Matrix4x4.CreateScale(spread);
             pose.M12 = (groundHeight(x + spread, z) - groundHeight(x - spread, z)) / 2;
             pose.M32 = (groundHeight(x, z + spread) - groundHeight(x, z - spread)) / 2;

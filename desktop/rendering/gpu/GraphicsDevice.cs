@@ -9,7 +9,7 @@ internal sealed class GraphicsDevice : IDisposable
 {
     private const int CullFrontFaces = 0;
     private const int CullBackFaces = 1;
-    private const int TrianglesPerFill = 10_000;
+    private const int TrianglesPerFill = 8000;
 
     private readonly Dictionary<(string Name, ShaderFeatures Features), ShaderProgram> _programs = [];
     private readonly UploadCache<Mesh, GpuMesh> _meshes = new(mesh => new GpuMesh(mesh));

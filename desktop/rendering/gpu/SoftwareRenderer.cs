@@ -24,6 +24,23 @@ internal static partial class SoftwareRenderer
             Flush();
     }
 
+    /// <summary>
+    /// The driver allocates and frees megabytes in every frame. Letting the C library keep them, rather than hand them back
+    /// to the system each time, takes about a tenth off the frame.
+    /// </summary>
+    public static unsafe void KeepWorkingMemory()
+    {
+        const int TrimThresholdOption = -1;
+        const int TopPadOption = -2;
+        const int KeptBytes = 64 << 20;
+        if (!IsInUse || !NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out nint address))
+            return;
+
+        var setOption = (delegate* unmanaged<int, int, int>)address;
+        setOption(TrimThresholdOption, 2 * KeptBytes);
+        setOption(TopPadOption, KeptBytes);
+    }
+
     [LibraryImport(Library, EntryPoint = "glGetString")]
     private static partial nint GetString(uint name);
 

@@ -14,11 +14,11 @@ public static class Backdrop
     /// <summary>Their ovals keep clear of the reefs, and behind the plane of play.</summary>
     private static readonly (int Species, float Scale, Vector3 Centre, Vector2 Radii, float LapSeconds, float Start)[] _swimmers =
     [
-        (1001, 1.15f, new(0, -1.7f, 2.2f), new(3, 1), 26, 0.86f),
-        (1003, 1.3f, new(0, 2.1f, 2), new(11, 0.9f), -58, 0.66f),
-        (1006, 1.1f, new(1, 3.2f, 3.4f), new(12, 0.5f), 66, 0.81f),
-        (1002, 1.2f, new(0, -0.2f, 6.4f), new(6.5f, 0.9f), -44, 0.63f),
-        (1008, 2.6f, new(0, 3.6f, 15.5f), new(26, 1.5f), 90, 0.78f),
+        (1001, 1.15f, new(-0.2f, -1.7f, 1.2f), new(2.6f, 0.6f), 26, 0.66f),
+        (1003, 1.3f, new(0, 2.1f, 2), new(11, 0.9f), -58, 0.83f),
+        (1006, 1.1f, new(1, 3.2f, 3.4f), new(12, 0.5f), 66, 0.66f),
+        (1002, 1.2f, new(0, 0.3f, 6.4f), new(6.5f, 0.9f), -44, 0.8f),
+        (1008, 2.6f, new(0, 3.6f, 15.5f), new(26, 1.5f), 90, 0.7f),
     ];
 
     private static readonly Lazy<Scenery> _scenery = new(Plant);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pelagor.Engine;
+using Pelagor.Primitives;
 
 namespace Pelagor.Content;
 
@@ -14,8 +16,10 @@ public static class Corals
     private static readonly int[] _gold = [0xD4682A, 0xFFB62E, 0xFFF0A0];
     private static readonly int[] _mint = [0x16808A, 0x46D6B4, 0xD2FFE0];
 
+    private static readonly Material _folded = Piece.Solid with { Texture = Texture.Paint(128, 128, FoldAt) };
+
     public static IReadOnlyList<Piece> Staghorn { get; } = Piece.Variants(BuildStaghorn, _coral, _pink, _gold, _violet);
-    public static IReadOnlyList<Piece> Brain { get; } = Piece.Variants(BuildBrain, _gold, _mint, _pink);
+    public static IReadOnlyList<Piece> Brain { get; } = Piece.Variants(BuildBrain, _pink, _mint, _gold);
     public static IReadOnlyList<Piece> Fan { get; } = Piece.Variants(BuildFan, _violet, _coral, _pink);
     public static IReadOnlyList<Piece> Table { get; } = Piece.Variants(BuildTable, _mint, _coral, _violet);
     public static IReadOnlyList<Piece> Anemone { get; } = Piece.Variants(BuildAnemone, _pink, _mint, _coral);
@@ -47,19 +51,24 @@ public static class Corals
 
     private static Piece BuildBrain(int[] colors, int seed)
     {
-        // Winding ridges: rings about the crown, pushed up and down as they go round.
-        const int Ridges = 5;
-        MeshBuilder dome = Shapes.Surface(24, Ridges * 3, (u, v) =>
-        {
-            float winding = 0.05f * float.SinPi(v) * MathF.Sin(u * MathF.Tau * 6 + v * 5 + seed);
-            float latitude = (v + winding) * 0.62f - 0.12f;
-            float radius = 0.56f + 0.07f * Ridge(v);
-            return (Shapes.Around(u) * float.CosPi(latitude) + Up(0.85f * float.SinPi(latitude))) * radius + Up(0.14f);
-        });
-        dome.Paint(vertex => Pattern.Gradient(0.1f + 0.5f * Ridge(vertex.TexCoord.Y) + 0.3f * vertex.TexCoord.Y, colors));
-        return new Piece(dome, Piece.Solid, 0.6f);
+        MeshBuilder dome = Shapes.Surface(16, 7, (u, v) =>
+                Shapes.Around(u) * 0.6f * float.CosPi(v * 0.7f - 0.2f) + Up(0.2f + 0.5f * float.SinPi(v * 0.7f - 0.2f)))
+            .Roughen(0.07f, 2, seed)
+            .PaintAlong(colors[0], colors[1], colors[1], colors[2])
+            .MapTexture(vertex => new Vector2(0.5f) + Direction(vertex.TexCoord.X) * (1 - vertex.TexCoord.Y) / 2);
+        return new Piece(dome, _folded, 0.6f);
 
-        static float Ridge(float v) => MathF.Abs(float.SinPi(v * Ridges));
+        static Vector2 Direction(float turns) => new(float.CosPi(2 * turns), float.SinPi(2 * turns));
+    }
+
+    /// <summary>Waves of one length from many sides cancel each other along a maze of grooves.</summary>
+    private static Color FoldAt(float u, float v)
+    {
+        const int Waves = 14;
+        float height = 0;
+        for (int wave = 0; wave < Waves; wave++)
+            height += MathF.Sin(Vector3.Dot(Shapes.Around(wave * GoldenTurn), new Vector3(u, 0, v)) * 46 + 40 * Noise.Hash(wave));
+        return Color.FromHex(0xD09CB4).Mix(0xFFFFFF, Pattern.Ramp(0, 1.9f, MathF.Abs(height)));
     }
 
     private static Piece BuildFan(int[] colors, int seed)
@@ -89,17 +98,19 @@ public static class Corals
 
     private static Piece BuildTable(int[] colors, int seed)
     {
-        var profile = new Spline((0.13f, -0.75f), (0.18f, -0.3f), (0.8f, -0.08f), (1, 0.04f), (0.85f, 0.1f), (0, 0.02f));
-        var tiers = new MeshBuilder();
-        foreach ((float x, float y, float z, float size) in new[] { (0, 0.45f, -0.15f, 0.72f), (0.3f, 0.85f, 0.2f, 0.58f), (-0.2f, 1.15f, 0.2f, 0.42f) })
+        var profile = new Spline((0, -0.3f), (0.75f, -0.12f), (1, 0.02f), (0.86f, 0.12f), (0, 0.04f));
+        (Vector3 Top, float Size)[] plates =
+            [(new(-0.3f, 0.36f, -0.3f), 0.55f), (new(0.38f, 0.68f, 0), 0.52f), (new(-0.12f, 1.05f, 0.25f), 0.46f)];
+        var coral = new MeshBuilder();
+        foreach ((Vector3 top, float size) in plates)
         {
-            tiers.Add(Shapes.Lathe(profile, 18, 1)
-                .PaintAlong(colors[0], colors[0], colors[1], colors[2], colors[1], colors[0])
-                .Deform(point => point + Up(0.07f * MathF.Sin(MathF.Atan2(point.Z, point.X) * 5 + seed) * (point with { Y = 0 }).Length()))
-                .Map(vertex => vertex.TexCoord.Y > 0 ? vertex : vertex with { Position = vertex.Position + new Vector3(-x, 0.7f * size - y, -z) / size })
-                .Scale(size).Move(x, y, z));
+            coral.Add(Shapes.Capsule(Vector3.Zero, top - Up(0.12f), new Curve(0.13f, 0.09f), 5).Paint(colors[0]));
+            coral.Add(Shapes.Lathe(profile, 20, 1)
+                .PaintAlong(colors[0], colors[1], colors[2], colors[1], colors[0])
+                .Deform(point => point + Up(0.06f * point.Length() * MathF.Sin(MathF.Atan2(point.Z, point.X) * 5 + seed)))
+                .Scale(size).Rotate(-24, 0, -25 * top.X).Move(top));
         }
-        return new Piece(tiers.Rotate(-20, 0, 0), Piece.Solid, 0.65f) { Turn = 50 };
+        return new Piece(coral, Piece.Solid, 0.6f) { Turn = 25 };
     }
 
     private static Piece BuildAnemone(int[] colors, int seed)

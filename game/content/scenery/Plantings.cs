@@ -3,7 +3,7 @@ namespace Pelagor.Content;
 /// <summary>Groups of pieces that look well together.</summary>
 public static class Plantings
 {
-    /// <summary>Boulders overgrown with coral, about 5 wide, 3.5 deep and 3 high at scale 1, in some 6,500 triangles.</summary>
+    /// <summary>Boulders overgrown with coral, about 5 wide, 3.5 deep and 3 high at scale 1, in some 5,000 triangles.</summary>
     public static Garden Reef(this Garden garden, float x, float z, float scale = 1)
     {
         float side = garden.Between(0, 1) < 0.5f ? -1 : 1;

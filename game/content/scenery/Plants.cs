@@ -34,12 +34,12 @@ public static class Plants
             Vector3 outwards = Shapes.Around(index * Corals.GoldenTurn) * (0.15f + index * 0.06f);
             float height = 0.8f + 0.8f * Noise.Hash(index, seed);
             var midrib = new Spline([outwards * 0.35f, outwards * 0.6f + Vector3.UnitY * height * 0.55f, outwards * 1.2f + Vector3.UnitY * height]);
-            Vector3 across = Shapes.Around(0.25f * (Noise.Hash(index, seed, 1) - 0.5f));
-            var halfWidth = new Curve(0.035f, 0.06f, 0.05f, 0.004f);
+            Vector3 across = Shapes.Around(0.08f * (Noise.Hash(index, seed, 1) - 0.5f));
+            var halfWidth = new Curve(0.045f, 0.075f, 0.065f, 0.012f);
             tuft.Add(Shapes.Surface(1, 5, (u, v) => midrib.At(v) + across * (2 * u - 1) * halfWidth.At(v))
                 .Paint(vertex => Pattern.Gradient(vertex.Position.Y / 1.6f, colors).Shade(0.88f + 0.2f * Noise.Hash(index, seed, 2))));
         }
-        return new Piece(Swaying(tuft, 0.55f), Piece.Foliage, 0.35f) { Turn = 35 };
+        return new Piece(Swaying(tuft, 0.55f), Piece.Foliage, 0.35f) { Turn = 12 };
     }
 
     private static Piece BuildLeafy(int[] colors, int seed)
@@ -73,7 +73,7 @@ public static class Plants
             Vector3 across = Vector3.Normalize(new Vector3(1, -0.6f * side, depth));
             kelp.Add(Veined(Shapes.Leaf(midrib, new Curve(0.015f, 0.15f, 0.15f, 0.004f), across, 5), colors, along * 0.5f, 0.5f + along * 0.5f));
         }
-        return new Piece(Swaying(kelp, 0.3f), Piece.Foliage, 0.4f) { Turn = 35 };
+        return new Piece(Swaying(kelp, 0.3f), Piece.Foliage, 0.4f) { Turn = 20 };
     }
 
     private static Piece BuildRibbons(int[] colors, int seed)
@@ -84,9 +84,9 @@ public static class Plants
             float height = 2.8f + 1.7f * Noise.Hash(index, seed);
             float phase = index * 2.3f + seed;
             var middle = new Vector3((index - 1) * (0.12f + 0.4f * v) + 0.13f * MathF.Sin(v * 10 + phase) * v, v * height, index * 0.12f);
-            return middle + Shapes.Around(0.14f * MathF.Sin(v * 7 + phase)) * (2 * u - 1) * halfWidth.At(v);
+            return middle + Shapes.Around(0.09f * MathF.Sin(v * 7 + phase)) * (2 * u - 1) * halfWidth.At(v);
         }).Paint(vertex => Pattern.Gradient(vertex.TexCoord.Y, colors).Shade(0.85f + 0.2f * vertex.TexCoord.X))));
-        return new Piece(Swaying(ribbons, 0.36f), Piece.Foliage, 0.35f) { Turn = 30 };
+        return new Piece(Swaying(ribbons, 0.36f), Piece.Foliage, 0.35f) { Turn = 12 };
     }
 
     /// <summary>Paints a leaf with a stretch of the colours, lighter along its midrib.</summary>

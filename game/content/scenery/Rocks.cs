@@ -29,18 +29,23 @@ public static class Rocks
             0.3f),
         _slate, _mauve, [0x9A7B6A, 0xD8B99A, 0xFBEBD0]);
 
-    /// <summary>A tower of ledges, about 2.5 wide and 5 high.</summary>
+    /// <summary>A tower of ledges, about 3.5 wide and 5 high.</summary>
     public static IReadOnlyList<Piece> Spire { get; } = Piece.Variants(
-        (colors, seed) => new Piece(Weathered(Tower(seed, 12, 20), colors, 5), Piece.Stone, 1.3f), _slate, _teal, _mauve);
+        (colors, seed) => new Piece(Weathered(Tower(seed, 14), colors, 5), Piece.Stone, 1.6f) { Turn = 40 },
+        _slate, _teal, _mauve);
 
     /// <summary>About 7 wide and 4.5 high, with an opening of 3.5 by 3 that faces the camera.</summary>
-    public static Piece Arch { get; } = new(Weathered(Bow(12, 26), _slate, 4.5f), Piece.Stone, 0) { Turn = 15 };
+    public static Piece Arch { get; } = new(Weathered(Bow(14, 32), _slate, 4.5f), Piece.Stone, 0) { Turn = 15 };
 
     /// <summary>Plain dark shapes for the far haze, 4 to 6 high, in few triangles: towers, humps and an arch.</summary>
     public static IReadOnlyList<Piece> Silhouette { get; } =
     [
-        .. new[] { Tower(5, 8, 18), Tower(6, 8, 18).Scale(1.5f, 0.8f, 1), Tower(7, 8, 18).Scale(0.9f, 1.2f, 1), Hump(8), Hump(9), Bow(7, 14) }
-            .Select(shape => new Piece(shape.Paint(FarStone), Piece.Solid, 0) { Turn = 30 }),
+        FarPiece(Tower(5, 8)),
+        FarPiece(Tower(6, 8).Scale(1.4f, 0.8f, 1)),
+        FarPiece(Tower(8, 8).Scale(1, 1.2f, 1)),
+        FarPiece(Hump(8)),
+        FarPiece(Hump(9)),
+        FarPiece(Bow(7, 14)),
     ];
 
     /// <summary>A ball with slices planed off it, which leaves broad faces and soft corners.</summary>
@@ -57,23 +62,32 @@ public static class Rocks
     });
 
     /// <summary>Pale at the foot, so that it stands on the hazy sand instead of floating over it.</summary>
-    private static Color FarStone(Vertex vertex) => Color.FromHex(0x12386A).Mix(0x9AA8A8, Pattern.Ramp(1.6f, -0.2f, vertex.Position.Y));
+    private static Piece FarPiece(MeshBuilder shape)
+    {
+        shape.Paint(vertex => Color.FromHex(0x12386A).Mix(0x9AA8A8, Pattern.Ramp(1.6f, -0.2f, vertex.Position.Y)));
+        return new Piece(shape, Piece.Solid, 0) { Turn = 30 };
+    }
 
     private static MeshBuilder Hump(int seed) =>
         new(Lump(seed, 10).Scale(3, 2.2f, 2), Lump(seed + 1, 10).Scale(1.7f, 3.4f, 1.5f).Move(1.4f, 0, 0));
 
-    private static MeshBuilder Tower(int seed, int sides, int rows) => Shapes.Surface(sides, rows, (u, v) =>
+    /// <summary>Slabs piled askew, with a boulder leaning at their foot.</summary>
+    private static MeshBuilder Tower(int seed, int sides)
     {
-        float ledges = 1 + 0.16f * MathF.Sin(v * 19 + seed * 2);
-        float radius = float.Lerp(1.35f, 0.62f, MathF.Sqrt(v)) * ledges * MathF.Sqrt(1 - MathF.Pow(v, 14));
-        return Shapes.Around(u) * radius + new Vector3(0.5f * Noise.Smooth(v * 2.5f, 0, seed), 5.8f * MathF.Sin(v * 1.25f) - 0.6f, 0);
-    }).Roughen(0.28f, 0.9f, seed);
+        (float Radius, float HalfHeight, float Y)[] slabs = [(1.7f, 1.3f, 0.5f), (1.3f, 1.05f, 2), (1, 0.9f, 3.2f), (1.25f, 0.5f, 4.15f)];
+        float side = seed % 2 * 2 - 1;
+        return new MeshBuilder(slabs.Select((slab, level) => Lump(seed * 7 + level, sides)
+                .Scale(slab.Radius, slab.HalfHeight, slab.Radius * 0.85f)
+                .Rotate(0, 0, 24 * (Noise.Hash(level, seed) - 0.5f))
+                .Move(0.8f * (Noise.Hash(level, seed, 1) - 0.5f), slab.Y, 0)))
+            .Add(Lump(seed, sides).Scale(0.9f).Move(1.7f * side, 0.2f, -0.4f));
+    }
 
     private static MeshBuilder Bow(int sides, int rows) => Shapes.Tube(
         new Spline((-2.9f, -0.6f), (-2.5f, 1.8f), (-1.2f, 3.5f), (0.8f, 3.7f), (2.3f, 2.2f), (2.8f, -0.6f)),
         new Curve(1.25f, 0.8f, 0.66f, 0.62f, 0.85f, 1.15f),
         sides,
-        rows).Roughen(0.4f, 0.95f, seed: 2);
+        rows).Roughen(0.55f, 0.95f, seed: 2);
 
     private static MeshBuilder Weathered(MeshBuilder rock, int[] colors, float height) => rock.Paint(vertex =>
     {

@@ -36,13 +36,13 @@ public static class Shells
 
     private static Piece BuildConch(int[] colors, int seed)
     {
-        const int Rows = 24;
+        const int Rows = 36;
         var coil = new Spline(Enumerable.Range(0, Rows + 1).Select(step =>
         {
-            float size = MathF.Pow(0.925f, step);
-            return Shapes.Around(step / 7f + seed * 0.1f) * 0.09f * size + Vector3.UnitY * 0.5f * (1 - size);
+            float size = MathF.Pow(0.95f, step);
+            return Shapes.Around(step / 10f + seed * 0.1f) * 0.09f * size + Vector3.UnitY * 0.5f * (1 - size);
         }));
-        MeshBuilder shell = Shapes.Tube(coil, new Curve(0.15f, 0.095f, 0.06f, 0.038f, 0.02f), 6, Rows)
+        MeshBuilder shell = Shapes.Tube(coil, new Curve(0.15f, 0.095f, 0.06f, 0.038f, 0.02f), 7, Rows)
             .Paint(vertex => Pattern.Gradient(0.55f + 0.45f * float.SinPi(vertex.TexCoord.X * 2), colors));
         return new Piece(shell.Rotate(0, 0, 68).Move(0.1f, 0.17f, 0), Piece.Solid, 0.24f) { Turn = 40 };
     }
