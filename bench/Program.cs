@@ -5,5 +5,6 @@ var root = new RootCommand("Measures the framework. Each result is one line: a n
 {
     CodecBench.Create(),
     NetBench.Create(),
+    TransportBench.Create(),
 };
 return root.Parse(args).Invoke();

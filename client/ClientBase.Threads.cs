@@ -1,4 +1,6 @@
+using System.Net.Sockets;
 using Net.Event;
+using Net.Share;
 
 namespace Net.Client;
 
@@ -50,6 +52,19 @@ public abstract partial class ClientBase
             StartHeartHandle();
             StartDispatchThread();
         }
+    }
+
+    /// <summary>For a client that starts no workers: handles what has arrived and sends what is queued.</summary>
+    private protected void RunPassByHand()
+    {
+        while (Connected && Client is { } socket && socket.Poll(0, SelectMode.SelectRead))
+        {
+            using Segment segment = BufferPool.Take();
+            ReceiveUpdate(socket, segment);
+        }
+
+        if (Connected)
+            SendDirect();
     }
 
     private void StartDispatchThread()

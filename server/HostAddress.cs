@@ -1,5 +1,5 @@
 using System.Net;
-using System.Net.Sockets;
+using Net.Helper;
 
 namespace Net.Server;
 
@@ -24,25 +24,11 @@ internal sealed class HostAddress
             {
                 if (Environment.TickCount64 >= _expiry)
                 {
-                    _address = LookUp();
+                    _address = NetPort.OwnIPv4Addresses().LastOrDefault(IPAddress.Any);
                     _expiry = Environment.TickCount64 + KeepMilliseconds;
                 }
                 return _address;
             }
-        }
-    }
-
-    private static IPAddress LookUp()
-    {
-        try
-        {
-            // Filtered here: for the machine's own name the lookup ignores the family that it is asked for.
-            return Dns.GetHostAddresses(Dns.GetHostName())
-                .LastOrDefault(address => address.AddressFamily == AddressFamily.InterNetwork, IPAddress.Any);
-        }
-        catch (SocketException)
-        {
-            return IPAddress.Any;
         }
     }
 }

@@ -14,6 +14,15 @@ public class UdpClient : ClientBase
     {
     }
 
+    /// <inheritdoc cref="TestClients.Start"/>
+    public static CancellationTokenSource Testing(
+        string ip,
+        int port,
+        int clientLen,
+        int dataLen,
+        Action<UdpClientTest>? onInit = null,
+        Action<List<UdpClientTest>>? fpsAct = null) => TestClients.Start(ip, port, clientLen, dataLen, onInit, fpsAct);
+
     /// <summary>Asks the server for a user's address, which arrives in <see cref="ClientBase.OnP2PCallback"/>.</summary>
     public void GetP2P(int uid) => SendRT(NetCmd.P2P, Payloads.UserId(uid));
 }

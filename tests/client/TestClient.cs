@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using Net.Share;
@@ -78,12 +77,5 @@ public sealed class TestClient : Net.Client.UdpClient, IDisposable
     {
         BroadcastTarget = endpoint;
         base.BroadcastSend(socket, new IPEndPoint(IPAddress.Loopback, endpoint.Port));
-    }
-
-    private sealed class PostedActions : SynchronizationContext
-    {
-        public ConcurrentQueue<Action> Actions { get; } = new();
-
-        public override void Post(SendOrPostCallback callback, object? state) => Actions.Enqueue(() => callback(state));
     }
 }

@@ -1,0 +1,59 @@
+using System.CommandLine;
+using Net.Client;
+using Net.Server;
+using PlainScene = Net.Server.NetScene<Net.Server.NetPlayer>;
+
+namespace Pelagor.Bench;
+
+/// <summary>Latency and throughput of every client and server pair, on loopback.</summary>
+internal static class TransportBench
+{
+    /// <summary>A stream delivers the large payload in more reads than one frame is allowed by default.</summary>
+    private const int ReadsPerFrame = 1000;
+
+    private static readonly Pair[] Pairs =
+    [
+        Of("udp", () => new UdpServer<NetPlayer, PlainScene>(), () => new UdpClient()),
+        Of("udp_iocp", () => new UdpServerIOCP<NetPlayer, PlainScene>(), () => new UdpClient()),
+    ];
+
+    public static Command Create()
+    {
+        var names = new Argument<string[]>("transport") { Description = "The transports to measure; by default all" };
+        names.AcceptOnlyFromAmong([.. Pairs.Select(pair => pair.Name)]);
+        var command = new Command("transports", "Every client and server pair on loopback") { names };
+        command.SetAction(parsed => Run(parsed.GetValue(names) ?? []));
+        return command;
+    }
+
+    private static Pair Of<TPlayer>(
+        string name, Func<ServerBase<TPlayer, NetScene<TPlayer>>> makeServer, Func<ClientBase> makeClient)
+        where TPlayer : NetPlayer, new() =>
+        new(name, () =>
+        {
+            ServerBase<TPlayer, NetScene<TPlayer>> server = makeServer();
+            ClientBase client = makeClient();
+            server.StackNumberMax = client.StackNumberMax = ReadsPerFrame;
+            return EchoPair.Connect(server, client);
+        });
+
+    private static void Run(string[] names)
+    {
+        using var data = new ScratchDataFolder();
+        foreach (Pair transport in Pairs.Where(pair => names.Length == 0 || names.Contains(pair.Name)))
+        {
+            if (transport.WhyUnavailable?.Invoke() is { } reason)
+            {
+                Console.Error.WriteLine($"{transport.Name} is left out: {reason}");
+                continue;
+            }
+
+            using EchoPair pair = transport.Connect();
+            Report.Line($"{transport.Name}_round_trip_ms", pair.RoundTripMilliseconds());
+            Report.Line($"{transport.Name}_reliable_mb_per_s", pair.ReliableMegabytesPerSecond());
+        }
+    }
+
+    /// <param name="WhyUnavailable">Tells what this machine lacks for the transport, or gives null.</param>
+    private sealed record Pair(string Name, Func<EchoPair> Connect, Func<string?>? WhyUnavailable = null);
+}

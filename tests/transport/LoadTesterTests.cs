@@ -1,0 +1,59 @@
+using Net.Client;
+using Net.Server;
+using PlainScene = Net.Server.NetScene<Net.Server.NetPlayer>;
+
+namespace Pelagor.Tests.Transport;
+
+public sealed class LoadTesterTests : IDisposable
+{
+    private const int PayloadLength = 100;
+
+    private readonly LogWatch _log = new();
+
+    private delegate CancellationTokenSource Tester(string ip, int port, int clientLen, int dataLen);
+
+    [Fact]
+    public void TheUdpTesterCountsItsEchoes()
+    {
+        int prepared = 0, echoing = 0;
+        RunAndCancel<UdpServer<NetPlayer, PlainScene>, NetPlayer>(
+            (ip, port, count, length) => UdpClient.Testing(ip, port, count, length, _ => prepared++, Count),
+            connections: 60,
+            isUnderWay: () => echoing == 60);
+
+        Assert.Equal(60, prepared);
+
+        void Count(List<UdpClientTest> clients) =>
+            echoing = clients.Count(client => client.fps > 0 && client.revdSize > PayloadLength && client.sendNum > 0);
+    }
+
+    public void Dispose() => _log.Dispose();
+
+    /// <summary>Every connection logs in and goes on sending; after the cancellation the server is left without any.</summary>
+    private static void RunAndCancel<TServer, TPlayer>(Tester start, int connections = 5, Func<bool>? isUnderWay = null)
+        where TServer : ServerBase<TPlayer, NetScene<TPlayer>>, new()
+        where TPlayer : NetPlayer, new()
+    {
+        long records = 0;
+        using LocalServer<TServer> local = LocalServer.Start<TServer>(server =>
+        {
+            server.SetHeartTime(200, 100);
+            server.OnNetworkDataTraffic += (_, _, _, _, handled, _, _) => Interlocked.Add(ref records, handled);
+        });
+
+        using CancellationTokenSource test = start(local.Host, local.Port, connections, PayloadLength);
+        try
+        {
+            Wait.Until(() => local.Server.OnlinePlayers == connections && Interlocked.Read(ref records) > 20 * connections);
+            Wait.Until(isUnderWay ?? (() => true));
+        }
+        finally
+        {
+            test.Cancel();
+        }
+
+        // Not every transport says goodbye, and those that do not are found by their silence.
+        local.Server.HeartLimit = 1;
+        Wait.Until(() => local.Server.AllClients.IsEmpty && ClientBase.Instance is null);
+    }
+}

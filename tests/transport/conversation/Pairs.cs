@@ -1,0 +1,11 @@
+using Net.Client;
+using Net.Server;
+using PlainScene = Net.Server.NetScene<Net.Server.NetPlayer>;
+
+namespace Pelagor.Tests.Transport;
+
+// One row for each client and server pair. A row overrides only that in which its transport differs.
+
+public sealed class UdpConversation : Conversation<UdpServer<NetPlayer, PlainScene>, NetPlayer, UdpClient>;
+
+public sealed class UdpIocpConversation : Conversation<UdpServerIOCP<NetPlayer, PlainScene>, NetPlayer, UdpClient>;
