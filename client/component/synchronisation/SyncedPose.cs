@@ -73,6 +73,9 @@ internal sealed class SyncedPose(Transform transform, bool isLocal)
             Rotation = netRotation;
         if (CarriesScale(property))
             transform.LocalScale = netLocalScale;
+
+        // This is no change of this client's. Sent back late, it would pull the object back or revive a destroyed one.
+        MarkSent();
     }
 
     private static bool CarriesPosition(SyncProperty property) =>
