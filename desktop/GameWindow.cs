@@ -4,7 +4,9 @@ using Raylib_cs;
 
 namespace Pelagor.Desktop;
 
-/// <summary>The game's window. It steps the engine and draws what the scene holds. There is one at a time, on the main thread.</summary>
+/// <summary>
+/// The game's window. It steps the engine and draws what the scene holds. There is one at a time, on the main thread.
+/// </summary>
 public sealed class GameWindow : IDisposable
 {
     public const string Title = "Pelagor";

@@ -6,7 +6,11 @@ using Pelagor.Desktop;
 using Pelagor.Engine;
 using Pelagor.Primitives;
 
-var host = new Option<string>("--host") { Description = "The game server's name or address", DefaultValueFactory = _ => "127.0.0.1" };
+var host = new Option<string>("--host")
+{
+    Description = "The game server's name or address",
+    DefaultValueFactory = _ => "127.0.0.1",
+};
 var port = new Option<int>("--port") { Description = "The game server's port", DefaultValueFactory = _ => 6666 };
 var data = new Option<string>("--data")
 {

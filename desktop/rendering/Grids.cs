@@ -7,7 +7,9 @@ namespace Pelagor.Desktop;
 /// <summary>Makes the plain white grids that the renderer's own shaders and matrices put in place.</summary>
 internal static class Grids
 {
-    /// <summary>A grid over u and v from 0 to 1. Unless the functions say otherwise it is opaque, with u as x and v as y.</summary>
+    /// <summary>
+    /// A grid over u and v from 0 to 1. Unless the functions say otherwise it is opaque, with u as x and v as y.
+    /// </summary>
     public static Mesh Make(
         int columns, int rows, Func<float, float, float>? alphaAt = null, Func<float, float, Vector3>? pointAt = null)
     {

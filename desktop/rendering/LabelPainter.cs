@@ -35,8 +35,9 @@ internal static class LabelPainter
         {
             Vector3 position = label.Transform.Position;
             float nearness = 1 - Vector3.Distance(position, camera.Transform.Position) / label.VisibleDistance;
-            if (nearness > 0 && !string.IsNullOrWhiteSpace(label.Text) && camera.WorldToScreenPoint(position) is { } point)
-                Draw(label, point + label.Offset * new Vector2(1, -1) * Canvas.PixelsPerUnit, Math.Min(nearness / FadingShare, 1));
+            float opacity = Math.Min(nearness / FadingShare, 1);
+            if (opacity > 0 && !string.IsNullOrWhiteSpace(label.Text) && camera.WorldToScreenPoint(position) is { } point)
+                Draw(label, point + label.Offset * new Vector2(1, -1) * Canvas.PixelsPerUnit, opacity);
         }
         Raylib.EndBlendMode();
     }

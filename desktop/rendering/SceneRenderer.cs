@@ -5,7 +5,9 @@ using Pelagor.Engine;
 
 namespace Pelagor.Desktop;
 
-/// <summary>Draws what the scene holds, as a camera sees it: opaque meshes, the water, then all that blends, far to near.</summary>
+/// <summary>
+/// Draws what the scene holds, as a camera sees it: opaque meshes, the water, then all that blends, far to near.
+/// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private const float SmallExtent = 1.5f;

@@ -4,7 +4,9 @@ using Pelagor.Primitives;
 
 namespace Pelagor.Desktop;
 
-/// <summary>Draws what an atmosphere shows wherever the camera goes: background, sky, surface, shafts of light and motes.</summary>
+/// <summary>
+/// Draws what an atmosphere shows wherever the camera goes: background, sky, surface, shafts of light and motes.
+/// </summary>
 internal sealed class WaterPainter(GraphicsDevice device)
 {
     private const int WaveColumns = 96;

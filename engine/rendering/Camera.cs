@@ -10,7 +10,9 @@ public sealed class Camera : Behaviour
     /// <summary>The camera that is shown: the oldest active one.</summary>
     public static Camera? Main => Stage.Find<Camera>();
 
-    /// <summary>In degrees, from the bottom of the view to its top. A narrow window widens it rather than lose the sides.</summary>
+    /// <summary>
+    /// In degrees, from the bottom of the view to its top. A narrow window widens it rather than lose the sides.
+    /// </summary>
     public float FieldOfView { get; set; } = 60;
 
     public Atmosphere Atmosphere { get; set; } = Atmosphere.Underwater;

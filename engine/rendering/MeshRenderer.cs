@@ -11,7 +11,9 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Multiplies the material's colour for this object alone. An alpha below 1 makes it translucent.</summary>
     public Color Tint { get; set; } = Color.White;
 
-    /// <summary>Where <see cref="VertexMotion.Swim"/> stands in its beat, in radians. Whoever animates the body advances it.</summary>
+    /// <summary>
+    /// Where <see cref="VertexMotion.Swim"/> stands in its beat, in radians. Whoever animates the body advances it.
+    /// </summary>
     public float WavePhase { get; set; }
 
     /// <summary>Multiplies the material's <see cref="Material.MotionAmount"/> for this object alone.</summary>

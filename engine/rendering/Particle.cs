@@ -3,7 +3,9 @@ using Pelagor.Primitives;
 
 namespace Pelagor.Engine;
 
-/// <summary>One living particle. Its position is in the scene's space, or relative to the emitter if its style follows that.</summary>
+/// <summary>
+/// One living particle. Its position is in the scene's space, or relative to the emitter if its style follows that.
+/// </summary>
 public record struct Particle(Vector3 Position, Vector3 Velocity, Color Color, float Size, float Lifetime)
 {
     /// <summary>Seconds since it was emitted.</summary>

@@ -3,7 +3,9 @@ using Pelagor.Primitives;
 
 namespace Pelagor.Engine;
 
-/// <summary>What a particle system emits. Pairs are ranges to draw from; lengths are in the scene's units, times in seconds.</summary>
+/// <summary>
+/// What a particle system emits. Pairs are ranges to draw from; lengths are in the scene's units, times in seconds.
+/// </summary>
 public sealed record ParticleStyle
 {
     /// <summary>The picture, top row first; a soft dot where there is none.</summary>

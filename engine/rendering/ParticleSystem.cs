@@ -113,7 +113,8 @@ public sealed class ParticleSystem : Behaviour
         Emit(due);
     }
 
-    private static float Between((float Least, float Most) range) => float.Lerp(range.Least, range.Most, Random.Shared.NextSingle());
+    private static float Between((float Least, float Most) range) =>
+        float.Lerp(range.Least, range.Most, Random.Shared.NextSingle());
 
     private static Vector3 RandomInCube() => new(Between((-1, 1)), Between((-1, 1)), Between((-1, 1)));
 

@@ -2,7 +2,9 @@ using Pelagor.Primitives;
 
 namespace Pelagor.Engine;
 
-/// <summary>A picture for a material; its first row lies at v = 0. It is uploaded once, so its pixels must not change.</summary>
+/// <summary>
+/// A picture for a material; its first row lies at v = 0. It is uploaded once, so its pixels must not change.
+/// </summary>
 public sealed class Texture
 {
     public Texture(int width, int height, Color32[] pixels)
@@ -22,7 +24,9 @@ public sealed class Texture
     /// <summary>Whether the picture tiles; otherwise its edge pixels continue outwards.</summary>
     public bool Repeats { get; init; } = true;
 
-    /// <summary>Whether it is free of fine detail. It then needs no smaller copies for the distance, and is quicker to draw.</summary>
+    /// <summary>
+    /// Whether it is free of fine detail. It then needs no smaller copies for the distance, and is quicker to draw.
+    /// </summary>
     public bool IsSoft { get; init; }
 
     /// <summary>Asks <paramref name="colorAt"/> for each pixel's centre, as u and v from 0 to 1.</summary>

@@ -88,7 +88,8 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     private static void DescribeVertex()
     {
-        ReadOnlySpan<(int Count, int Type)> fields = [(3, GlFloat), (3, GlFloat), (2, GlFloat), (2, GlFloat), (4, GlUnsignedByte)];
+        ReadOnlySpan<(int Count, int Type)> fields =
+            [(3, GlFloat), (3, GlFloat), (2, GlFloat), (2, GlFloat), (4, GlUnsignedByte)];
         uint location = 0;
         int offset = 0;
         foreach ((int count, int type) in fields)
@@ -100,7 +101,8 @@ internal sealed unsafe class GpuMesh : IDisposable
     }
 
     [StructLayout(LayoutKind.Sequential)]
-    private readonly record struct Vertex(Vector3 Position, Vector3 Normal, Vector2 TexCoord, Vector2 BendAndFlutter, Color32 Color);
+    private readonly record struct Vertex(
+        Vector3 Position, Vector3 Normal, Vector2 TexCoord, Vector2 BendAndFlutter, Color32 Color);
 
     private readonly record struct Piece(uint Array, uint Vertices, uint Indices, int IndexCount);
 }

@@ -1,6 +1,8 @@
 namespace Pelagor.Desktop;
 
-/// <summary>The texture look-ups that a shader is compiled with. Each costs time for every pixel, so none is made in vain.</summary>
+/// <summary>
+/// The texture look-ups that a shader is compiled with. Each costs time for every pixel, so none is made in vain.
+/// </summary>
 [Flags]
 internal enum ShaderFeatures
 {

@@ -14,7 +14,9 @@ internal readonly ref struct SpriteBatch : IDisposable
         Rlgl.Begin(DrawMode.Quads);
     }
 
-    /// <summary>Adds a quad that reaches from its centre by <paramref name="right"/> and <paramref name="up"/> both ways.</summary>
+    /// <summary>
+    /// Adds a quad that reaches from its centre by <paramref name="right"/> and <paramref name="up"/> both ways.
+    /// </summary>
     public void Add(Vector3 centre, Vector3 right, Vector3 up, Color color)
     {
         AddCorner(centre - right + up, new Vector2(0, 0), color);

@@ -27,6 +27,10 @@ uniform vec4 object[9];
 const float BODY_WAVE_LAG = 3.5;
 const float CAUSTIC_TILES_PER_UNIT = 0.15;
 
+// The soft light above the surface.
+const vec3 AIR_FILL_LIGHT = vec3(0.52, 0.52, 0.56);
+const vec3 AIR_SKY_LIGHT = vec3(0.62, 0.66, 0.72);
+
 vec3 movedPosition()
 {
     float bend = bendAndFlutter.x;
@@ -42,7 +46,7 @@ vec3 movedPosition()
 
 vec3 worldNormal()
 {
-    vec3 squaredScale = vec3(dot(object[0].xyz, object[0].xyz), dot(object[1].xyz, object[1].xyz), dot(object[2].xyz, object[2].xyz));
+    vec3 squaredScale = vec3(dot(object[0], object[0]), dot(object[1], object[1]), dot(object[2], object[2]));
     return normalize(mat3(MODEL) * (normal / squaredScale) + 1e-9);
 }
 
@@ -61,7 +65,7 @@ void main()
     float sunward = dot(facing, SUN_DIRECTION);
     float sun = mix(smoothstep(-0.35, 1.0, sunward), 0.5 + 0.45 * abs(sunward), TWO_SIDED);
     float upward = mix(facing.y, abs(facing.y) * 0.6, TWO_SIDED) * 0.5 + 0.5;
-    vec3 ambient = mix(mix(vec3(0.52, 0.52, 0.56), vec3(0.62, 0.66, 0.72), upward), mix(FILL_LIGHT, SKY_LIGHT, upward), submerged);
+    vec3 ambient = mix(mix(AIR_FILL_LIGHT, AIR_SKY_LIGHT, upward), mix(FILL_LIGHT, SKY_LIGHT, upward), submerged);
     vec3 light = mix(ambient + SUN_LIGHT * sun, vec3(1.0), EMISSION);
 
     float edge = 1.0 - abs(dot(facing, sight));
@@ -76,7 +80,8 @@ void main()
     float clearness = 1.0 - clamp((range - HAZE_START) / (HAZE_END - HAZE_START), 0.0, 1.0);
     float haze = (1.0 - clearness * clearness * (1.35 - 0.35 * clearness)) * HAZE * mix(0.45, 1.0, submerged);
     vec3 hazeColor = mix(sky(sight), background(sight), submerged);
-    vec3 passed = (1.0 - haze) * mix(vec3(1.0), hazeColor / max(max(hazeColor.r, hazeColor.g), max(hazeColor.b, 0.01)), haze * 0.9);
+    vec3 hazeHue = hazeColor / max(max(hazeColor.r, hazeColor.g), max(hazeColor.b, 0.01));
+    vec3 passed = (1.0 - haze) * mix(vec3(1.0), hazeHue, haze * 0.9);
 
     float sunk = vignette(sight) * submerged * min(HAZE, 1.0) * mix(0.55, 1.0, haze);
     passed *= 1.0 - sunk * vec3(1.25, 0.9, 0.6) * (1.0 - haze) - sunk * haze;

@@ -19,16 +19,21 @@ public static class Bursts
         Fade = (0.05f, 0.9f),
     };
 
-    private static readonly ParticleStyle _ring = _flash with { Sprite = Sprites.Ring, Lifetime = (0.7f, 0.7f), Size = (0.5f, 0.5f), Growth = 8 };
+    private static readonly ParticleStyle _ring =
+        _flash with { Sprite = Sprites.Ring, Lifetime = (0.7f, 0.7f), Size = (0.5f, 0.5f), Growth = 8 };
 
-    private static readonly ParticleStyle _crumbs = new() { Sprite = Sprites.Crumb, Size = (0.05f, 0.11f), Spin = 6, Lifetime = (0.4f, 0.8f) };
+    private static readonly ParticleStyle _crumbs =
+        new() { Sprite = Sprites.Crumb, Size = (0.05f, 0.11f), Spin = 6, Lifetime = (0.4f, 0.8f) };
+
+    private static readonly ParticleStyle _shell =
+        _crumbs with { Size = (0.12f, 0.24f), Lifetime = (0.9f, 1.4f), Colors = Effects.Between(0xFFE2B0, 0xFFB070) };
 
     /// <summary>A flash, bits of shell and a shower of stars.</summary>
     public static Template Hatch { get; } = Of(
         "createfish",
         _flash,
         _ring,
-        Thrown(_crumbs with { Size = (0.12f, 0.24f), Lifetime = (0.9f, 1.4f), Colors = Effects.Between(0xFFE2B0, 0xFFB070) }, 14, 4),
+        Thrown(_shell, 14, 4),
         Thrown(Effects.Bubbles, 22, 4),
         Thrown(Effects.Sparkle, 20, 5));
 
@@ -67,7 +72,8 @@ public static class Bursts
 
     /// <summary>A cloud of sand, where something strikes the ground.</summary>
     public static Template SandCloud { get; } = Of(
-        "Sand cloud", Thrown(Effects.Murk with { Colors = Effects.Between(0xF2E0B4, 0xD8C498, 0.55f), Lifetime = (1, 1.8f) }, 8, 3));
+        "Sand cloud",
+        Thrown(Effects.Murk with { Colors = Effects.Between(0xF2E0B4, 0xD8C498, 0.55f), Lifetime = (1, 1.8f) }, 8, 3));
 
     /// <summary>Sets off a burst at a point.</summary>
     public static SceneObject PlayAt(this Template burst, Vector3 position) => burst.Instantiate(position, Quaternion.Identity);

@@ -4,7 +4,9 @@ using Pelagor.Primitives;
 
 namespace Pelagor.Content;
 
-/// <summary>The particles' pictures: white or grey, for a style to tint. Each is painted over x and y from -1 to 1, y up.</summary>
+/// <summary>
+/// The particles' pictures: white or grey, for a style to tint. Each is painted over x and y from -1 to 1, y up.
+/// </summary>
 public static class Sprites
 {
     private const int Size = 64;
@@ -39,7 +41,8 @@ public static class Sprites
     public static Texture Heart { get; } = Paint(point =>
     {
         var half = new Vector2(MathF.Abs(point.X), point.Y);
-        float wedge = Math.Max(Vector2.Dot(half - new Vector2(0, -0.85f), new Vector2(0.74f, -0.67f)), half.Y + half.X * 0.42f - 0.3f);
+        float wedge = Math.Max(
+            Vector2.Dot(half - new Vector2(0, -0.85f), new Vector2(0.74f, -0.67f)), half.Y + half.X * 0.42f - 0.3f);
         return Shaded(point, Math.Min(Pattern.Disc(half, 0.4f, 0.3f, 0.47f), wedge));
     });
 
@@ -67,5 +70,6 @@ public static class Sprites
 
     private static Color White(float alpha) => Color.White with { A = alpha };
 
-    private static Color Shaded(Vector2 point, float distance) => White(Cover(distance)).Shade(Math.Min(0.95f + 0.18f * point.Y, 1));
+    private static Color Shaded(Vector2 point, float distance) =>
+        White(Cover(distance)).Shade(Math.Min(0.95f + 0.18f * point.Y, 1));
 }

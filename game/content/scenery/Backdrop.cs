@@ -10,6 +10,7 @@ namespace Pelagor.Content;
 public static class Backdrop
 {
     private const float Floor = -3.1f;
+    private const float NearDepth = 10;
 
     /// <summary>Their ovals keep clear of the reefs, and behind the plane of play.</summary>
     private static readonly (int Species, float Scale, Vector3 Centre, Vector2 Radii, float LapSeconds, float Start)[] _swimmers =
@@ -24,17 +25,23 @@ public static class Backdrop
     private static readonly Lazy<Scenery> _scenery = new(Plant);
 
     /// <summary>Builds the scenery, its fish and its camera, which looks at the origin from 7 units away.</summary>
-    public static Camera Build()
+    /// <param name="withNearFish">False leaves only the far ones, for a scene that presents a fish of its own.</param>
+    public static Camera Build(bool withNearFish = true)
     {
         SceneObject root = _scenery.Value.Show("Backdrop");
         foreach ((float x, float z) in new[] { (-5.4f, 3.2f), (7.4f, 5), (-1.5f, 13) })
             root.AddChild("Bubbles", new Vector3(x, GroundHeight(x, z), z)).AddParticles(Effects.BubbleColumn);
 
-        root.AddChild(Shoal.Build()).Add(new Cruise { Centre = new(0, 3.2f, 16), Radii = new(24, 3), LapSeconds = 110, Start = 0.8f });
-        root.AddChild(Shoal.Build()).Add(new Cruise { Centre = new(0, 1, 20), Radii = new(28, 2), LapSeconds = -150, Start = 0.69f });
+        root.AddChild(Shoal.Build())
+            .Add(new Cruise { Centre = new(0, 3.2f, 16), Radii = new(24, 3), LapSeconds = 110, Start = 0.8f });
+        root.AddChild(Shoal.Build())
+            .Add(new Cruise { Centre = new(0, 1, 20), Radii = new(28, 2), LapSeconds = -150, Start = 0.69f });
 
         foreach ((int species, float scale, Vector3 centre, Vector2 radii, float lapSeconds, float start) in _swimmers)
         {
+            if (!withNearFish && centre.Z < NearDepth)
+                continue;
+
             SceneObject fish = root.AddChild(FishModels.Build(species));
             fish.Transform.LocalScale = new Vector3(scale);
             fish.Add(new Cruise { Centre = centre, Radii = radii, LapSeconds = lapSeconds, Start = start });
@@ -47,7 +54,8 @@ public static class Backdrop
             Brightness = -0.06f,
             GroundHeight = GroundHeight,
         };
-        return new SceneObject("Main Camera") { Transform = { Position = new Vector3(0, 0, -7) } }.Add(new Camera { Atmosphere = water });
+        return new SceneObject("Main Camera") { Transform = { Position = new Vector3(0, 0, -7) } }
+            .Add(new Camera { Atmosphere = water });
     }
 
     /// <summary>A shallow valley that runs away from the camera.</summary>

@@ -7,9 +7,6 @@ namespace Pelagor.Content;
 /// <summary>The reef's colourful animals, each 1 to 2 units high. Colours run from foot to tip.</summary>
 public static class Corals
 {
-    /// <summary>The share of a turn that sets each shoot as far as can be from all before it.</summary>
-    internal const float GoldenTurn = 0.381966f;
-
     private static readonly int[] _coral = [0xC23A56, 0xFF7A59, 0xFFC48A];
     private static readonly int[] _pink = [0xA8307E, 0xFF6FA8, 0xFFBCDC];
     private static readonly int[] _violet = [0x5236A8, 0xA470F0, 0xEBCDFF];
@@ -33,7 +30,7 @@ public static class Corals
         var coral = new MeshBuilder();
         for (int index = 0; index < 5; index++)
         {
-            Vector3 outwards = Shapes.Around(index * GoldenTurn + seed * 0.2f);
+            Vector3 outwards = Shapes.Around(index * Spiral.GoldenTurn + seed * 0.2f);
             float reach = 0.12f + index * 0.15f;
             float height = 1.5f - index * 0.14f + 0.2f * Noise.Hash(index, seed);
             var limb = new Spline([Vector3.Zero, outwards * reach * 0.7f + Up(height * 0.42f), outwards * reach + Up(height)]);
@@ -41,7 +38,7 @@ public static class Corals
             for (int twig = 0; twig < 2; twig++)
             {
                 Vector3 fork = limb.At(0.42f + twig * 0.24f);
-                Vector3 aside = Shapes.Around(index * GoldenTurn + seed * 0.2f + (twig == 0 ? 0.2f : -0.24f)) * 0.3f;
+                Vector3 aside = Shapes.Around(index * Spiral.GoldenTurn + seed * 0.2f + (twig == 0 ? 0.2f : -0.24f)) * 0.3f;
                 var shoot = new Spline([fork, fork + aside * 0.8f + Up(0.14f), fork + aside + Up(0.42f - twig * 0.08f)]);
                 coral.Add(Shapes.Tube(shoot, new Curve(0.07f, 0.055f), 5, 2));
             }
@@ -67,7 +64,7 @@ public static class Corals
         const int Waves = 14;
         float height = 0;
         for (int wave = 0; wave < Waves; wave++)
-            height += MathF.Sin(Vector3.Dot(Shapes.Around(wave * GoldenTurn), new Vector3(u, 0, v)) * 46 + 40 * Noise.Hash(wave));
+            height += MathF.Sin(Vector3.Dot(Spiral.Level(wave), new Vector3(u, 0, v)) * 46 + 40 * Noise.Hash(wave));
         return Color.FromHex(0xD09CB4).Mix(0xFFFFFF, Pattern.Ramp(0, 1.9f, MathF.Abs(height)));
     }
 
@@ -76,7 +73,8 @@ public static class Corals
         const int Generations = 7;
         var fan = new MeshBuilder();
         Grow(Vector3.Zero, 0, 1);
-        return new Piece(PaintUpwards(fan, colors, 2.3f).Bend(vertex => vertex.Position.Y * 0.25f), Piece.Foliage, 0.3f) { Turn = 25 };
+        PaintUpwards(fan, colors, 2.3f).Bend(vertex => vertex.Position.Y * 0.25f);
+        return new Piece(fan, Piece.Foliage, 0.3f) { Turn = 25 };
 
         // Twig n forks into twigs 2n and 2n + 1, which turn less and less, so the tips fill a half circle.
         void Grow(Vector3 root, float angle, int twig)
@@ -116,25 +114,29 @@ public static class Corals
     private static Piece BuildAnemone(int[] colors, int seed)
     {
         const int Tentacles = 22;
-        MeshBuilder anemone = Shapes.Lathe(new Spline((0.36f, 0), (0.27f, 0.16f), (0.33f, 0.34f), (0, 0.4f)), 9, 1).Paint(colors[0]);
+        MeshBuilder anemone = Shapes.Lathe(new Spline((0.36f, 0), (0.27f, 0.16f), (0.33f, 0.34f), (0, 0.4f)), 9, 1)
+            .Paint(colors[0]);
         for (int index = 0; index < Tentacles; index++)
         {
             float spread = MathF.Sqrt((index + 0.5f) / Tentacles);
-            Vector3 outwards = Shapes.Around(index * GoldenTurn) * spread;
+            Vector3 outwards = Spiral.Level(index) * spread;
             float height = 1.05f - 0.4f * spread * spread + 0.14f * Noise.Hash(index, seed);
-            var path = new Spline([outwards * 0.26f + Up(0.32f), outwards * 0.5f + Up(0.12f + height * 0.55f), outwards * 0.68f + Up(height)]);
-            anemone.Add(Shapes.Tube(path, new Curve(0.05f, 0.048f, 0.066f), 5, 2).PaintAlong(colors).Bend(vertex => vertex.TexCoord.Y * 0.6f));
+            var path = new Spline(
+                [outwards * 0.26f + Up(0.32f), outwards * 0.5f + Up(0.12f + height * 0.55f), outwards * 0.68f + Up(height)]);
+            anemone.Add(Shapes.Tube(path, new Curve(0.05f, 0.048f, 0.066f), 5, 2)
+                .PaintAlong(colors).Bend(vertex => vertex.TexCoord.Y * 0.6f));
         }
         return new Piece(anemone, Piece.Solid, 0.5f);
     }
 
     private static Piece BuildSponge(int[] colors, int seed)
     {
-        var profile = new Spline((0.11f, 0), (0.19f, 0.35f), (0.2f, 0.7f), (0.22f, 0.95f), (0.18f, 1), (0.14f, 0.94f), (0, 0.75f));
+        var profile = new Spline(
+            (0.11f, 0), (0.19f, 0.35f), (0.2f, 0.7f), (0.22f, 0.95f), (0.18f, 1), (0.14f, 0.94f), (0, 0.75f));
         var pipes = new MeshBuilder();
         for (int index = 0; index < 4; index++)
         {
-            Vector3 outwards = Shapes.Around(index * GoldenTurn + 0.25f) * (0.08f + index * 0.07f);
+            Vector3 outwards = Shapes.Around(index * Spiral.GoldenTurn + 0.25f) * (0.08f + index * 0.07f);
             float girth = 1.1f - index * 0.1f;
             pipes.Add(Shapes.Lathe(profile, 10, 1)
                 .PaintAlong(colors[0], colors[1], colors[1], colors[2], colors[2], colors[0], 0x2A1440)

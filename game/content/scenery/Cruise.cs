@@ -33,5 +33,6 @@ public sealed class Cruise : Behaviour
     }
 
     private Vector3 PlaceAt(float laps) =>
-        Centre + Shapes.Around(laps) * new Vector3(Radii.X, 0, Radii.Y) + Vector3.UnitY * Bobbing * float.SinPi(2 * BobsPerLap * laps);
+        Centre + Shapes.Around(laps) * new Vector3(Radii.X, 0, Radii.Y)
+            + Vector3.UnitY * Bobbing * float.SinPi(2 * BobsPerLap * laps);
 }

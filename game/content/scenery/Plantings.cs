@@ -31,7 +31,9 @@ public static class Plantings
         .Scatter(Plants.Ribbon, 2, Plot.Around(x, z, 2 * scale), 0.7f * scale, 1.1f * scale)
         .Scatter(Plants.SeaGrass, 4, Plot.Around(x, z, 2.2f * scale), 0.8f * scale, 1.2f * scale);
 
-    /// <summary>Grass, pebbles and shells that keep open sand from looking bare, in some 10 triangles to the square unit.</summary>
+    /// <summary>
+    /// Grass, pebbles and shells that keep open sand from looking bare, in some 10 triangles to the square unit.
+    /// </summary>
     public static Garden Litter(this Garden garden, Plot plot)
     {
         float area = (plot.Right - plot.Left) * (plot.Far - plot.Near);
@@ -41,7 +43,9 @@ public static class Plantings
             .Scatter(Shells.Any, (int)(area / 45), plot);
     }
 
-    /// <summary>Towers, humps and weed for a plot 20 to 35 units from the camera, where the haze leaves only their outlines.</summary>
+    /// <summary>
+    /// Towers, humps and weed for a plot 20 to 35 units from the camera, where the haze leaves only their outlines.
+    /// </summary>
     public static Garden Skyline(this Garden garden, Plot plot) => garden
         .Scatter(Rocks.Silhouette, (int)((plot.Right - plot.Left) / 5.5f), plot, 0.8f, 1.9f)
         .Scatter(Plants.Silhouette, (int)((plot.Right - plot.Left) / 4), plot, 1.2f, 2.6f);

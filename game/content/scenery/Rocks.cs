@@ -12,10 +12,11 @@ public static class Rocks
 
     /// <summary>About 2 wide and 1 high; other pieces can grow on it.</summary>
     public static IReadOnlyList<Piece> Boulder { get; } = Piece.Variants(
-        (colors, seed) => new Piece(Weathered(Lump(seed, 22).Scale(1.05f, 0.8f, 1).Move(0, 0.22f, 0), colors, 1), Piece.Stone, 0.92f)
-        {
-            Mound = 0.88f,
-        },
+        (colors, seed) =>
+            new Piece(Weathered(Lump(seed, 22).Scale(1.05f, 0.8f, 1).Move(0, 0.22f, 0), colors, 1), Piece.Stone, 0.92f)
+            {
+                Mound = 0.88f,
+            },
         _slate, _mauve, _teal, _slate, _mauve);
 
     /// <summary>Three small stones within a unit.</summary>
@@ -29,9 +30,9 @@ public static class Rocks
             0.3f),
         _slate, _mauve, [0x9A7B6A, 0xD8B99A, 0xFBEBD0]);
 
-    /// <summary>A tower of ledges, about 3.5 wide and 5 high.</summary>
+    /// <summary>A tower of ledges, about 4.5 wide and 5 high.</summary>
     public static IReadOnlyList<Piece> Spire { get; } = Piece.Variants(
-        (colors, seed) => new Piece(Weathered(Tower(seed, 14), colors, 5), Piece.Stone, 1.6f) { Turn = 40 },
+        (colors, seed) => new Piece(Weathered(Tower(seed, 14), colors, 5), Piece.Stone, 1.9f) { Turn = 40 },
         _slate, _teal, _mauve);
 
     /// <summary>About 7 wide and 4.5 high, with an opening of 3.5 by 3 that faces the camera.</summary>
@@ -40,9 +41,9 @@ public static class Rocks
     /// <summary>Plain dark shapes for the far haze, 4 to 6 high, in few triangles: towers, humps and an arch.</summary>
     public static IReadOnlyList<Piece> Silhouette { get; } =
     [
-        FarPiece(Tower(5, 8)),
-        FarPiece(Tower(6, 8).Scale(1.4f, 0.8f, 1)),
-        FarPiece(Tower(8, 8).Scale(1, 1.2f, 1)),
+        FarPiece(Tower(5, 10)),
+        FarPiece(Tower(6, 10).Scale(1.4f, 0.8f, 1)),
+        FarPiece(Tower(8, 10).Scale(0.8f, 1.2f, 1)),
         FarPiece(Hump(8)),
         FarPiece(Hump(9)),
         FarPiece(Bow(7, 14)),
@@ -55,7 +56,7 @@ public static class Rocks
         for (int face = 0; face < Faces; face++)
         {
             float rise = 1 - 1.5f * face / Faces;
-            Vector3 normal = Shapes.Around(face * Corals.GoldenTurn + Noise.Hash(seed)) * MathF.Sqrt(1 - rise * rise) + Vector3.UnitY * rise;
+            Vector3 normal = Spiral.OnSphere(face + seed, rise);
             point -= normal * 0.92f * Math.Max(Vector3.Dot(point, normal) - 0.8f - 0.16f * Noise.Hash(face, seed), 0);
         }
         return point;
@@ -74,13 +75,13 @@ public static class Rocks
     /// <summary>Slabs piled askew, with a boulder leaning at their foot.</summary>
     private static MeshBuilder Tower(int seed, int sides)
     {
-        (float Radius, float HalfHeight, float Y)[] slabs = [(1.7f, 1.3f, 0.5f), (1.3f, 1.05f, 2), (1, 0.9f, 3.2f), (1.25f, 0.5f, 4.15f)];
+        (float Radius, float HalfHeight, float Y)[] slabs = [(2, 1.5f, 0.5f), (1.55f, 1.3f, 2), (1.05f, 1.35f, 3.5f)];
         float side = seed % 2 * 2 - 1;
         return new MeshBuilder(slabs.Select((slab, level) => Lump(seed * 7 + level, sides)
                 .Scale(slab.Radius, slab.HalfHeight, slab.Radius * 0.85f)
                 .Rotate(0, 0, 24 * (Noise.Hash(level, seed) - 0.5f))
-                .Move(0.8f * (Noise.Hash(level, seed, 1) - 0.5f), slab.Y, 0)))
-            .Add(Lump(seed, sides).Scale(0.9f).Move(1.7f * side, 0.2f, -0.4f));
+                .Move(-side * level * (0.2f + 0.3f * Noise.Hash(level, seed, 1)), slab.Y, 0)))
+            .Add(Lump(seed, sides).Scale(0.9f).Move(2 * side, 0.2f, -0.4f));
     }
 
     private static MeshBuilder Bow(int sides, int rows) => Shapes.Tube(

@@ -49,11 +49,14 @@ public static class Sand
         }).ToMesh();
     }
 
-    /// <summary>From the function rather than the triangles, so that neighbouring plots agree; steepened to bring out the dunes.</summary>
+    /// <summary>
+    /// From the function rather than the triangles, so that neighbouring plots agree; steepened to bring out the dunes.
+    /// </summary>
     private static Vector3 NormalAt(Func<float, float, float> height, float x, float z)
     {
         const float Step = 0.3f;
-        return Vector3.Normalize(new Vector3(height(x - Step, z) - height(x + Step, z), Step, height(x, z - Step) - height(x, z + Step)));
+        return Vector3.Normalize(
+            new Vector3(height(x - Step, z) - height(x + Step, z), Step, height(x, z - Step) - height(x, z + Step)));
     }
 
     private static Color RippleAt(float u, float v)

@@ -11,8 +11,8 @@ public static class Shells
     public static IReadOnlyList<Piece> Scallop { get; } = Piece.Variants(BuildScallop, _peach, _lilac);
     public static IReadOnlyList<Piece> Conch { get; } = Piece.Variants(BuildConch, _peach, _lilac);
 
-    public static IReadOnlyList<Piece> SeaStar { get; } =
-        Piece.Variants(BuildSeaStar, [0xE23E3E, 0xFF6A48, 0xFFC08A], [0xF08A1E, 0xFFBE2E, 0xFFF0A8], [0x7A44D0, 0xA876F4, 0xF0D4FF]);
+    public static IReadOnlyList<Piece> SeaStar { get; } = Piece.Variants(
+        BuildSeaStar, [0xE23E3E, 0xFF6A48, 0xFFC08A], [0xF08A1E, 0xFFBE2E, 0xFFF0A8], [0x7A44D0, 0xA876F4, 0xF0D4FF]);
 
     public static IReadOnlyList<Piece> Urchin { get; } = Piece.Variants(BuildUrchin, [[0x2E1C5E, 0x6A3CB0, 0xD49CF4]]);
 
@@ -53,12 +53,11 @@ public static class Shells
         MeshBuilder star = Shapes.Surface(Arms * 6, 3, (u, v) =>
         {
             float arm = MathF.Pow(0.5f + 0.5f * float.CosPi(2 * Arms * u), 1.4f);
-            return Shapes.Around(u + seed * 0.07f) * (0.14f + 0.22f * arm) * float.CosPi(v / 2) + Vector3.UnitY * 0.1f * float.SinPi(v / 2);
+            return Shapes.Around(u + seed * 0.07f) * (0.14f + 0.22f * arm) * float.CosPi(v / 2)
+                + Vector3.UnitY * 0.1f * float.SinPi(v / 2);
         });
-        return new Piece(star.PaintAlong(colors[0], colors[1], colors[1], colors[2]).Rotate(-32, 0, 0).Move(0, 0.19f, 0), Piece.Solid, 0.26f)
-        {
-            Turn = 30,
-        };
+        star.PaintAlong(colors[0], colors[1], colors[1], colors[2]).Rotate(-32, 0, 0).Move(0, 0.19f, 0);
+        return new Piece(star, Piece.Solid, 0.26f) { Turn = 30 };
     }
 
     private static Piece BuildUrchin(int[] colors, int seed)
@@ -68,7 +67,7 @@ public static class Shells
         for (int index = 0; index < Spines; index++)
         {
             float rise = 1 - 1.25f * (index + 0.5f) / Spines;
-            Vector3 direction = Shapes.Around(index * Corals.GoldenTurn) * MathF.Sqrt(1 - rise * rise) + Vector3.UnitY * rise;
+            Vector3 direction = Spiral.OnSphere(index, rise);
             urchin.Add(Shapes.Cone(0.04f, 0.34f + 0.1f * Noise.Hash(index, seed), 3).PaintAlong(colors).Aim(direction));
         }
         return new Piece(urchin.Move(0, 0.16f, 0), Piece.Solid, 0.28f);

@@ -22,7 +22,7 @@ public static class Shoal
     private static MeshBuilder Member(int index)
     {
         var halfHeight = new Curve(0, 0.085f, 0.11f, 0.095f, 0.055f, 0.018f, 0.1f);
-        Vector3 spot = Shapes.Around(index * Corals.GoldenTurn) * MathF.Sqrt((index + 0.5f) / Members);
+        Vector3 spot = Spiral.Level(index) * MathF.Sqrt((index + 0.5f) / Members);
         float drift = 0.5f + Noise.Hash(index, 1);
         return Shapes.Surface(6, 1, (u, v) => new Vector3(0.6f * (u - 0.5f), (2 * v - 1) * halfHeight.At(u), 0))
             .PaintAlong(0xBFEFF4, 0x2A6C9C)

@@ -3,7 +3,9 @@ using System.Diagnostics;
 
 namespace Pelagor.Tests.Desktop;
 
-/// <summary>A program that a test runs on a display, or on none. Its lines are collected, and it is killed on disposal.</summary>
+/// <summary>
+/// A program that a test runs on a display, or on none. Its lines are collected, and it is killed on disposal.
+/// </summary>
 public sealed class ChildProcess : IDisposable
 {
     private readonly Process _process;

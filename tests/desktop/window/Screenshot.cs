@@ -3,7 +3,9 @@ using Pelagor.Primitives;
 
 namespace Pelagor.Tests.Desktop;
 
-/// <summary>A window's pixels within Xvfb's screen file: a big-endian header, a colour table, then rows of blue, green, red, spare.</summary>
+/// <summary>
+/// A window's pixels within Xvfb's screen file: a big-endian header, a colour table, then rows of blue, green, red, spare.
+/// </summary>
 public sealed class Screenshot(byte[] file, int left, int top)
 {
     private const int HeaderSizeAt = 0;
@@ -21,7 +23,8 @@ public sealed class Screenshot(byte[] file, int left, int top)
     }
 
     /// <summary>Every tenth pixel each way of a window of the first size.</summary>
-    public IEnumerable<Color32> Samples => from y in Enumerable.Range(0, 72) from x in Enumerable.Range(0, 128) select this[x * 10, y * 10];
+    public IEnumerable<Color32> Samples =>
+        from y in Enumerable.Range(0, 72) from x in Enumerable.Range(0, 128) select this[x * 10, y * 10];
 
     private int Field(int offset) => BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(offset));
 }

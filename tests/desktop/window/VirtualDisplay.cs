@@ -13,7 +13,8 @@ public sealed class VirtualDisplay : IDisposable
     public VirtualDisplay()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "Xvfb is needed.");
-        _server = new ChildProcess("Xvfb", ["-displayfd", "1", "-screen", "0", "1400x860x24", "-noreset", "-fbdir", _folder.Path]);
+        _server = new ChildProcess(
+            "Xvfb", ["-displayfd", "1", "-screen", "0", "1400x860x24", "-noreset", "-fbdir", _folder.Path]);
         Wait.Until(() => _server.Output.Count > 0);
         Name = $":{_server.Output[0]}";
 
