@@ -9,6 +9,7 @@ public static class PelagorGame
     public static void Start(string host, int port)
     {
         SharedResources.Register();
+        Seabed.Register();
         Runtime.Start(
         [
             TitleScene.Scene,
@@ -16,6 +17,7 @@ public static class PelagorGame
             SelectScene.Scene,
             LoadingScenes.Outward,
             LoadingScenes.Homeward,
+            SeaScene.Scene,
         ]);
     }
 }

@@ -15,6 +15,9 @@ public sealed class Food : AreaMember
     private bool _isBitten;
     private bool _isBursting;
 
+    /// <summary>Raised once, with the mouth that bites.</summary>
+    public event Action<Transform>? Bitten;
+
     public float mySize => Transform.LocalScale.X;
 
     public float FoodValue => GlobalData.Record.FoodValue + mySize * ValuePerSize;
@@ -32,6 +35,7 @@ public sealed class Food : AreaMember
         PlayerVitals.myInstance?.modifySpeed = true;
         WorldPlayerJoyControl.myInstance?.SetJoyPlayerMoveSpeed(fish.CurrentMood > LeastMood ? fish.Speed * BurstFactor : GloomyBurst);
         StartRoutine(EatOver());
+        Bitten?.Invoke(other.Transform);
     }
 
     // Being hidden or destroyed ends the routine, and must not leave the burst on.

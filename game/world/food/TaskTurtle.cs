@@ -6,8 +6,11 @@ public sealed class TaskTurtle : Behaviour
     public const string TaskGiver = "guixian";
     public const string Traveller = "guixianB";
 
-    private const int NotOffered = 1, Open = 2, Done = 3;
-    private const int TaskPieces = 3;
+    /// <summary>The steps of the task.</summary>
+    public const int NotOffered = 1, Open = 2, Done = 3;
+
+    public const int TaskPieces = 3;
+
     private const float SpellSeconds = 6;
 
     /// <summary>Carries the text of what the turtle says.</summary>
