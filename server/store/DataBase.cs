@@ -16,7 +16,7 @@ public class DataBase<Player> : DataBase<DataBase<Player>, Player> where Player 
 /// <typeparam name="Player">The record.</typeparam>
 public class DataBase<T, Player> where T : new() where Player : class, ISerializableData
 {
-    private const string FileName = "PlayerInfo.data";
+    protected const string FileName = "PlayerInfo.data";
 
     // The constructor reads DataPath, so it has to be set before Instance is made.
     public static string DataPath = "/Data/";
