@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 
-namespace Pelagor.Tests.Desktop;
+namespace Pelagor.Tests.Support;
 
 /// <summary>
 /// A program that a test runs on a display, or on none. Its lines are collected, and it is killed on disposal.
@@ -26,6 +26,7 @@ public sealed class ChildProcess : IDisposable
 
     public IReadOnlyList<string> Output => [.. _output];
     public IReadOnlyList<string> Errors => [.. _errors];
+    public bool HasExited => _process.HasExited;
 
     /// <summary>Starts one of the solution's programs, which are built beside the tests.</summary>
     public static ChildProcess Dotnet(string assembly, string? display, params string[] arguments) =>
@@ -34,7 +35,8 @@ public sealed class ChildProcess : IDisposable
     /// <summary>Returns the exit code, once all lines are in.</summary>
     public int WaitForExit()
     {
-        Assert.True(_process.WaitForExit(2 * Wait.Limit), $"{_process.StartInfo.FileName} did not end.");
+        if (!_process.WaitForExit(2 * Wait.Limit))
+            throw new TimeoutException($"{_process.StartInfo.FileName} did not end.");
         _process.WaitForExit();
         return _process.ExitCode;
     }
@@ -44,6 +46,13 @@ public sealed class ChildProcess : IDisposable
     {
         using var kill = Process.Start("sh", ["-c", $"kill {_process.Id}"]);
         return WaitForExit();
+    }
+
+    /// <summary>Ends the program as a crash would, and returns when it is gone.</summary>
+    public void Kill()
+    {
+        _process.Kill(entireProcessTree: true);
+        WaitForExit();
     }
 
     public void Dispose()
