@@ -20,6 +20,8 @@ public sealed class MeshBuilder
 
     public int VertexCount => _vertices.Count;
 
+    public IReadOnlyList<Vertex> Vertices => _vertices;
+
     /// <summary>Returns the new vertex's index.</summary>
     public int AddVertex(Vertex vertex)
     {

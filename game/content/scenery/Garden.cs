@@ -20,9 +20,12 @@ public sealed class Garden(Func<float, float, float> groundHeight, int seed = 0)
     private const float DeepestShade = 0.78f;
 
     private readonly Random _random = new(seed);
-    private readonly Dictionary<(Material Material, int Strip), MeshBuilder> _strips = [];
+    private readonly Dictionary<(Material Material, int Strip, int Band), MeshBuilder> _strips = [];
     private readonly List<(Vector3 Foot, float Radius, float Mound)> _placed = [];
-    private readonly List<(Plot Plot, SandColors Colors)> _sands = [];
+    private readonly List<(Plot Plot, Func<float, SandColors> Colors)> _sands = [];
+
+    /// <summary>Cuts the strips into bands of this depth too, for a garden of which little is in view at a time.</summary>
+    public float BandDepth { get; init; } = float.PositiveInfinity;
 
     public float Between(float least, float most) => float.Lerp(least, most, _random.NextSingle());
 
@@ -37,7 +40,7 @@ public sealed class Garden(Func<float, float, float> groundHeight, int seed = 0)
     /// <summary>Puts a piece exactly at a point, turned about y by degrees.</summary>
     public Garden Place(Piece piece, Vector3 foot, float scale, float turn)
     {
-        var key = (piece.Material, (int)MathF.Floor(foot.X / StripWidth));
+        var key = (piece.Material, (int)MathF.Floor(foot.X / StripWidth), (int)MathF.Floor(foot.Z / BandDepth));
         if (!_strips.TryGetValue(key, out MeshBuilder? strip))
             _strips[key] = strip = new MeshBuilder();
 
@@ -59,16 +62,19 @@ public sealed class Garden(Func<float, float, float> groundHeight, int seed = 0)
     }
 
     /// <summary>Covers a plot with sand, which is shaded around every piece, whenever that is placed.</summary>
-    public Garden AddSand(Plot plot, SandColors? colors = null)
+    public Garden AddSand(Plot plot, SandColors? colors = null) => AddSand(plot, _ => colors ?? SandColors.Golden);
+
+    /// <summary>The same, in colours that change along x.</summary>
+    public Garden AddSand(Plot plot, Func<float, SandColors> colorsAt)
     {
-        _sands.Add((plot, colors ?? SandColors.Golden));
+        _sands.Add((plot, colorsAt));
         return this;
     }
 
     public Scenery Finish()
     {
         List<(Mesh, Material)> parts = [.. _strips.Select(strip => (strip.Value.ToMesh(), strip.Key.Material))];
-        foreach ((Plot plot, SandColors colors) in _sands)
+        foreach ((Plot plot, Func<float, SandColors> colors) in _sands)
         {
             int count = (int)MathF.Ceiling((plot.Right - plot.Left) / StripWidth);
             for (int index = 0; index < count; index++)

@@ -90,7 +90,7 @@ public static class Rocks
         sides,
         rows).Roughen(0.55f, 0.95f, seed: 2);
 
-    private static MeshBuilder Weathered(MeshBuilder rock, int[] colors, float height) => rock.Paint(vertex =>
+    internal static MeshBuilder Weathered(MeshBuilder rock, int[] colors, float height) => rock.Paint(vertex =>
     {
         float mottle = Noise.Fractal(vertex.Position * 1.7f, seed: 11);
         float tone = 0.4f * vertex.Position.Y / height + 0.38f * vertex.Normal.Y - 0.15f * vertex.Normal.X + 0.2f + 0.2f * mottle;

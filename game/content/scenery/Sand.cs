@@ -23,7 +23,7 @@ public static class Sand
     public static float Dunes(float x, float z) =>
         0.75f * Noise.Smooth(x * 0.13f, z * 0.17f, seed: 3) + 0.22f * Noise.Smooth(x * 0.4f, z * 0.45f, seed: 4);
 
-    internal static Mesh Build(Func<float, float, float> height, Plot plot, SandColors colors, Func<float, float, float> shade)
+    internal static Mesh Build(Func<float, float, float> height, Plot plot, Func<float, SandColors> colorsAt, Func<float, float, float> shade)
     {
         float stretch = 1 + (plot.Far - plot.Near) * RowGrowth / RowDepth;
         int rows = (int)MathF.Ceiling(MathF.Log(stretch) / RowGrowth);
@@ -39,6 +39,7 @@ public static class Sand
         }).Map(vertex =>
         {
             (float x, float z) = (vertex.Position.X, vertex.Position.Z);
+            SandColors colors = colorsAt(x);
             float patch = Pattern.Ramp(-0.5f, 0.7f, Noise.Fractal(new Vector3(x * 0.22f, z * 0.3f, 0), seed: 9));
             return vertex with
             {

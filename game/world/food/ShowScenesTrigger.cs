@@ -3,7 +3,9 @@ using Pelagor.Engine;
 /// <summary>A zone that shows a piece of scenery and opens a food area while the fish is in it.</summary>
 public sealed class ShowScenesTrigger : HomeATriggerBase
 {
-    /// <summary>The key of the scenery in the folder "Word".</summary>
+    public const string Folder = "Word";
+
+    /// <summary>The key of the scenery in its folder.</summary>
     public int ScID;
 
     /// <summary>The area's place in <see cref="FoodAreaManager.foodAresArray"/>.</summary>
@@ -16,7 +18,7 @@ public sealed class ShowScenesTrigger : HomeATriggerBase
     public override void OnTriggerActive(bool active)
     {
         scGo?.Destroy();
-        scGo = active ? GetObjectManager.GetModel<Template>("Word", ScID)?.Instantiate() : null;
+        scGo = active ? GetObjectManager.GetModel<Template>(Folder, ScID)?.Instantiate() : null;
         if (!IsSceneryOnly)
             FoodAreaManager.myInstance?.OpenCloseFoodAres(index, active);
     }

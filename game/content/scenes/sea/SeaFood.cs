@@ -7,7 +7,7 @@ namespace Pelagor.Content;
 internal static class SeaFood
 {
     /// <summary>A zone reaches past its section by more than the fish can see, so nothing is seen to come or go.</summary>
-    private const float Sight = 44;
+    private const float Sight = 52;
 
     /// <summary>An area drops its members from here, above all ground, and keeps there those that would be too high.</summary>
     private const float ShallowsBottom = 158;

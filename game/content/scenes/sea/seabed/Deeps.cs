@@ -1,0 +1,62 @@
+using System.Numerics;
+using Pelagor.Engine;
+using static Pelagor.Content.Shapes;
+
+namespace Pelagor.Content;
+
+/// <summary>What lights the trench.</summary>
+internal static class Deeps
+{
+    public const float VentHeight = 3.4f;
+
+    private static readonly Material _luminous = Piece.Solid with { Emission = 0.95f };
+
+    /// <summary>A dark chimney whose mouth glows.</summary>
+    public static Piece Vent { get; } = new(
+        new MeshBuilder(Chimney(1), Chimney(2).Scale(0.55f).Move(1, 0, -0.4f), Chimney(3).Scale(0.36f).Move(-0.95f, 0, -0.5f)),
+        _luminous with { Emission = 0.7f },
+        1.2f);
+
+    public static ParticleStyle VentPlume { get; } =
+        Effects.BubbleColumn with { Rate = 9, Size = (0.1f, 0.34f), Colors = Effects.Between(0xFFD8A0, 0xFFFFFF) };
+
+    /// <summary>A tuft of stalks, about 1.8 high, with a shining bulb on each.</summary>
+    public static IReadOnlyList<Piece> Lanterns { get; } =
+        Piece.Variants(BuildLanterns, [0x28E8D8, 0xD8FFF8], [0xFF5CC8, 0xFFD8F4], [0xFFB838, 0xFFF8C8]);
+
+    /// <summary>A cluster about 1.5 high.</summary>
+    public static IReadOnlyList<Piece> Crystals { get; } =
+        Piece.Variants(BuildCrystals, [0x3838B0, 0x9868F8, 0xF0D8FF], [0x1850A8, 0x30B8F0, 0xD0FFFF]);
+
+    private static MeshBuilder Chimney(int seed) =>
+        Lathe(new((1.2f, -0.5f), (0.8f, 0.6f), (0.62f, 1.5f), (0.5f, 2.4f), (0.5f, VentHeight), (0.3f, VentHeight), (0, 2.9f)), 10)
+            .Roughen(0.22f, 1.8f, seed)
+            .PaintAlong(0x282C58, 0x383468, 0x4C3868, 0x8C4060, 0xFF8838, 0xFFE070, 0xFFE070);
+
+    private static Piece BuildLanterns(int[] colors, int seed)
+    {
+        var tuft = new MeshBuilder();
+        for (int index = 0; index < 5; index++)
+        {
+            var tip = Around(index * Spiral.GoldenTurn) * (0.15f + 0.13f * index) + Vector3.UnitY * (1.8f - 0.22f * index - 0.3f * Noise.Hash(index, seed));
+            var stalk = new Spline([-Vector3.UnitY * 0.2f, tip * new Vector3(0.35f, 0.55f, 0.35f), tip]);
+            tuft.Add(Tube(stalk, 0.03f, 3, 3).PaintAlong(0x283878, colors[0]), Ellipsoid(0.13f, 0.17f, 0.13f, 7).Move(tip).PaintAlong(colors));
+        }
+        return new Piece(tuft.Bend(vertex => 0.5f * Math.Max(vertex.Position.Y, 0)), _luminous, 0);
+    }
+
+    private static Piece BuildCrystals(int[] colors, int seed)
+    {
+        const int Faces = 5;
+        var cluster = new MeshBuilder();
+        for (int index = 0; index < 6; index++)
+        {
+            // Each face is a sheet of its own, which keeps the edges sharp.
+            var crystal = new MeshBuilder(Enumerable.Range(0, Faces).Select(face =>
+                Surface(1, 2, (u, v) => Around((face + u) / Faces) * (v < 1 ? 0.13f + 0.14f * v : 0) + Vector3.UnitY * (v == 0.5f ? 1.2f : 1.7f * v - 0.2f))
+                    .Paint(vertex => Pattern.Gradient(vertex.TexCoord.Y, colors).Shade(0.72f + 0.14f * (face % 3)))));
+            cluster.Add(crystal.Scale(1.05f - 0.11f * index).Aim(Vector3.UnitY + Around(index * Spiral.GoldenTurn + seed) * 0.2f * index));
+        }
+        return new Piece(cluster, _luminous, 0.4f);
+    }
+}
