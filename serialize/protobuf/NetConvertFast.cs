@@ -69,6 +69,8 @@ public class NetConvertFast : NetConvertBase
         return type;
     }
 
+    public static bool HasCode(Type type, byte code) => Types1.TryGetValue(type, out byte known) && known == code;
+
     /// <summary>Encodes a call. A failure is logged and gives an empty array.</summary>
     public static byte[] Serialize(RPCModel model) => Codec.Serialize(model, null);
 

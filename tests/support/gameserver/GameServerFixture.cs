@@ -21,7 +21,7 @@ public abstract class GameServerFixture : IDisposable
     {
         configure?.Invoke(Settings);
         Rules = new FishRules(Settings);
-        ScriptedPlayer.RegisterRecords();
+        RecordTypes.Register();
     }
 
     public ServerSettings Settings { get; } = new() { HashIterations = 10 };

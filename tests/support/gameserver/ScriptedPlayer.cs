@@ -10,19 +10,13 @@ namespace Pelagor.Tests.Support;
 /// </summary>
 public sealed class ScriptedPlayer : IDisposable
 {
-    private static readonly Lazy<bool> Registration = new(() =>
-    {
-        RecordTypes.Register();
-        return true;
-    });
-
     private readonly List<ReceivedCall> _calls = [];
     private readonly List<ReceivedCall> _untaken = [];
 
     /// <summary>Connects and, if asked to greet, sends the empty record with which the game begins.</summary>
     public ScriptedPlayer(string host, int port, bool greet = true)
     {
-        RegisterRecords();
+        RecordTypes.Register();
         Client = new UdpClient
         {
             OnSerializeRPC = NetConvertFast.Serialize,
@@ -140,9 +134,6 @@ public sealed class ScriptedPlayer : IDisposable
         if (Client.ConnectState != ConnectState.ConnectClosed)
             Client.Close(false);
     }
-
-    /// <summary>Once, since registering empties the codec's tables for a moment, and other clients may be reading them.</summary>
-    internal static void RegisterRecords() => _ = Registration.Value;
 
     private ScriptedPlayer Require(int result, string step) =>
         result == AccountResults.Success ? this : throw new InvalidOperationException($"{step} was answered with {result}.");

@@ -54,8 +54,8 @@ internal static class Connection
         box.AddBadge(Icons.Notice);
         box.Add(new MessageBox
         {
-            tips = box.AddTitle("tips", Place.Row(48, 44, 36), "").AddGloss(),
-            info = box.AddLabel("info", Place.Fill(36, 122, 36, 96)),
+            tips = box.AddTitle("tips", Place.Row(48, 44, 36), ""),
+            info = box.AddLabel("info", Place.Row(104, 60, 36), size: 24).AddGloss(),
             confirm = box.AddPrimaryButton("confirm", Place.At(Anchor.Bottom, 120, -28, 220, Theme.ControlHeight), "确定 OK"),
             cancel = box.AddSecondaryButton("cancel", Place.At(Anchor.Bottom, -120, -28, 220, Theme.ControlHeight), "取消 Cancel"),
         }).confirm.Shortcut = Key.Enter;

@@ -22,8 +22,11 @@ internal sealed class Gloss(Label message, Label english) : Behaviour
         ["账号已存在，无法注册!"] = "That account exists already.",
         ["不能创建重复名称"] = "That name is taken.",
         ["注册成功!"] = "Registered! Now log in.",
-        ["登录提示"] = "About your login",
-        ["消息"] = "Message",
+        ["登录已失效，请重新登录。"] = "Your login has ended. Please log in again.",
+        ["你的账号已在别处登录。"] = "Your account has logged in elsewhere.",
+        ["此账号的存档已损坏，请联系服务器管理员。"] = "This record is damaged. Ask the server's keeper.",
+        ["存档失败，请稍后再试。"] = "Saving failed. Please try again later.",
+        ["现在还不能解锁这条鱼。"] = "This fish cannot be unlocked yet.",
     };
 
     protected override void OnLateFrame() => english.Text = _meanings.GetValueOrDefault(message.Text, "");

@@ -1,0 +1,164 @@
+using System.Collections.Concurrent;
+using Common;
+using Net.Client;
+using Net.Share;
+using Pelagor.Content;
+using Pelagor.Engine;
+using Pelagor.Primitives;
+
+namespace Pelagor.Tests.Support;
+
+/// <summary>
+/// The whole game on a stepped clock, against a real game server and with a data folder of its own. Disposing it quits the
+/// game, and fails if the engine or the framework has logged an error that was not expected.
+/// </summary>
+public sealed class GameRun : IDisposable
+{
+    public const float FrameSeconds = 1 / 60f;
+
+    private readonly TemporaryFolder _data = new();
+    private readonly string _earlierDataPath = DataPath.Persistent;
+    private readonly ConcurrentQueue<string> _errors = [];
+    private readonly Action<float> _frame;
+    private readonly GameServerFixture _server;
+
+    /// <param name="server">The server whose port the game connects to. It need not be running.</param>
+    /// <param name="frame">Runs one frame; a window's, to see the game. The engine's own step unless given.</param>
+    /// <param name="seed">For the game's dice.</param>
+    public GameRun(GameServerFixture server, Action<float>? frame = null, int seed = 1)
+    {
+        (_server, _frame) = (server, frame ?? Runtime.Step);
+        Hands = new Hands(Step);
+        DataPath.Persistent = _data.Path;
+        EngineLog.ErrorWritten += _errors.Enqueue;
+        Runtime.BlockingWait = _ => AskForRecord();
+        Dice.Seed(seed);
+        Launch();
+    }
+
+    public Hands Hands { get; }
+
+    public LogWatch Log { get; } = new();
+
+    public void Step() => _frame(FrameSeconds);
+
+    /// <summary>Plays on for a time of the game's clock, as fast as it goes.</summary>
+    public void Pass(float seconds)
+    {
+        for (int left = (int)MathF.Round(seconds / FrameSeconds); left > 0; left--)
+            Step();
+    }
+
+    /// <summary>Plays on until something that the game does by itself has happened, within a time of its clock.</summary>
+    public void PassUntil(Func<bool> condition, float seconds = 60)
+    {
+        for (float end = Time.Now + seconds; !condition(); Step())
+        {
+            if (Time.Now > end)
+                throw new TimeoutException($"It did not happen within {seconds} s of '{Scenes.ActiveName}'. {Errors}");
+        }
+    }
+
+    /// <summary>Waits for something that the network brings. Frames run, but the game's clock stands still.</summary>
+    public void Await(Func<bool> condition) => Wait.Until(condition, () => _frame(0), description: $"the network. {Errors}");
+
+    /// <summary>Plays on until a scene is active and has run its first frame, whatever that takes of time, network and loading.</summary>
+    public void AwaitScene(string name) =>
+        Wait.Until(() => Scenes.ActiveName == name, Step, 4 * Wait.Limit, $"the scene '{name}' after '{Scenes.ActiveName}'. {Errors}");
+
+    /// <summary>
+    /// Returns the record as the server holds it once it has served all that the game has sent reliably, and lets the game
+    /// take the answers. The game's clock stands still.
+    /// </summary>
+    public PlayerDto Settle()
+    {
+        var record = AskForRecord() ?? throw new InvalidOperationException("The game is not logged in.");
+        _frame(0);
+        return record;
+    }
+
+    /// <summary>From the title scene to the login form.</summary>
+    public GameRun OpenLogin()
+    {
+        PassUntil(() => Scenes.ActiveName == SceneNames.Login);
+        Await(() => Hands.ShownTexts.Contains("连接成功!"));
+        PassUntil(() => Hands.Find("loginBtn") is not null);
+        return this;
+    }
+
+    /// <summary>Fills in the login form and presses its button.</summary>
+    public void SubmitLogin(string account, string password = GameServerFixture.Password)
+    {
+        Hands.Fill("loginName", account);
+        Hands.Fill("loginPwd", password);
+        Hands.Click("loginBtn");
+    }
+
+    /// <summary>From the title scene to the select scene, with a prepared account.</summary>
+    public GameRun LogIn(string account)
+    {
+        OpenLogin().SubmitLogin(account);
+        Await(() => Scenes.ActiveName == SceneNames.Select);
+        return this;
+    }
+
+    /// <summary>From the title scene into the home's room, with a prepared account.</summary>
+    public GameRun EnterHome(string account)
+    {
+        LogIn(account).Hands.Click("startButton");
+        AwaitScene(SceneNames.Home);
+
+        // Entering takes two exchanges.
+        Settle();
+        Settle();
+        return this;
+    }
+
+    /// <summary>From the title scene to the sea with a prepared account, leaving out the visit to the home.</summary>
+    public GameRun EnterSea(string account)
+    {
+        LogIn(account);
+        SceneNames.TravelTo(SceneNames.Sea);
+        AwaitScene(SceneNames.Sea);
+        return this;
+    }
+
+    /// <summary>Quits as closing the window does, and starts again on the title scene with the same data folder.</summary>
+    public GameRun Relaunch()
+    {
+        Runtime.Quit();
+        Launch();
+        return this;
+    }
+
+    public void Dispose()
+    {
+        Runtime.Quit();
+        Runtime.BlockingWait = Thread.Sleep;
+        EngineLog.ErrorWritten -= _errors.Enqueue;
+        DataPath.Persistent = _earlierDataPath;
+        _data.Dispose();
+        Log.Dispose();
+        if (!_errors.IsEmpty)
+            throw new InvalidOperationException(Errors);
+    }
+
+    private string Errors => _errors.IsEmpty ? "" : "The engine logged:\n" + string.Join('\n', _errors.Distinct().Take(5));
+
+    /// <summary>Also stands in for the game's blocking waits, whose purpose is to let a save arrive.</summary>
+    private static PlayerDto? AskForRecord()
+    {
+        if (GlobalData.playerDto is null || ClientBase.Instance is not { Connected: true } client)
+            return null;
+        var answer = client.Call(NetCmd.EntityRpc, "GetMyPlayerData", "GetMyPlayerDataCallback", (int)Wait.Limit.TotalMilliseconds);
+        return answer.Result.pars?[0] as PlayerDto;
+    }
+
+    private void Launch()
+    {
+        // What a new process would start with.
+        (GlobalData.TaskNumber, TaskTurtle.num, MyRoeClcik.clickActive) = (1, 0, false);
+        PelagorGame.Start(_server.Host, _server.Port);
+        Step();
+    }
+}
