@@ -5,6 +5,5 @@ namespace Net.Binding;
 /// <summary>Lists the types that have built-in element, array and list binds.</summary>
 public static class BindingEntry
 {
-    public static Type[] GetBindTypes() =>
-        [.. MathTypes.Framework, .. MathTypes.Engine, typeof(Operation), typeof(OperationList)];
+    public static Type[] GetBindTypes() => [.. MathTypes.All, typeof(Operation), typeof(OperationList)];
 }

@@ -32,8 +32,7 @@ public partial class NetConvertFast2
         AddBaseTypes(typeof(BlockArrayBind<>), BaseTypes.All, ArrayOf);
         AddBaseTypes(typeof(BlockListBind<>), BaseTypes.All, ListOf);
         AddBaseTypes(typeof(BlockArrayListBind<>), BaseTypes.All, type => ListOf(ArrayOf(type)));
-        Type[] mathTypes = [.. MathTypes.Framework, .. MathTypes.Engine];
-        AddSerializeType([.. mathTypes, .. mathTypes.Select(ArrayOf), .. mathTypes.Select(ListOf)]);
+        AddSerializeType([.. MathTypes.All, .. MathTypes.All.Select(ArrayOf), .. MathTypes.All.Select(ListOf)]);
         AddSerializeType3<Operation>();
         AddSerializeType3<OperationList>();
         return true;

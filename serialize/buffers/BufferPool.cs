@@ -35,7 +35,7 @@ public static class BufferPool
     {
         int sizeClass = ClassFor(size);
         if (sizeClass == ClassCount || !STACKS[sizeClass].TryPop(out Segment? segment))
-            segment = new Segment(new byte[sizeClass == ClassCount ? size : TABLE[sizeClass]]);
+            segment = new Segment(new byte[CapacityFor(size)]);
         segment.Index = 0;
         segment.SetPositionLength(0);
         segment.isDespose = false;
@@ -45,6 +45,9 @@ public static class BufferPool
 
     /// <summary>Returns a segment. One that is already back, closed or not the pool's is ignored.</summary>
     public static void Push(Segment segment) => TryPush(segment);
+
+    /// <summary>The length of the segment that <see cref="Take(int)"/> gives for a size.</summary>
+    internal static int CapacityFor(int size) => ClassFor(size) is < ClassCount and var sizeClass ? TABLE[sizeClass] : size;
 
     internal static bool TryPush(Segment segment)
     {

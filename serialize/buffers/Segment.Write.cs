@@ -13,7 +13,7 @@ namespace Net.Share;
 //   array                 count as a length-byte integer | one raw block, or text after text
 public sealed partial class Segment
 {
-    private const int MaxUtf8BytesPerChar = 3;
+    internal const int MaxUtf8BytesPerChar = 3;
 
     public void WriteByte(byte value)
     {
@@ -133,8 +133,9 @@ public sealed partial class Segment
         return isBaseType ? Unsafe.SizeOf<T>() : throw new Exception("错误!");
     }
 
-    private static Span<byte> BlockOf<T>(T[] array, int elementSize) =>
-        MemoryMarshal.CreateSpan(ref MemoryMarshal.GetArrayDataReference((Array)array), checked(array.Length * elementSize));
+    /// <summary>The storage of an array of fixed-size elements, not a copy.</summary>
+    internal static Span<byte> BlockOf(Array array, int elementSize) =>
+        MemoryMarshal.CreateSpan(ref MemoryMarshal.GetArrayDataReference(array), checked(array.Length * elementSize));
 
     private byte WriteOneByte(byte value)
     {

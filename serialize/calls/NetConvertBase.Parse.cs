@@ -7,12 +7,6 @@ namespace Net.Share;
 // Text to value. Numbers are read in the invariant culture, and a text that cannot be read raises the conversion's error.
 public partial class NetConvertBase
 {
-    internal static readonly Type[] PrimitiveTypes =
-    [
-        typeof(bool), typeof(byte), typeof(sbyte), typeof(short), typeof(ushort), typeof(int), typeof(uint),
-        typeof(long), typeof(ulong), typeof(char), typeof(float), typeof(double),
-    ];
-
     private static readonly string[] RectLabels = ["x:", "y:", "width:", "height:"];
     private static readonly string[] ColorLabels = ["RGBA("];
 
@@ -21,14 +15,10 @@ public partial class NetConvertBase
         type.IsEnum ? Enum.Parse(type, value) : StringToValue(type.ToString(), value);
 
     /// <summary>Parses a primitive, a text or an engine value type, given by its full name; null for any other type.</summary>
-    public static object? StringToValue(string type, string value)
-    {
-        if (type == typeof(string).FullName)
-            return value;
-        return Array.Find(PrimitiveTypes, candidate => candidate.FullName == type) is { } primitive
-            ? Convert.ChangeType(value, primitive, CultureInfo.InvariantCulture)
+    public static object? StringToValue(string type, string value) =>
+        Array.Find(BaseTypes.NumbersAndText, candidate => candidate.FullName == type) is { } baseType
+            ? Convert.ChangeType(value, baseType, CultureInfo.InvariantCulture)
             : To_Vector234_Rect_Quaternion_Color(type, value);
-    }
 
     /// <summary>
     /// Parses "(1, 2, 3)", "(x:1, y:2, width:3, height:4)" or "RGBA(1, 0, 0, 1)" into the engine's type of that full name.

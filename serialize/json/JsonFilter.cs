@@ -9,8 +9,8 @@ namespace Net.Share;
 
 /// <summary>
 /// One codec's JSON form of an argument (UTF-16 little-endian, null members left out), with the members that it has learned
-/// to leave out of each type. A member that fails is logged and the value is tried again without it; any other failure
-/// ends the attempt at once. For any thread.
+/// to leave out of each type. Every failure is logged. The value is tried again only when the failure has taught a new
+/// member to leave out. For any thread.
 /// </summary>
 internal sealed class JsonFilter
 {
@@ -21,8 +21,8 @@ internal sealed class JsonFilter
         type, serializer => Encoding.Unicode.GetBytes(JsonText.Write(serializer, value)), isLasting: _ => true) ?? [];
 
     /// <summary>
-    /// The value, or null when it cannot be read. A peer chooses this text, so a member that fails is left out of later
-    /// values only if it would fail for any text.
+    /// The value, or null when it cannot be read. A peer chooses this text, so a member that fails is learned only if it
+    /// would fail for any text.
     /// </summary>
     public object? Read(Type type, ReadOnlySpan<byte> bytes)
     {
@@ -49,13 +49,11 @@ internal sealed class JsonFilter
             }
             catch (Exception error)
             {
-                NDebug.LogError(error.ToString());
+                NDebug.LogError(error);
                 // The resolver no longer lists what is left out, so each round finds a new member or ends.
-                if (context == null || FailedMember.Find(context, type, resolver) is not { } member)
+                if (context == null || FailedMember.Find(context, type, resolver) is not { } member || !isLasting(member))
                     return null;
-                exclusions = With(exclusions, member.Name);
-                if (isLasting(member))
-                    _learned.AddOrUpdate(type, _ => With(null, member.Name), (_, known) => With(known, member.Name));
+                exclusions = _learned.AddOrUpdate(type, _ => With(null, member.Name), (_, known) => With(known, member.Name));
             }
         }
     }

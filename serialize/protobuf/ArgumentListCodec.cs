@@ -12,6 +12,9 @@ internal sealed class ArgumentListCodec<TRecord>(
     Func<Type, byte[], int, int, object?> readJson)
     where TRecord : struct, IArgumentRecord<TRecord>
 {
+    /// <summary>Each argument that cannot be read costs a log entry and often an exception, and takes only a few bytes.</summary>
+    internal const int MaxUnreadableArguments = 16;
+
     public byte[] Serialize(in RPCModel model, byte[]? prefix)
     {
         using Segment scratch = BufferPool.Take();
@@ -29,7 +32,7 @@ internal sealed class ArgumentListCodec<TRecord>(
         }
         catch (Exception error)
         {
-            NDebug.LogError(error.ToString());
+            NDebug.LogError(error);
             return [];
         }
     }
@@ -38,6 +41,7 @@ internal sealed class ArgumentListCodec<TRecord>(
     {
         if (!Segment.IsRangeInside(buffer, index, count))
             return new FuncData { error = true };
+        CallLength.Check(count);
         var payload = Segment.OverPayload(buffer, index, count);
         FuncData call = default;
         try
@@ -50,8 +54,13 @@ internal sealed class ArgumentListCodec<TRecord>(
         }
         var records = Protobuf.Deserialize<List<TRecord>>(buffer, payload.Position, payload.Remaining);
         call.pars = new object?[records.Count];
+        int unreadable = 0;
         for (int i = 0; i < records.Count; i++)
+        {
             call.pars[i] = ToArgument(records[i]);
+            if (call.pars[i] == null && ++unreadable > MaxUnreadableArguments)
+                throw new InvalidDataException($"More than {MaxUnreadableArguments} arguments of the call cannot be read.");
+        }
         return call;
     }
 

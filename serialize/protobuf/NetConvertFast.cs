@@ -29,8 +29,7 @@ public class NetConvertFast : NetConvertBase
         .. BaseTypes.NumbersAndText,
         .. BaseTypes.NumbersAndText.Select(BaseTypes.ArrayOf),
         .. BaseTypes.NumbersAndText.Select(BaseTypes.ListOf),
-        .. MathTypes.Framework,
-        .. MathTypes.Engine,
+        .. MathTypes.All,
         typeof(Operation), typeof(Operation[]), typeof(OperationList),
     ]);
 

@@ -35,8 +35,7 @@ public partial class NetConvertBinary
         Array.ForEach(unstructured, AddBaseType);
         ResetMemberLists();
 
-        Type[] structured =
-            [.. MathTypes.Framework, .. MathTypes.Engine, typeof(Operation), typeof(Operation[]), typeof(OperationList)];
+        Type[] structured = [.. MathTypes.All, typeof(Operation), typeof(Operation[]), typeof(OperationList)];
         Array.ForEach(structured, AddWithMembers);
     }
 

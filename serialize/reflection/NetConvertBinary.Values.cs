@@ -27,8 +27,6 @@ public partial class NetConvertBinary
     public const long Int48 = Segment.Int48;
     public const long Int56 = Segment.Int56;
 
-    private const int MaxUtf8BytesPerChar = 3;
-
     /// <summary>The words of <see cref="decimal.GetBits(decimal)"/> in the order in which they travel.</summary>
     private static ReadOnlySpan<int> DecimalWords => [3, 2, 0, 1];
 
@@ -161,7 +159,7 @@ public partial class NetConvertBinary
 
     private static bool WriteText(Segment stream, string text)
     {
-        byte width = Math.Clamp(Segment.WidthOf((ulong)text.Length * MaxUtf8BytesPerChar), BYTE, INT32);
+        byte width = Math.Clamp(Segment.WidthOf((ulong)text.Length * Segment.MaxUtf8BytesPerChar), BYTE, INT32);
         int byteCount = Encoding.UTF8.GetByteCount(text);
         WriteSized(stream, (ulong)byteCount, width);
         Encoding.UTF8.GetBytes(text, stream.Reserve(byteCount));

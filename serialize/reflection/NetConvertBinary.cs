@@ -105,6 +105,7 @@ public partial class NetConvertBinary : NetConvertBase
         byte[] buffer, int index, int count, bool ignore, LoggedCoding.CallReader<Segment> readHead) =>
         LoggedCoding.ReadCall(buffer, (source, ref call) =>
         {
+            CallLength.Check(count);
             Segment stream = Segment.OverPayload(source, index, count);
             readHead(stream, ref call);
             call.pars = [.. new ObjectReader(stream, recordType: false, ignore).ReadCodedObjects()];

@@ -1,13 +1,10 @@
-using System.Runtime.InteropServices;
-
 namespace Net.Share;
 
 /// <summary>An array of numbers or flags as the reflection codec carries it: one block of little-endian images.</summary>
 internal static class RawBlock
 {
     /// <summary>The array's own storage, not a copy.</summary>
-    public static Span<byte> Of(Array array, Type itemType) =>
-        MemoryMarshal.CreateSpan(ref MemoryMarshal.GetArrayDataReference(array), checked(array.Length * SizeOf(itemType)));
+    public static Span<byte> Of(Array array, Type itemType) => Segment.BlockOf(array, SizeOf(itemType));
 
     public static Array Read(Segment stream, Type itemType, int count)
     {

@@ -45,8 +45,8 @@ internal static class CarriableTypes
 
     private static IEnumerable<Type> BuiltIn() =>
     [
-        .. NetConvertBase.PrimitiveTypes,
-        typeof(string), typeof(decimal), typeof(DateTime), typeof(TimeSpan),
+        .. BaseTypes.All,
+        typeof(TimeSpan),
         .. MathTypes.Engine,
         .. PlainRecords,
         .. new[] { typeof(Operation).Assembly, typeof(Data).Assembly }
@@ -74,6 +74,8 @@ internal static class CarriableTypes
         Type[] parts = [.. partNames.Select(part => FindExact(part, depth + 1)).OfType<Type>()];
         if (parts.Length < partNames.Count)
             return null;
+        if (parts is [var key, _] && !IsFitKey(key))
+            return null;
         if (partNames.TrueForAll(Named.ContainsKey))
             return make(parts);
         lock (NestedCollections)
@@ -83,6 +85,11 @@ internal static class CarriableTypes
             return type;
         }
     }
+
+    // A structure without an equality of its own is hashed by one field and compared by reflection: as the key of a
+    // dictionary it would let one datagram hold a thread for seconds.
+    private static bool IsFitKey(Type type) =>
+        !type.IsValueType || type.IsEnum || type.IsAssignableTo(typeof(IEquatable<>).MakeGenericType(type));
 
     /// <summary>The names between the brackets of "definition[a,b]"; null when the name has another form.</summary>
     private static List<string>? ArgumentsOf(string name, string definition)

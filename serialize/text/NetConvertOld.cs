@@ -13,8 +13,9 @@ public partial class NetConvertOld : NetConvertBase
 
     private const string RegistrationHint = ", 类型太复杂时需要使用 NetConvertOld.AddSerializeType(type) 添加类型后再进行系列化!";
 
-    internal static readonly ConcurrentDictionary<string, Type> Types = new();
-    internal static readonly ConcurrentDictionary<string, bool> NotTypes = new();
+    // One lock each, because every miss counts the entries, and counting takes all of a dictionary's locks.
+    internal static readonly ConcurrentDictionary<string, Type> Types = new(concurrencyLevel: 1, capacity: 0);
+    internal static readonly ConcurrentDictionary<string, bool> NotTypes = new(concurrencyLevel: 1, capacity: 0);
     private static readonly ConcurrentDictionary<int, Type> Types1 = new();
 
     public static void AddSerializeType<T>() => AddSerializeType(typeof(T));

@@ -41,6 +41,7 @@ public sealed class JsonFilterTests : IDisposable
     [InlineData("""{"Age":"Error setting value to 'Name' on 'Pet'"}""")]
     [InlineData("""{"Name":{"Could not create an instance of type 'Name'":1}}""")]
     [InlineData("""{"Age":[]}""")]
+    [InlineData("""{"Age":-1,"Name":"Nemo"}""")]
     [InlineData("""{"Name":"Nemo"} trailing""")]
     [InlineData("""{"Name":""")]
     public void BadTextGivesNullAfterOneTryAndTeachesNothing(string text)
@@ -48,14 +49,6 @@ public sealed class JsonFilterTests : IDisposable
         Assert.Null(Read<Pet>(text));
         Assert.Single(_log.Errors);
         Assert.Equal("""{"Name":"Nemo","Age":1}""", Write(new Pet { Name = "Nemo" }));
-    }
-
-    [Fact]
-    public void AValueThatASoundSetterRejectsIsLeftOutOfThatRecordOnly()
-    {
-        Pet pet = Read<Pet>("""{"Age":-1,"Name":"Nemo"}""")!;
-        Assert.Equal(("Nemo", 1), (pet.Name, pet.Age));
-        Assert.Equal(7, Read<Pet>("""{"Age":7}""")!.Age);
     }
 
     [Fact]

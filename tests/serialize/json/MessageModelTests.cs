@@ -1,3 +1,4 @@
+using System.Text;
 using Net;
 using Net.Share;
 using Newtonsoft.Json;
@@ -38,5 +39,18 @@ public sealed class MessageModelTests
         Assert.Equal(["/etc/passwd"], message.GetPars()!);
         log.Await("找不到类型:System.IO.FileInfo");
         Assert.ThrowsAny<JsonException>(new MessageModel { pars = [new Parameter("System.Int32", "{")] }.GetPars);
+    }
+
+    [Fact]
+    public void DamagedTextStaysCheap()
+    {
+        using var log = new LogWatch().Expect("找不到类型:");
+        var sound = new MessageModel(1, "f", [new[] { new Operation(1, [7, 8]) }, new Dictionary<string, int> { ["a"] = 1 }]);
+        // The first use of a type builds its contract.
+        sound.GetPars();
+        foreach (byte[] damaged in DamagedPayloads.Of(Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(sound)), seed: 3))
+            Assert.InRange(DamagedPayloads.AllocatedBy(() => Record.Exception(() => Read(damaged))), 0, 1 << 20);
+
+        static void Read(byte[] text) => JsonConvert.DeserializeObject<MessageModel>(Encoding.UTF8.GetString(text))?.GetPars();
     }
 }

@@ -137,6 +137,28 @@ public sealed class ListCodecTests : IDisposable
     }
 
     [Fact]
+    public void ACallFullOfUnreadableArgumentsIsRefusedAfterAFew()
+    {
+        _log.Expect("Newtonsoft.Json");
+        byte[] textThatIsNoArray = Hex.Bytes("0A 06 0A 02 78 00 10 0E");
+        byte[] payload = [0, .. Enumerable.Repeat(textThatIsNoArray, 400).SelectMany(bytes => bytes)];
+        Assert.Throws<InvalidDataException>(() => NetConvertFast.Deserialize(payload, 0, payload.Length));
+        Assert.Equal(ArgumentListCodec<FastData>.MaxUnreadableArguments + 1, _log.Errors.Count);
+    }
+
+    [Fact]
+    public void TheLongestCallThatCanBeWrittenIsTheLongestThatIsRead()
+    {
+        const int Overhead = 17;
+        byte[] longest = NetConvertFast.Serialize(Call(new string('x', BufferPool.Size - Overhead)));
+        Assert.Equal(BufferPool.Size, longest.Length);
+        Assert.Single(NetConvertFast.Deserialize(longest, 0, longest.Length).pars!);
+
+        byte[] longer = [.. longest, .. Hex.Bytes("0A 04 0A 02 08 07")];
+        Assert.Throws<InvalidDataException>(() => NetConvertFast.Deserialize(longer, 0, longer.Length));
+    }
+
+    [Fact]
     public void CodesFollowTheOrderOfRegistration()
     {
         Type[] builtIn =
