@@ -26,11 +26,11 @@ public sealed class MyNameTalksView : NetBehaviour
     public void SetMyName(string name) => myName.Text = name;
 
     [Rpc]
-    public void MyPlayerTalks(string account, string talk)
+    public void MyPlayerTalks(string account, string? talk)
     {
         if (account != Owner.Parent?.Name)
             return;
-        myTalks.Text = string.Concat(talk.EnumerateRunes().Take(LongestTalk));
+        myTalks.Text = string.Concat((talk ?? "").EnumerateRunes().Take(LongestTalk));
         myTalks.Owner.Active = true;
         (textTimer, isText) = (TalkSeconds, true);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Common;
 using Net.Client;
 using Net.Share;
@@ -97,15 +98,15 @@ public sealed class HomeAManager : NetBehaviour
     [Rpc]
     public void PlayerMoveSyncXCallBack(float x, string account)
     {
-        if (account != OwnAccount && float.IsFinite(x))
-            GetPlayerModelAndMyPlayer(account)?.PlayerMoveSyncX(WithinTankX(x));
+        if (account != OwnAccount && float.IsFinite(x) && GetPlayerModelAndMyPlayer(account) is { } fish)
+            fish.PlayerMoveSyncX(WithinTank(fish, x, 0).X);
     }
 
     [Rpc]
     public void PlayerMoveSyncYCallBack(float y, string account)
     {
-        if (account != OwnAccount && float.IsFinite(y))
-            GetPlayerModelAndMyPlayer(account)?.PlayerMoveSyncY(WithinTankY(y));
+        if (account != OwnAccount && float.IsFinite(y) && GetPlayerModelAndMyPlayer(account) is { } fish)
+            fish.PlayerMoveSyncY(WithinTank(fish, 0, y).Y);
     }
 
     [Rpc]
@@ -205,12 +206,20 @@ public sealed class HomeAManager : NetBehaviour
 
     private static float FiniteOr(float value, float fallback) => float.IsFinite(value) ? value : fallback;
 
-    private float WithinTankX(float x) => Math.Clamp(FiniteOr(x, 0), Tank.X, Tank.X + Tank.Width);
+    /// <summary>The nearest position at which all of the fish's body is in the water.</summary>
+    private Vector2 WithinTank(PlayerSyncAttributes fish, float x, float y)
+    {
+        var body = fish.Owner.Require<CharacterBody>();
+        var half = new Vector2(MathF.Max(body.Length / 2, body.Radius), body.Radius) * fish.Transform.LocalScale.X;
+        var corner = new Vector2(Tank.X, Tank.Y);
+        return Vector2.Clamp(new Vector2(FiniteOr(x, 0), FiniteOr(y, 0)), corner + half, corner + Tank.Size - half);
+    }
 
-    private float WithinTankY(float y) => Math.Clamp(FiniteOr(y, 0), Tank.Y, Tank.Y + Tank.Height);
-
-    private void Place(PlayerSyncAttributes fish, float x, float y, float facing, float size) => fish.SetMyPlayerPosRotSize(
-        WithinTankX(x), WithinTankY(y), FiniteOr(facing, 0) % 360, Math.Clamp(FiniteOr(size, 1), SmallestSize, LargestSize));
+    private void Place(PlayerSyncAttributes fish, float x, float y, float facing, float size)
+    {
+        fish.SetMyPlayerPosRotSize(0, 0, FiniteOr(facing, 0) % 360, Math.Clamp(FiniteOr(size, 1), SmallestSize, LargestSize));
+        fish.Transform.Position = new Vector3(WithinTank(fish, x, y), 0);
+    }
 
     private void Admit(FishDto fish)
     {

@@ -17,11 +17,16 @@ public static class Creatures
         typeof(BigFish), typeof(Barracuda), typeof(Gull), typeof(Hand), typeof(WadingLegs), typeof(Fork), typeof(FishingRod),
         typeof(Saucer), typeof(Pellet), typeof(Dropping), typeof(Rubbish));
 
-    /// <summary>Each builder keeps its pieces in static fields.</summary>
+    /// <summary>Makes the pieces that builders keep in their static fields.</summary>
+    internal static void Warm(params Type[] builders)
+    {
+        foreach (var builder in builders)
+            RuntimeHelpers.RunClassConstructor(builder.TypeHandle);
+    }
+
     private static void Prepare(params Type[] builders)
     {
         FishModels.Prepare();
-        foreach (var builder in builders)
-            RuntimeHelpers.RunClassConstructor(builder.TypeHandle);
+        Warm(builders);
     }
 }

@@ -15,6 +15,7 @@ public static class PelagorGame
             TitleScene.Scene,
             LoginScene.For(host, port),
             SelectScene.Scene,
+            HomeScene.Scene,
             LoadingScenes.Outward,
             LoadingScenes.Homeward,
             SeaScene.Scene,

@@ -19,6 +19,7 @@ internal static class PlayerFish
     public static Template RewardEffect { get; } = new("Fish_fx001", root =>
     {
         root.AddParticles(Effects.Reward);
+        root.Add(new FishSized(() => root.Transform));
         root.Add<FishFx>();
     });
 
@@ -38,6 +39,7 @@ internal static class PlayerFish
         label.AddChild("name").Add(new TextMesh { FontSize = 16 });
         label.AddChild("talks").Add(new TextMesh { Backing = Color.White, Color = Theme.Navy, HasTail = true, Offset = new(0, 26) });
         label.Add<MyNameTalksView>();
+        label.Add(new LabelPerch(FishModels.LabelHeight(id)));
 
         fish.Add(new PlayerSyncAttributes { talksAudios = [.. Sounds.Talks], mouthAnim = fish.Child("mouth").Get<Animator>() });
         return fish;

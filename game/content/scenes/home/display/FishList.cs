@@ -1,0 +1,62 @@
+using Common;
+using Pelagor.Engine;
+
+namespace Pelagor.Content;
+
+/// <summary>The panel of the eight species, which the turtle opens.</summary>
+internal static class FishList
+{
+    /// <summary>In place of a condition: any point will do.</summary>
+    private const int Default = 0;
+
+    private const int Columns = 4;
+    private const float CardWidth = 190, CardHeight = 180, Gap = 22, Padding = 36, HeadHeight = 124;
+
+    /// <summary>Each species with the one that must be full-grown before it is offered.</summary>
+    private static readonly (int Id, int Condition)[] _species =
+    [
+        (1001, Fish.EggId), (1002, Default), (1003, Default), (1004, 1001), (1005, 1002), (1006, 1003), (1007, 1004), (1008, 1007),
+    ];
+
+    public static void Build()
+    {
+        var canvas = Widgets.NewCanvas(nameof(FishList), HomeDisplay.DialogOrder);
+        var view = canvas.Add<FishsListCanvasViewMain>();
+        var panel = canvas.AddDialog(
+            "panel", Columns * (CardWidth + Gap) - Gap + 2 * Padding, HeadHeight + _species.Length / Columns * (CardHeight + Gap) - Gap + Padding);
+        panel.AddBadge(Icons.Fish);
+        panel.AddTitle("title", Place.Row(40, 42, Padding), "Your fish");
+        panel.AddCloseButton("CloseList").Clicked += () => view.OpenCloseFishListMain(false);
+
+        MyFishUI[] buttons = [.. _species.Select((species, index) => AddCard(panel, index, species.Id, species.Condition))];
+        MyFishUI[] defaults = [.. buttons.Where(button => button.conditionID == Default)];
+        canvas.Add(new MyFishListManager { MyFishsListUI = buttons, defMyFishUIs = defaults });
+        canvas.Add(new MyUpGradeFishShow { myFishUIs = [.. buttons.Except(defaults)] });
+
+        var advice = panel.AddLabel("advice", Place.Row(82, 30, Padding), size: 19);
+        advice.Color = Theme.Mist;
+        canvas.Add(new FishListNotes(view.myCanvas, panel.Require<PopIn>(), advice, buttons));
+    }
+
+    private static MyFishUI AddCard(SceneObject panel, int index, int id, int condition)
+    {
+        var (row, column) = Math.DivRem(index, Columns);
+        var place = Place.At(Anchor.TopLeft, Padding + column * (CardWidth + Gap), HeadHeight + row * (CardHeight + Gap), CardWidth, CardHeight);
+        var button = panel.AddFishButton(id, place, FishModels.Build(id), FishModels.NameOf(id)).Owner;
+        button.Child("lock").Require<Label>().Text = condition switch
+        {
+            Fish.EggId => "Hatch your egg",
+            Default => "Grow any fish",
+            _ => $"Grow the {FishModels.NameOf(condition).ToLowerInvariant()}",
+        };
+        AddRibbon(button, FishListNotes.OfferRibbon, "Unlock", Theme.Coral);
+        AddRibbon(button, FishListNotes.CurrentRibbon, "Swimming", Theme.Navy);
+        return button.Add(new MyFishUI { conditionID = condition });
+    }
+
+    private static void AddRibbon(SceneObject card, string name, string text, Primitives.Color color)
+    {
+        var ribbon = card.AddImage(name, Place.At(Anchor.TopLeft, -6, -8, 104, 28), Theme.Candy(color) with { Shadow = 6 }).Owner;
+        ribbon.AddLabel("Text", Place.Fill(), text, 15);
+    }
+}
