@@ -115,14 +115,18 @@ public abstract partial class ServerBase<Player, Scene>
     protected virtual byte[] OnSerializeRpc(RPCModel model) => (OnSerializeRPC ?? SerializeCall)(model);
 
     protected virtual FuncData OnDeserializeRpc(byte[] buffer, int index, int count) =>
-        (OnDeserializeRPC ?? NetConvert.Deserialize)(buffer, index, count);
+        (OnDeserializeRPC ?? DeserializeCall)(buffer, index, count);
 
     protected virtual byte[] OnSerializeOpt(OperationList list) => (OnSerializeOPT ?? SerializeBatch)(list);
 
     protected virtual OperationList OnDeserializeOpt(byte[] buffer, int index, int count) =>
         (OnDeserializeOPT ?? ObjectPayload.Decode<OperationList>)(buffer, index, count);
 
-    private static byte[] SerializeCall(RPCModel model) => NetConvert.Serialize(model);
+    /// <summary>The transport's own encoding of calls, used unless a hook or an adapter replaces it.</summary>
+    protected virtual byte[] SerializeCall(RPCModel model) => NetConvert.Serialize(model);
+
+    /// <inheritdoc cref="SerializeCall"/>
+    protected virtual FuncData DeserializeCall(byte[] buffer, int index, int count) => NetConvert.Deserialize(buffer, index, count);
 
     private static byte[] SerializeBatch(OperationList list) => ObjectPayload.Encode(list);
 
@@ -132,7 +136,7 @@ public abstract partial class ServerBase<Player, Scene>
         OnRemoveRpc ??= RemoveRpcInternal;
         OnRPCExecute ??= OnRpcExecuteInternal;
         OnSerializeRPC ??= SerializeCall;
-        OnDeserializeRPC ??= NetConvert.Deserialize;
+        OnDeserializeRPC ??= DeserializeCall;
         OnSerializeOPT ??= SerializeBatch;
         OnDeserializeOPT ??= ObjectPayload.Decode<OperationList>;
     }

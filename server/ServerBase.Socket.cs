@@ -13,9 +13,10 @@ public abstract partial class ServerBase<Player, Scene>
     private const int SocketBufferBytes = 4 << 20;
 
     /// <summary>
-    /// The most of one client's datagrams that wait for a worker, in each direction. More are lost, as UDP allows.
+    /// The most of one client's traffic that waits for a worker, in each direction. Beyond it datagrams are lost, as UDP
+    /// allows, and a connection is not read.
     /// </summary>
-    private const long DatagramBacklogBytes = 16 << 20;
+    private protected const long WorkerBacklogBytes = 16 << 20;
 
     private const int SendQueueLength = 0x10000000;
 
@@ -28,7 +29,10 @@ public abstract partial class ServerBase<Player, Scene>
     /// <summary>
     /// Binds <see cref="Port"/>. Nothing is received yet. After a failure <see cref="CloseTransport"/> runs.
     /// </summary>
-    protected virtual void OpenTransport()
+    protected virtual void OpenTransport() => BindDatagramSocket();
+
+    /// <summary>Makes <see cref="Server"/> a UDP socket on <see cref="Port"/>.</summary>
+    protected void BindDatagramSocket()
     {
         Server = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
         Server.ReceiveBufferSize = SocketBufferBytes;
@@ -37,16 +41,19 @@ public abstract partial class ServerBase<Player, Scene>
     }
 
     /// <summary>Starts taking in peers. The workers and the main scene exist by now.</summary>
-    protected virtual void BeginReceive()
+    protected virtual void BeginReceive() => SocketAsync = ReceiveDatagrams(OnIOCompleted);
+
+    /// <summary>Starts the first receive on <see cref="Server"/> and returns its record.</summary>
+    protected SocketAsyncEventArgs ReceiveDatagrams(EventHandler<SocketAsyncEventArgs> completed)
     {
         var receive = new SocketAsyncEventArgs { UserToken = Server, RemoteEndPoint = new IPEndPoint(IPAddress.Any, 0) };
         receive.SetBuffer(new byte[Frame.MaxDatagramLength], 0, Frame.MaxDatagramLength);
-        receive.Completed += OnIOCompleted;
-        SocketAsync = receive;
+        receive.Completed += completed;
 
         // Under steady traffic one completion leads to the next without end, which must not hold up the start.
         if (!ArmReceive(receive))
-            ThreadPool.QueueUserWorkItem(_ => OnIOCompleted(receive.UserToken, receive));
+            ThreadPool.QueueUserWorkItem(_ => completed(receive.UserToken, receive));
+        return receive;
     }
 
     /// <summary>Closes whatever is open, which also ends the receiving threads. It may be called when nothing is.</summary>
@@ -95,7 +102,7 @@ public abstract partial class ServerBase<Player, Scene>
     /// </summary>
     protected virtual void ReceiveProcessed(EndPoint remotePoint, Segment buffer, int count, bool tcp_udp)
     {
-        if (FindOrAdmit(remotePoint) is { } client && client.ReceiveBacklog.Bytes < DatagramBacklogBytes)
+        if (FindOrAdmit(remotePoint) is { } client && client.ReceiveBacklog.Bytes < WorkerBacklogBytes)
             QueueReceived(client, buffer, 0, count, tcp_udp);
         else
             BufferPool.Push(buffer);
@@ -123,7 +130,7 @@ public abstract partial class ServerBase<Player, Scene>
         if (buffer.Length > Frame.MaxDatagramLength)
             NDebug.LogError("数据太大! 请使用SendRT");
         else if (buffer.Length > frame)
-            QueueFrame(client, buffer, reliable, DatagramBacklogBytes);
+            QueueFrame(client, buffer, reliable, WorkerBacklogBytes);
     }
 
     /// <summary>

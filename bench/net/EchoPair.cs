@@ -40,7 +40,7 @@ internal sealed class EchoPair : IDisposable
         client.Connect("127.0.0.1", server.Port);
         Require(SpinWait.SpinUntil(() => client.Connected, Patience), "connect");
         client.SendRT(NetCmd.OtherCmd, Array.Empty<byte>());
-        Require(SpinWait.SpinUntil(() => client.UID != 0, Patience), "log in");
+        pair.Echo(1, SmallPayloadBytes);
         return pair;
     }
 

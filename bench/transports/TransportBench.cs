@@ -15,6 +15,9 @@ internal static class TransportBench
     [
         Of("udp", () => new UdpServer<NetPlayer, PlainScene>(), () => new UdpClient()),
         Of("udp_iocp", () => new UdpServerIOCP<NetPlayer, PlainScene>(), () => new UdpClient()),
+        Of("tcp", () => new TcpServer<NetPlayer, PlainScene>(), () => new TcpClient()),
+        Of("tcp_iocp", () => new TcpServerIOCP<NetPlayer, PlainScene>(), () => new TcpClient()),
+        Of("tcp_udp", () => new NetworkServer<NetPlayer, PlainScene>(), () => new NetworkClient()),
     ];
 
     public static Command Create()

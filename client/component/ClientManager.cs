@@ -95,6 +95,8 @@ public sealed partial class ClientManager : SingleCase<ClientManager>, ISendHand
         ClientBase made = protocol switch
         {
             TransportProtocol.Pudp => new UdpClient(true),
+            TransportProtocol.Tcp => new TcpClient(true),
+            TransportProtocol.Network => new NetworkClient(true),
             _ => throw new NotSupportedException($"There is no client for the protocol {protocol}."),
         };
         (made.host, made.port, made.ThrowException, made.LogRpc) = (ip, port, throwException, debugRpc);

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Net.Share;
 
 /// <summary>The JSON form of a call, which the WebSocket transport exchanges with its clients.</summary>
@@ -13,6 +15,13 @@ public class MessageModel : MessageModelBase
         this.func = func;
         this.pars = pars == null ? null : Array.ConvertAll(pars, ToParameter);
     }
+
+    /// <exception cref="JsonException">The text is not the JSON of a message.</exception>
+    public static MessageModel FromJson(string text) =>
+        JsonText.Read(JsonText.CreateSerializer(), text, typeof(MessageModel)) as MessageModel
+        ?? throw new JsonSerializationException("The text holds no message.");
+
+    public string ToJson() => JsonText.Write(JsonText.CreateSerializer(), this);
 
     private static Parameter? ToParameter(object? argument) => argument == null
         ? null

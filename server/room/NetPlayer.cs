@@ -95,6 +95,9 @@ public partial class NetPlayer : IDisposable
     /// <summary>The echoes and relays in the reliable queue.</summary>
     internal RelayAllowance RelayAllowance { get; private set; } = new();
 
+    /// <summary>Owns <see cref="Client"/> on the transports that accept connections.</summary>
+    internal PeerConnection? Connection { get; set; }
+
     internal IPeerLink? Link { get; private set; }
 
     /// <summary>Held while the queues are turned into frames, which the send pass and a sign-out may want at once.</summary>
@@ -153,7 +156,10 @@ public partial class NetPlayer : IDisposable
         if (Interlocked.Exchange(ref isDispose, true))
             return;
         CloseSend = true;
-        Client?.Close();
+        if (Connection is { } connection)
+            connection.Close();
+        else
+            Client?.Close();
         Reliable?.Dispose();
         Assembler?.Dispose();
         DropClientState();
@@ -170,6 +176,7 @@ public partial class NetPlayer : IDisposable
         Reliable = reliable;
         Assembler = null;
         Client = null;
+        Connection = null;
         TcpRemoteEndPoint = null;
         Scene = null;
         sceneID = FirstSceneName;

@@ -9,3 +9,18 @@ namespace Pelagor.Tests.Transport;
 public sealed class UdpConversation : Conversation<UdpServer<NetPlayer, PlainScene>, NetPlayer, UdpClient>;
 
 public sealed class UdpIocpConversation : Conversation<UdpServerIOCP<NetPlayer, PlainScene>, NetPlayer, UdpClient>;
+
+public sealed class TcpConversation : Conversation<TcpServer<NetPlayer, PlainScene>, NetPlayer, TcpClient>
+{
+    protected override bool IdentifiesAtConnect => true;
+}
+
+public sealed class TcpIocpConversation : Conversation<TcpServerIOCP<NetPlayer, PlainScene>, NetPlayer, TcpClient>
+{
+    protected override bool IdentifiesAtConnect => true;
+}
+
+public sealed class TcpWithUdpConversation : Conversation<NetworkServer<NetPlayer, PlainScene>, NetPlayer, NetworkClient>
+{
+    protected override bool IdentifiesAtConnect => true;
+}
