@@ -20,6 +20,7 @@ internal sealed unsafe class AudioOutput : IDisposable
 
     public AudioOutput()
     {
+        MuteAlsaComplaints();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -42,6 +43,19 @@ internal sealed unsafe class AudioOutput : IDisposable
             Raylib.CloseAudioDevice();
         }
     }
+
+    /// <summary>Without a sound card that library prints dozens of lines, where ours says it all in one.</summary>
+    private static void MuteAlsaComplaints()
+    {
+        if (NativeLibrary.TryLoad("libasound.so.2", out nint alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out nint setHandler))
+        {
+            ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<void>, int>)setHandler)(&Ignore);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Ignore() { }
 
     private static void Play(Voice voice) => _mixer.Add(voice);
 

@@ -5,12 +5,12 @@ namespace Pelagor.Content;
 /// <summary>What the title, login and select scenes have in common: the water behind them, their sounds and the name.</summary>
 internal static class Entrance
 {
-    public static Camera BuildSurroundings()
+    public static Camera BuildSurroundings(bool withNearFish = true)
     {
         SoundObjects.NewAudiosManager();
         if (Stage.Find<EntranceMusic>() is null)
             SoundObjects.NewPlayer("Entrance music", Music.Title, loop: true).Add<EntranceMusic>();
-        return Backdrop.Build();
+        return Backdrop.Build(withNearFish);
     }
 
     /// <summary>The game's name, with letters that bob one after the other. Its size is that of the letters.</summary>

@@ -27,7 +27,7 @@ internal static class LoadingScenes
 
     private static void Build(LoadingScreen manager, bool toSea)
     {
-        Backdrop.Build().Owner.Add<Showcase>();
+        Backdrop.Build(withNearFish: false).Owner.Add<Showcase>();
         BringOwnFish();
 
         var canvas = Widgets.NewCanvas("Loading");

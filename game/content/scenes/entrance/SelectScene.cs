@@ -9,7 +9,7 @@ internal static class SelectScene
 
     private static void Build()
     {
-        Entrance.BuildSurroundings().Owner.Add<Showcase>();
+        Entrance.BuildSurroundings(withNearFish: false).Owner.Add<Showcase>();
         var canvas = Widgets.NewCanvas("Select");
         var plate = canvas.AddPanel("nameplate", Place.At(Anchor.Top, 0, 36, 480, 112), Theme.Glass with { Radius = 32 });
         plate.AddLabel("about", Place.Row(68, 28, 24), Describe(), 19).Color = Theme.Mist;
