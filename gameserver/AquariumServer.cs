@@ -35,7 +35,7 @@ public sealed class AquariumServer : UdpServer<GamePlayer, NetScene<GamePlayer>>
         OnlineLimit = settings.PlayerLimit + SpareConnections;
         RecordTypes.Register();
         OnSerializeRPC = NetConvertFast.Serialize;
-        OnDeserializeRPC = NetConvertFast.Deserialize;
+        OnDeserializeRPC = Decode;
 
         var rules = new FishRules(settings);
         Accounts = new AccountStore(rules);
@@ -135,6 +135,19 @@ public sealed class AquariumServer : UdpServer<GamePlayer, NetScene<GamePlayer>>
                 when !model.kernel:
                 base.RpcDataHandle(client, model);
                 break;
+        }
+    }
+
+    /// <summary>What cannot be decoded becomes a call without a name, which is refused like any unknown one.</summary>
+    private static FuncData Decode(byte[] buffer, int index, int count)
+    {
+        try
+        {
+            return NetConvertFast.Deserialize(buffer, index, count) is { error: false } call ? call : default;
+        }
+        catch (Exception)
+        {
+            return default;
         }
     }
 

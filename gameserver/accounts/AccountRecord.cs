@@ -5,8 +5,7 @@ using Newtonsoft.Json;
 
 namespace Pelagor.GameServer;
 
-/// <summary>All that is stored of one account. A file that lacks a member is damaged.</summary>
-[JsonObject(ItemRequired = Required.Always)]
+/// <summary>All that is stored of one account.</summary>
 public sealed class AccountRecord : ISerializableData
 {
     /// <summary>Keeps a key from being a name that Windows reserves, such as "con".</summary>

@@ -1,6 +1,8 @@
+using System.Text;
 using Net.Event;
 using Net.Server;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
 
 namespace Pelagor.GameServer;
 
@@ -9,6 +11,8 @@ namespace Pelagor.GameServer;
 /// </summary>
 public sealed class AccountStore(FishRules rules) : DataBase<AccountRecord>
 {
+    private static readonly JsonSerializerSettings Strict = new() { ContractResolver = new EveryMemberRequired() };
+
     private readonly Lock _writesGate = new();
 
     /// <summary>What each record's next write will hold, while that write has not begun.</summary>
@@ -81,6 +85,9 @@ public sealed class AccountStore(FishRules rules) : DataBase<AccountRecord>
             return _waiting.Remove(player, out byte[]? content) ? content : base.OnSerialize(player);
     }
 
+    public override AccountRecord? OnDeserialize(byte[] buffer, int count) =>
+        JsonConvert.DeserializeObject<AccountRecord>(Encoding.UTF8.GetString(buffer, 0, count), Strict);
+
     /// <summary>Waits for all writes, and tries once more those that failed. Nothing may change a record meanwhile.</summary>
     public void Flush()
     {
@@ -136,5 +143,16 @@ public sealed class AccountStore(FishRules rules) : DataBase<AccountRecord>
             throw new InvalidDataException("It holds an impossible value.");
         rules.ApplyLimits(record);
         return record;
+    }
+
+    /// <summary>A member that is missing would be read as zero, and the next save would make the loss final.</summary>
+    private sealed class EveryMemberRequired : DefaultContractResolver
+    {
+        protected override JsonObjectContract CreateObjectContract(Type objectType)
+        {
+            JsonObjectContract contract = base.CreateObjectContract(objectType);
+            contract.ItemRequired = Required.Always;
+            return contract;
+        }
     }
 }

@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using Newtonsoft.Json;
 
 namespace Pelagor.GameServer;
 
@@ -7,7 +6,6 @@ namespace Pelagor.GameServer;
 /// A password as it is stored: PBKDF2 with HMAC-SHA256 over a salt of its own. Each hash carries its cost, so the setting
 /// can be raised without locking anybody out. Making and checking one are slow on purpose.
 /// </summary>
-[JsonObject(ItemRequired = Required.Always)]
 public sealed record PasswordHash(int Iterations, byte[] Salt, byte[] Hash)
 {
     private const int SaltLength = 16;

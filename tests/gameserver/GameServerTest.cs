@@ -43,9 +43,15 @@ public abstract class GameServerTest : IDisposable
         configure(settings);
     });
 
+    protected void Stop()
+    {
+        Server.DismissPlayers();
+        Server.Stop();
+    }
+
     protected void Restart()
     {
-        Server.Stop();
+        Stop();
         Server.Start();
     }
 

@@ -37,7 +37,11 @@ public sealed class ProgramTests
         using var server = new GameServerProgram();
         server.PrepareHatched("ann");
         server.Start();
-        var ann = server.LogIn("ann").EnterHome();
+
+        // Over a network, unlike on loopback, nothing tells the client that the port was closed for a moment.
+        using var network = new LossyRelay(server.Port);
+        using var ann = new ScriptedPlayer(server.Host, network.Port).LogIn("ann").EnterHome();
+        ann.Client.HeartLimit = 200;
 
         server.Kill();
         server.Start();

@@ -1,6 +1,5 @@
 using Common;
 using Net.Share;
-using Record = Net.Wire.Record;
 
 namespace Pelagor.Tests.GameServer;
 
@@ -136,7 +135,8 @@ public sealed class RelayTests : GameServerTest
     {
         var (witness, ann) = (Server.JoinHome("witness"), Server.JoinHome("ann"));
 
-        ann.Client.SendRT(new RPCModel(NetCmd.SceneRT, "DestroyMy", ["ann"], kernel: true, serialize: true, methodMask: 7));
+        ann.Client.OnSerializeRPC = call => NetConvertFast.Serialize(call with { methodMask = 7 });
+        ann.Relay("DestroyMy", "ann");
 
         Assert.Equal(0, witness.Take("DestroyMy").Mask);
     }
@@ -148,12 +148,11 @@ public sealed class RelayTests : GameServerTest
         var (witness, ann) = (Server.JoinHome("witness"), Server.JoinHome("ann"));
         witness.GetRecord();
         int before = witness.Calls.Count;
+        Queue<byte[]> damaged = new(DamagedPayloads.Of(Encode("TalksSound", "ann", 1, 2f, 3f), seed: 1));
+        ann.Client.OnSerializeRPC = call => call.func == "damaged" ? damaged.Dequeue() : NetConvertFast.Serialize(call);
 
-        foreach (byte[] damaged in DamagedPayloads.Of(Encode("TalksSound", "ann", 1, 2f, 3f), seed: 1).Take(300))
-        {
-            ann.Client.SendRT(Record.Raw(NetCmd.SceneRT, damaged, kernel: true));
-            ann.GetRecord();
-        }
+        for (int left = damaged.Count; left > 0; left--)
+            ann.Relay("damaged");
         ann.Relay("DestroyMy", "ann");
         witness.Take("DestroyMy");
 

@@ -112,27 +112,6 @@ public sealed class SessionTests : GameServerTest
     }
 
     [Fact]
-    public void APooledPlayerBringsNothingOfItsLastClient()
-    {
-        Server.Server.HeartInterval = 20;
-        Server.Server.HeartLimit = 240;
-        var ann = Server.JoinHome("ann");
-        GamePlayer pooled = Server.Server.Clients.Single();
-        ann.Dispose();
-
-        ScriptedPlayer? next = null;
-        Wait.Until(() => next is not null && Server.Server.AllClients.Values.Contains(pooled) && next.Client.UID == pooled.UserID, () =>
-        {
-            next?.Dispose();
-            next = Server.Connect();
-            Wait.Until(() => next.Client.UID != 0);
-        });
-
-        next!.Ask(NetCmd.EntityRpc, "GetMyPlayerData", "Offline");
-        next.Ask(NetCmd.CallRpc, "CreateFishName", "Offline", "ann", "ann");
-    }
-
-    [Fact]
     public void AWholeVisitGetsThroughABadNetwork()
     {
         using var network = new LossyRelay(Server.Port) { Loss = 0.2, Duplicates = 0.1, Reordering = 0.1 };

@@ -49,7 +49,7 @@ public sealed class StorageTests : GameServerTest
         Assert.All(ann.Calls.Skip(1), call => Assert.Equal("ShowInfo", call.Name));
         Assert.True(Server.Server.Accounts.HasUnsavedChanges);
         obstacle.Delete();
-        Server.Stop();
+        Stop();
         Assert.Equal(Worn.Hunger, Server.Stored("ann").OwnedFish[1002].CurrentHunger);
         Assert.False(Server.Server.Accounts.HasUnsavedChanges);
     }
@@ -102,7 +102,7 @@ public sealed class StorageTests : GameServerTest
         Assert.Equal(-1, player.TryLogIn("ann"));
         AssertCall(player.Take("ShowInfo"), Notices.RecordDamaged);
         Assert.Equal(0, player.TryLogIn("bob"));
-        Server.Stop();
+        Stop();
         Assert.Equal(damaged, File.ReadAllText(path));
     }
 

@@ -90,9 +90,12 @@ public abstract class GameServerFixture : IDisposable
     public ScriptedPlayer JoinHome(string account, float x = 0, float y = 0) =>
         Connect().SignUp(account).EnterHome(x, y).Hatch(x, y);
 
+    /// <summary>Has every player that was made here quit. One that outlives its server may log the loss as an error.</summary>
+    public void DismissPlayers() => _players.ForEach(player => player.Dispose());
+
     public void Dispose()
     {
-        _players.ForEach(player => player.Dispose());
+        DismissPlayers();
         Stop();
         _folder.Dispose();
         GC.SuppressFinalize(this);
