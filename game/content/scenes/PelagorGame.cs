@@ -19,6 +19,7 @@ public static class PelagorGame
             LoadingScenes.Outward,
             LoadingScenes.Homeward,
             SeaScene.Scene,
+            .. CaptureScenes.All,
         ]);
     }
 }

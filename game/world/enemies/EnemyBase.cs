@@ -12,7 +12,7 @@ public abstract class EnemyBase : Behaviour
     protected const string Overhead = "yucha";
 
     /// <summary>From this value on, a height is a place in the world instead of an offset from the fish.</summary>
-    private const float AbsoluteHeight = 24;
+    public const float AbsoluteHeight = 24;
 
     /// <summary>Set by a capture, which stops the countdown.</summary>
     public bool isCatch;

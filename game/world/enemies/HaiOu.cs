@@ -4,7 +4,8 @@ using Pelagor.Engine;
 /// <summary>A gull that dives at the fish and climbs away.</summary>
 public sealed class HaiOu : Behaviour
 {
-    private const float DiveSeconds = 2.6f;
+    public const float DiveSeconds = 2.6f;
+
     private const float LifeSeconds = 15;
     private const float SkyHeight = 175;
 
@@ -15,12 +16,15 @@ public sealed class HaiOu : Behaviour
     /// <summary>Where the fish was when the gull saw it.</summary>
     public Vector3 playPos { get; private set; }
 
+    public Vector3 DiveEnd { get; private set; }
+
     protected override void OnStart()
     {
         playPos = GlobalData.OwnFish.Position with { Z = 0 };
         Transform.EulerAngles = new Vector3(0, 0, 31);
         Transform.Position = playPos + new Vector3(10, 10, 0);
-        Transform.MoveTo(playPos + new Vector3(Dice.Range(minX, maxX), -1, 0), DiveSeconds).Then(Climb);
+        DiveEnd = playPos + new Vector3(Dice.Range(minX, maxX), -1, 0);
+        Transform.MoveTo(DiveEnd, DiveSeconds).Then(Climb);
         Owner.Destroy(LifeSeconds);
     }
 

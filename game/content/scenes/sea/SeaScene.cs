@@ -32,6 +32,7 @@ internal static class SeaScene
         AddBounds();
         SeaFood.Build();
         SeaTurtles.Build();
+        SeaEnemies.Build();
     }
 
     private static void AddCamera()
