@@ -13,7 +13,7 @@ internal static class BasinScene
     private const float WaterLevel = 1.9f;
     private const float SwimmingRadius = 2.1f;
 
-    private static readonly Vector3 _middle = new(0, 1.25f, 0.3f);
+    private static readonly Vector3 _middle = new(0, 1.35f, 0.3f);
     private static readonly Vector3 _catSeat = new(4.3f, 0, 4.7f);
 
     private static readonly ModelPiece _kitchen = new(
@@ -32,12 +32,12 @@ internal static class BasinScene
     private static readonly ModelPiece _crockery = new(
         new MeshBuilder(
             Lathe(new((2.9f, 0), (3.6f, 0.7f), (4, 2.2f), (4.25f, 2.3f)), 40, 3).PaintAlong(0xC0CCE0, 0xFFFFFF),
-            Lathe(new((4.2f, 2.32f), (3.9f, 2.2f), (3.5f, 0.7f), (2.7f, 0.15f), (0, 0.15f)), 40, 3)
+            Lathe(new((4.2f, 2.32f), (3.9f, 2.2f), (3.5f, 0.7f), (2.7f, 0.28f), (0, 0.28f)), 40, 3)
                 .PaintAlong(0xFFFFFF, 0x90DCF0, 0x48B4E0, 0x60C8E8),
             Torus(4.25f, 0.17f, 48).Move(0, 2.32f, 0).Paint(0x2858B8),
             Several(18, dot => Ellipsoid(0.2f, 0.2f, 0.06f, 10).Move(0, 1.4f, -3.83f).Rotate(0, 20 * dot, 0).Paint(0x3878D8)),
             Several(22, pebble => Rock(pebble, 8).Scale(0.3f, 0.16f, 0.26f)
-                .Move(Around(pebble * 0.382f) * 0.56f * MathF.Sqrt(pebble) + Vector3.UnitY * 0.22f)
+                .Move(Around(pebble * 0.382f) * 0.56f * MathF.Sqrt(pebble) + Vector3.UnitY * 0.3f)
                 .Paint(Gradient(Noise.Hash(pebble), 0xFF9068, 0xFFE890, 0xFFFFFF, 0xB890E8))),
             Housewares.Jar(0xE04058, 0xFFD25A).Scale(1.4f).Move(-6.6f, 0, 6.8f),
             Housewares.Jar(0xF8A830, 0x48A060).Scale(1.1f).Move(-4.7f, 0, 7),
@@ -64,19 +64,19 @@ internal static class BasinScene
 
     public static void Build()
     {
-        var sketch = new Sketch("A new pet", "A child took you home in a basin. Swim a lap while the family decides.", _middle);
-        sketch.Film(new(0, 10.5f, -12), new(0, 1.9f, 0.6f), Atmosphere.Indoors with { HazeStart = 24 });
+        var sketch = new Sketch("A new pet", "A child took you home. Swim a lap while the family decides.", _middle);
+        sketch.Film(new(0, 10.5f, -12), new(0, 2.2f, 0.6f), Atmosphere.Indoors with { HazeStart = 24 });
         sketch.LetSwim(SceneNames.Basin, Vector3.UnitZ, KeepInBasin);
         sketch.Say(0.8f, 3.4f, new(-5.2f, 4.3f, 2), "Mum, look what I caught! Can we keep it?");
-        sketch.Say(3.6f, 6.8f, new(0.6f, 4.5f, 3), "Oh, do let's keep it. Until about dinner.");
+        sketch.Say(3.6f, 6.8f, new(3.9f, 5.1f, 3), "Yes, do. Until dinner.");
         sketch.Say(7, 11, new(-5.2f, 4.3f, 2), "Put it back before the cat lays the table!");
 
         var set = sketch.Set;
         set.Add("kitchen", _kitchen, _crockery, _shadows, _water);
         var duck = set.Add("duck", _duck);
         Joint[] ripples = [set.Add("ripple", _ripple), set.Add("ripple", _ripple)];
-        var cat = Cat.Character.Enter(set, _catSeat, 1.1f, turn: 22);
-        var tail = cat.Body.Add("tail", Cat.Tail);
+        var cat = KitchenCat.Character.Enter(set, _catSeat, 1.1f, turn: 22);
+        var tail = cat.Body.Add("tail", KitchenCat.Tail);
         sketch.Act(seconds =>
         {
             float lap = 0.3f + seconds / 70;

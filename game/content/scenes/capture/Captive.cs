@@ -11,8 +11,8 @@ internal sealed class Captive : Behaviour
     private readonly SceneObject _fish = GlobalData.OwnFish.Owner;
     private readonly Vector3 _trueScale = GlobalData.OwnFish.LocalScale;
 
-    /// <summary>The fish's scale on a set: 1.7 for a hatchling and 2.2 when it is full-grown.</summary>
-    public static float Scale => 1.6f + 0.1f * GlobalData.CurrentFish.CurrentSize;
+    /// <summary>The fish's scale on a set: 1.9 for a hatchling and 2.4 when it is full-grown.</summary>
+    public static float Scale => 1.8f + 0.1f * GlobalData.CurrentFish.CurrentSize;
 
     /// <summary>From the fish's middle to its lips.</summary>
     public static float NoseLength => -GlobalData.OwnFish.Owner.Child("mouth").Transform.LocalPosition.X * Scale;

@@ -80,7 +80,7 @@ internal static class FishingLineScene
         sketch.Film(new(1, 4.6f, -16.5f), new(1, 3.9f, 0), _sunset);
         var overhead = new Vector3(5, 7.4f, 0);
         sketch.Say(0.8f, 3.4f, overhead, "Got one! It's this big!");
-        sketch.Say(3.6f, 6.6f, overhead, "No, wait. I'll say it was THIS big!");
+        sketch.Say(3.6f, 6.6f, overhead, "No, wait. THIS big!");
         sketch.Say(7, 11, _hook + new Vector3(-2, 0, 0), "Let me go, and I'll back up your story.");
 
         var set = sketch.Set;

@@ -23,7 +23,7 @@ internal static class FishmongerScene
     private static readonly ModelPiece _stall = new(
         new MeshBuilder(
             Sheet(40, 14).Paint(0xA8C0C8).Move(0, 4, 6.05f),
-            Tiles(20, 14, new(2, 1), 0.09f, (x, y) => Weathered(y is 7 ? 0x3888C8 : 0xE8F4F0, x, y)).Move(0, 4, 6),
+            Tiles(20, 14, new(2, 1), 0.09f, (x, y) => Weathered(y is 7 ? 0x3898E8 : 0xD0F0FF, x, y)).Move(0, 4, 6),
             Block(40, 0.5f, 4.8f, 0xE0A868).Move(0, -0.25f, -0.2f),
             Sheet(40, 4).Paint(0x183858).Move(0, -2.4f, -2.2f),
             Several(28, plank => Block(1.32f, 4, 0.2f, 0).Paint(Weathered(0x3080B8, plank)).Move(1.4f * (plank - 13.5f), -2.4f, -2.3f)),
@@ -80,11 +80,11 @@ internal static class FishmongerScene
     public static void Build()
     {
         var sketch = new Sketch("Catch of the day", "You are on sale at the market. Try not to look tasty.", _tank);
-        sketch.Film(new(0, 4.6f, -16.5f), new(0, 2.7f, 0), Atmosphere.Indoors with { HazeStart = 24 });
+        sketch.Film(new(0, 4.6f, -16.5f), new(0, 2.7f, 0), Atmosphere.Daylight with { Clouds = false });
         sketch.LetSwim(SceneNames.Fishmonger, Vector3.UnitY, position => Vector3.Clamp(position, _tank - _swimmingRoom, _tank + _swimmingRoom));
         var overhead = new Vector3(4.3f, 6.1f, 2);
         sketch.Say(0.8f, 3.2f, overhead, "Fresh fish! Only ten coins!");
-        sketch.Say(3.4f, 5.6f, overhead, "Two coins? With a free lemon?");
+        sketch.Say(3.4f, 5.6f, overhead, "Two coins? With a lemon?");
         sketch.Say(5.2f, 7.8f, new(-7, 3.2f, 0), "I'd take the lemon.");
         sketch.Say(7.8f, 11, overhead, "Nobody? Back to the sea with you, then!");
 

@@ -52,9 +52,9 @@ internal static class GullFlightScene
         sketch.Film(new(0, 2.4f, -14), new(0, 0.1f, 0), Atmosphere.Daylight with { HazeStart = 50, HazeEnd = 260 });
         var overFish = new Vector3(-4.6f, 0.5f, -1);
         sketch.Say(0.8f, 3.8f, overFish, "What wings! What grace! What a beak!");
-        sketch.Say(4, 5.6f, new(-1, 2.5f, 0), "Mm-hm.");
+        sketch.Say(4, 5.6f, new(-1, 2.7f, 0), "Mm-hm.");
         sketch.Say(5.8f, 8.2f, overFish, "A pity that gulls can't sing.");
-        sketch.Say(DropTime - 0.2f, 11, new(-1, 2.5f, 0), "Can't SING? LAAAA... oh.");
+        sketch.Say(DropTime - 0.2f, 11, new(-1, 3.4f, 0), "Can't SING? LAAAA... oh.");
 
         var set = sketch.Set;
         set.Add("sea", _sea).Shift(0, SeaLevel, 20).Stretch(new(1.7f));

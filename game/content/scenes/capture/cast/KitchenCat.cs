@@ -5,7 +5,7 @@ using static Pelagor.Content.Shapes;
 namespace Pelagor.Content;
 
 /// <summary>A ginger cat with a napkin round its neck, 5 high as it sits.</summary>
-internal static class Cat
+internal static class KitchenCat
 {
     private const int Ginger = 0xF89838;
     private const int Stripe = 0xC8601C;
