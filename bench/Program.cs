@@ -1,9 +1,10 @@
 using System.CommandLine;
 using Pelagor.Bench;
 
-var root = new RootCommand("Measures the framework. Each result is one line: a name that ends in its unit, and a value.")
+var root = new RootCommand("Measures the framework and the game. Each result is one line: a name that ends in its unit, and a value.")
 {
     CodecBench.Create(),
+    FrameBench.Create(),
     NetBench.Create(),
     TransportBench.Create(),
 };

@@ -39,7 +39,7 @@ internal static class Aquascape
 
     private static Garden MiddleGround(this Garden garden) => garden
         .Reef(0.7f, 4.7f, 1.15f)
-        .Scatter(Plants.SeaGrass, 9, new Plot(0.8f - Side, Side - 0.8f, 2.6f, 4.5f), 0.5f, 0.9f);
+        .Scatter(Plants.SeaGrass, 9, new Plot(0.8f - Side, Side - 0.8f, 3.6f, 4.8f), 0.5f, 0.9f);
 
     private static Garden Background(this Garden garden) => garden
         .Place(Rocks.Spire[1], -9.4f, 5.9f, 1.15f)

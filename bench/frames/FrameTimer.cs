@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using Pelagor.Desktop;
+using Pelagor.Engine;
+using Pelagor.Tests.Support;
+
+namespace Pelagor.Bench;
+
+/// <summary>Times the frames of whatever scene the game is in. The game's clock follows the real one meanwhile.</summary>
+internal sealed class FrameTimer : IDisposable
+{
+    private const double BytesPerMegabyte = 1 << 20;
+
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan Trial = TimeSpan.FromSeconds(10);
+
+    private readonly GameWindow _window = new() { IsUncapped = true };
+
+    /// <summary>Reports the scene's <c>_fps</c>, <c>_triangles</c> and <c>_step_ms</c>.</summary>
+    /// <param name="scene">What the results' names begin with.</param>
+    /// <param name="play">Runs before each frame, outside its time.</param>
+    public void ReportSpeed(string scene, Action? play = null)
+    {
+        Time(WarmUp, _window.Frame, play);
+        Report.Line($"{scene}_fps", 1000 / Measure.Median(Time(Trial, _window.Frame, play)));
+        Report.Line($"{scene}_triangles", _window.TriangleCount);
+
+        // Paced as a display would pace them, so that each step has a frame's worth of calls from the network to run.
+        var steps = Time(Trial, Runtime.Step, play, TimeSpan.FromSeconds(GameRun.FrameSeconds));
+        Report.Line($"{scene}_step_ms", Measure.Median(steps));
+    }
+
+    /// <summary>Reports by how much the live heap and the whole process grow while the window shows the scene for a time.</summary>
+    public void ReportGrowth(string scene, TimeSpan visit, Action? play = null)
+    {
+        var before = MemoryInUse();
+        Time(visit, _window.Frame, play);
+        var after = MemoryInUse();
+        Report.Line($"{scene}_heap_growth_mb", (after.Heap - before.Heap) / BytesPerMegabyte);
+        Report.Line($"{scene}_process_growth_mb", (after.Process - before.Process) / BytesPerMegabyte);
+    }
+
+    public void Dispose() => _window.Dispose();
+
+    private static (long Heap, long Process) MemoryInUse()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return (GC.GetTotalMemory(forceFullCollection: true), Environment.WorkingSet);
+    }
+
+    /// <summary>The milliseconds of each frame. One that is done within the pace waits for the rest of it.</summary>
+    private static List<double> Time(TimeSpan length, Action<float> frame, Action? play, TimeSpan pace = default)
+    {
+        var times = new List<double>();
+        var clock = Stopwatch.StartNew();
+        for (var previous = TimeSpan.Zero; previous < length;)
+        {
+            play?.Invoke();
+            var start = clock.Elapsed;
+            frame((float)(start - previous).TotalSeconds);
+            var taken = clock.Elapsed - start;
+            times.Add(taken.TotalMilliseconds);
+            if (taken < pace)
+                Thread.Sleep(pace - taken);
+            previous = start;
+        }
+        return times;
+    }
+}
