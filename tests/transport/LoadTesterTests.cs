@@ -13,6 +13,24 @@ public sealed class LoadTesterTests : IDisposable
     private delegate CancellationTokenSource Tester(string ip, int port, int clientLen, int dataLen);
 
     [Fact]
+    public void TheTcpTesterCountsItsEchoes()
+    {
+        string[] echoing = [];
+        RunAndCancel<TcpServer<NetPlayer, PlainScene>, NetPlayer>(
+            (ip, port, count, length) => TcpClient.Testing(ip, port, count, length, fpsAct: Describe),
+            connections: 60,
+            isUnderWay: () => echoing.Length == 60);
+
+        Assert.Contains("uid:10059 conv:True", echoing);
+
+        void Describe(List<TcpClient.TcpClientTest> clients) =>
+            echoing = [.. clients.Where(client => client.fps > 0).Select(client => client.ToString())];
+    }
+
+    [Fact]
+    public void TheTcpWithUdpTesterSends() => RunAndCancel<NetworkServer<NetPlayer, PlainScene>, NetPlayer>(NetworkClient.Testing);
+
+    [Fact]
     public void TheUdpTesterCountsItsEchoes()
     {
         int prepared = 0, echoing = 0;

@@ -69,7 +69,7 @@ public abstract class StreamClient : ClientBase
                 WaitForUserId();
                 return true;
             }
-            catch (Exception error) when (Client == attempt)
+            catch (Exception error) when (openClient && Client == attempt)
             {
                 log($"连接错误:{error}");
                 return false;

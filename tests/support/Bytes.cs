@@ -1,10 +1,10 @@
 using System.IO.Compression;
 using Net.Share;
 
-namespace Pelagor.Tests.Server;
+namespace Pelagor.Tests.Support;
 
 /// <summary>Frames and records written from the format, without the framework's own writers.</summary>
-internal static class Bytes
+public static class Bytes
 {
     public const byte CheckByteAtZero = 0x24;
     public const int Mtu = 1300;
