@@ -126,7 +126,8 @@ public abstract partial class ServerBase<Player, Scene>
     protected virtual byte[] SerializeCall(RPCModel model) => NetConvert.Serialize(model);
 
     /// <inheritdoc cref="SerializeCall"/>
-    protected virtual FuncData DeserializeCall(byte[] buffer, int index, int count) => NetConvert.Deserialize(buffer, index, count);
+    protected virtual FuncData DeserializeCall(byte[] buffer, int index, int count) =>
+        NetConvert.Deserialize(buffer, index, count);
 
     private static byte[] SerializeBatch(OperationList list) => ObjectPayload.Encode(list);
 

@@ -28,7 +28,8 @@ public sealed class LoadTesterTests : IDisposable
     }
 
     [Fact]
-    public void TheTcpWithUdpTesterSends() => RunAndCancel<NetworkServer<NetPlayer, PlainScene>, NetPlayer>(NetworkClient.Testing);
+    public void TheTcpWithUdpTesterSends() =>
+        RunAndCancel<NetworkServer<NetPlayer, PlainScene>, NetPlayer>(NetworkClient.Testing);
 
     [Fact]
     public void TheUdpTesterCountsItsEchoes()

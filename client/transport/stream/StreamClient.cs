@@ -18,7 +18,7 @@ public abstract class StreamClient : ClientBase
     {
     }
 
-    /// <summary>Ends the stream, which is all the goodbye that the server needs. What is queued stays for the next connect.</summary>
+    /// <summary>Ends the stream, which is goodbye enough. What is queued stays for the next connect.</summary>
     public override void Close(bool await = true)
     {
         ShutDown();

@@ -44,7 +44,7 @@ public class TcpServer<Player, Scene> : StreamServer<Player, Scene>
         }
     }
 
-    /// <summary>The body of the receive thread. Each connection gets one read at a time, so none can crowd out the rest.</summary>
+    /// <summary>The body of the receive thread. A connection gets one read a turn, so none crowds out the rest.</summary>
     protected virtual void ProcessReceive()
     {
         WorkerQueue<TcpConnection> readable = _readable;

@@ -80,7 +80,8 @@ public class WebServer<Player, Scene> : ConnectionServer<Player, Scene>
         try
         {
             MessageModel message = MessageModel.FromJson(text);
-            DataHandle(client, new RPCModel(message.cmd, message.func, message.GetPars()) { buffer = bytes, count = bytes.Length });
+            var call = new RPCModel(message.cmd, message.func, message.GetPars()) { buffer = bytes, count = bytes.Length };
+            DataHandle(client, call);
         }
         catch (Exception failure)
         {
