@@ -14,7 +14,7 @@ public abstract partial class ClientBase
     protected static readonly TimeSpan HandshakeTimeout = TimeSpan.FromSeconds(5);
 
     /// <summary>Milliseconds between two Connect frames, and the longest that a read of the socket blocks.</summary>
-    private const int ReadTimeout = 200;
+    protected const int ReadTimeout = 200;
 
     /// <summary>Room for a burst of pieces. The system may grant less.</summary>
     private const int SocketBufferSize = 4 << 20;
@@ -27,8 +27,7 @@ public abstract partial class ClientBase
         Socket socket;
         try
         {
-            socket = Client = CreateSocket();
-            ConnectSocket(socket, host, port, localPort);
+            socket = OpenSocket(host, port, localPort);
         }
         catch (Exception error)
         {
@@ -40,6 +39,14 @@ public abstract partial class ClientBase
 
         bool serverMayRememberUs = _reconnecting && localPort != AnyPort;
         return RunHandshake(() => Greet(socket, serverMayRememberUs), result);
+    }
+
+    /// <summary>Makes <see cref="Client"/> a socket to the server, over which the Connect frames are then exchanged.</summary>
+    protected virtual Socket OpenSocket(string host, int port, int localPort)
+    {
+        Socket socket = Client = CreateSocket();
+        ConnectSocket(socket, host, port, localPort);
+        return socket;
     }
 
     protected virtual Socket CreateSocket() =>
@@ -84,7 +91,7 @@ public abstract partial class ClientBase
     }
 
     /// <summary>Sends the quit frame straight on the socket. It is a courtesy, so failing to is no error.</summary>
-    protected virtual void SendQuit() => Succeeds(() => Client?.Send(Frame.Control(NetCmd.QuitGame)) > 0);
+    protected virtual void SendQuit() => Succeeds(() => SendDatagram(Frame.Control(NetCmd.QuitGame)));
 
     private static bool Succeeds(Func<bool> attempt)
     {

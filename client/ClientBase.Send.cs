@@ -58,8 +58,11 @@ public abstract partial class ClientBase
         if (buffer.Length > Frame.MaxDatagramLength)
             NDebug.LogError("数据过大, 请使用SendRT发送...");
         else
-            Client?.Send(buffer);
+            SendDatagram(buffer);
     }
+
+    /// <summary>Puts bytes straight on the socket. False when there is none.</summary>
+    protected virtual bool SendDatagram(ReadOnlySpan<byte> datagram) => Client?.Send(datagram) > 0;
 
     private void SendHandle()
     {

@@ -26,6 +26,9 @@ public abstract partial class ServerBase<Player, Scene>
     /// <summary>The one outstanding asynchronous operation on <see cref="Server"/>.</summary>
     public SocketAsyncEventArgs? SocketAsync { get; protected set; }
 
+    /// <summary>The longest frame that fits a datagram.</summary>
+    protected virtual int LongestFrame => Frame.MaxDatagramLength;
+
     /// <summary>
     /// Binds <see cref="Port"/>. Nothing is received yet. After a failure <see cref="CloseTransport"/> runs.
     /// </summary>
@@ -75,6 +78,31 @@ public abstract partial class ServerBase<Player, Scene>
                 TakeDatagram(args.RemoteEndPoint!, args.Buffer.AsSpan(0, args.BytesTransferred));
         }
         while (!ArmReceive(args));
+    }
+
+    /// <summary>Sleeps in <see cref="Server"/> and hands on each thing that it reads, until the socket is closed.</summary>
+    protected void ReceiveUntilClosed(Action<EndPoint, ReadOnlySpan<byte>> take)
+    {
+        Socket? socket = Server;
+        byte[] buffer = new byte[ushort.MaxValue];
+        while (IsRunServer && socket is not null && socket == Server)
+        {
+            try
+            {
+                EndPoint sender = new IPEndPoint(IPAddress.Any, 0);
+                int length = socket.ReceiveFrom(buffer, ref sender);
+                take(sender, buffer.AsSpan(0, length));
+            }
+            catch (SocketException failure) when (failure.SocketErrorCode == SocketError.ConnectionReset)
+            {
+                // Windows reports here that an earlier datagram found its port closed. The heartbeat deals with that peer.
+            }
+            catch (Exception failure)
+            {
+                if (IsRunServer)
+                    PassFailure.Elsewhere(failure);
+            }
+        }
     }
 
     /// <summary>
@@ -127,7 +155,7 @@ public abstract partial class ServerBase<Player, Scene>
     /// <summary>Puts a finished frame on its way, if it fits a datagram.</summary>
     protected virtual void SendByteData(Player client, byte[] buffer, bool reliable)
     {
-        if (buffer.Length > Frame.MaxDatagramLength)
+        if (buffer.Length > LongestFrame)
             NDebug.LogError("数据太大! 请使用SendRT");
         else if (buffer.Length > frame)
             QueueFrame(client, buffer, reliable, WorkerBacklogBytes);
@@ -138,16 +166,13 @@ public abstract partial class ServerBase<Player, Scene>
     /// </summary>
     protected bool QueueFrame(Player client, byte[] buffer, bool reliable, long backlogLimit = long.MaxValue)
     {
-        WorkerQueue<SendDataBuffer> queue = client.sendDataBeProcessed!;
-        if (queue.Count >= SendQueueLength || client.SendBacklog.Bytes >= backlogLimit)
+        if (client.sendDataBeProcessed!.Count >= SendQueueLength || client.SendBacklog.Bytes >= backlogLimit)
         {
             NDebug.LogError("发送缓冲列表已经超出限制!");
             return false;
         }
 
-        client.SendBacklog.Add(buffer.Length);
-        if (!queue.Enqueue(new SendDataBuffer(client, buffer, reliable)))
-            client.SendBacklog.Remove(buffer.Length);
+        client.QueueForSendWorker(buffer, reliable);
         return true;
     }
 

@@ -73,9 +73,13 @@ public abstract partial class ServerBase<Player, Scene>
                     return;
             }
             Sweep.InParallel(busy, ParallelSendFrom, flush, PassFailure.InSendPass);
+            OnSendPassCompleted();
             Traffic.CountSendPass();
         }
     }
+
+    /// <summary>For a transport that gathers what a pass has sent to all clients and puts it on the wire together.</summary>
+    protected virtual void OnSendPassCompleted() { }
 
     /// <summary>The body of the thread "HeartUpdate".</summary>
     protected void CheckHeartHandle() => RepeatWhileRunning(() => HeartInterval, RunHeartbeatPass, PassFailure.InHeartbeat);

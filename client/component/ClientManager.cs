@@ -97,6 +97,9 @@ public sealed partial class ClientManager : SingleCase<ClientManager>, ISendHand
             TransportProtocol.Pudp => new UdpClient(true),
             TransportProtocol.Tcp => new TcpClient(true),
             TransportProtocol.Network => new NetworkClient(true),
+            TransportProtocol.Udx => new UdxClient(true),
+            TransportProtocol.Kcp => new KcpClient(true),
+            TransportProtocol.Enet => new ENetClient(true),
             _ => throw new NotSupportedException($"There is no client for the protocol {protocol}."),
         };
         (made.host, made.port, made.ThrowException, made.LogRpc) = (ip, port, throwException, debugRpc);

@@ -140,15 +140,7 @@ public partial class NetPlayer : IDisposable
     public virtual void Close() { }
 
     /// <summary>The bytes of <see cref="RemotePoint"/> as the system's socket calls take them.</summary>
-    public byte[] RemoteAddressBuffer()
-    {
-        if (addressBuffer is null)
-        {
-            SocketAddress address = RemotePoint!.Serialize();
-            addressBuffer = address.Buffer[..address.Size].ToArray();
-        }
-        return addressBuffer;
-    }
+    public byte[] RemoteAddressBuffer() => addressBuffer ??= SocketAddresses.BytesOf(RemotePoint!);
 
     /// <summary>Closes the connection, drops everything queued or under way, and deletes the spill file.</summary>
     public virtual void Dispose()
@@ -183,6 +175,13 @@ public partial class NetPlayer : IDisposable
         IsLeaving = false;
         isDispose = false;
         CloseSend = false;
+    }
+
+    internal void QueueForSendWorker(byte[] bytes, bool reliable)
+    {
+        SendBacklog.Add(bytes.Length);
+        if (!sendDataBeProcessed!.Enqueue(new SendDataBuffer(this, bytes, reliable)))
+            SendBacklog.Remove(bytes.Length);
     }
 
     internal void LeaveScene()

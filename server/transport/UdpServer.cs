@@ -1,7 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
-using Net.Wire;
-
 namespace Net.Server;
 
 /// <summary>
@@ -14,27 +10,5 @@ public class UdpServer<Player, Scene> : ServerBase<Player, Scene>
     protected override void BeginReceive() => StartThread("ProcessReceive", ProcessReceive);
 
     /// <summary>The body of the receive thread. It sleeps in the socket, and closing the socket wakes it.</summary>
-    protected virtual void ProcessReceive()
-    {
-        Socket? socket = Server;
-        byte[] buffer = new byte[Frame.MaxDatagramLength];
-        while (IsRunServer && socket is not null && socket == Server)
-        {
-            try
-            {
-                EndPoint sender = new IPEndPoint(IPAddress.Any, 0);
-                int length = socket.ReceiveFrom(buffer, ref sender);
-                TakeDatagram(sender, buffer.AsSpan(0, length));
-            }
-            catch (SocketException failure) when (failure.SocketErrorCode == SocketError.ConnectionReset)
-            {
-                // Windows reports here that an earlier datagram found its port closed. The heartbeat deals with that peer.
-            }
-            catch (Exception failure)
-            {
-                if (IsRunServer)
-                    PassFailure.Elsewhere(failure);
-            }
-        }
-    }
+    protected virtual void ProcessReceive() => ReceiveUntilClosed(TakeDatagram);
 }

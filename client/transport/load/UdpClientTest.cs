@@ -1,4 +1,3 @@
-using System.Net;
 using System.Net.Sockets;
 using Net.Share;
 using Net.Wire;
@@ -42,8 +41,7 @@ public class UdpClientTest : UdpClient, ITestClient
         Socket socket = Client = CreateSocket();
         socket.Connect(host, port);
         socket.Blocking = false;
-        SocketAddress server = socket.RemoteEndPoint!.Serialize();
-        addressBuffer = server.Buffer[..server.Size].ToArray();
+        addressBuffer = SocketAddresses.BytesOf(socket.RemoteEndPoint!);
         SendByteData(Frame.Control(NetCmd.Connect), false);
         Connected = true;
         return null;

@@ -1,0 +1,29 @@
+using System.Net;
+
+namespace Net.Wire.Link;
+
+/// <summary>
+/// One connection of an <see cref="ENetHost"/>. The library uses a peer's memory again for a later connection; this object
+/// stands for one connection only, and does nothing once that has ended.
+/// </summary>
+public sealed class ENetPeer
+{
+    private readonly ENetHost _host;
+
+    internal unsafe ENetPeer(ENetHost host, nint handle)
+    {
+        (_host, Handle) = (host, handle);
+        ENetNative.Address address = ((ENetNative.Peer*)handle)->Address;
+        RemotePoint = new IPEndPoint(new IPAddress(BitConverter.GetBytes(address.Host)), address.Port);
+    }
+
+    public IPEndPoint RemotePoint { get; }
+
+    internal nint Handle { get; }
+
+    /// <summary>Queues one packet, which leaves at the host's next flush or service. False when it is refused.</summary>
+    public bool Send(byte channel, ReadOnlySpan<byte> bytes, bool reliable) => _host.Send(this, channel, bytes, reliable);
+
+    /// <summary>Tells the other end once and forgets the connection, without an event.</summary>
+    public void DisconnectNow() => _host.DisconnectNow(this);
+}

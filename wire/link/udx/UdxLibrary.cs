@@ -1,0 +1,34 @@
+using System.Collections.Concurrent;
+
+namespace Net.Wire.Link;
+
+/// <summary>UDX, a reliable-UDP layer with connections of its own. Its datagrams are this framework's (<see cref="UdxHead"/>).</summary>
+public static class UdxLibrary
+{
+    private static volatile ConcurrentDictionary<UdxEndpoint, bool>? _endpoints;
+
+    /// <summary>The open UDX clients and servers. Whoever makes an endpoint enters itself here first.</summary>
+    public static LibraryUsers UDXS { get; } = new(UInit, UUnInit);
+
+    public static bool INIT => UDXS.IsInitialized;
+
+    /// <exception cref="InvalidOperationException">Nobody has the library open.</exception>
+    public static UdxEndpoint UCreateFUObj()
+    {
+        ConcurrentDictionary<UdxEndpoint, bool> endpoints = _endpoints ?? throw new InvalidOperationException("UDX库尚未初始化!");
+        var endpoint = new UdxEndpoint();
+        endpoints[endpoint] = true;
+        return endpoint;
+    }
+
+    internal static void Forget(UdxEndpoint endpoint) => _endpoints?.TryRemove(endpoint, out _);
+
+    private static void UInit() => _endpoints = new ConcurrentDictionary<UdxEndpoint, bool>();
+
+    /// <summary>Destroys the endpoints that are left, so that no thread outlives the library.</summary>
+    private static void UUnInit()
+    {
+        foreach (UdxEndpoint endpoint in Interlocked.Exchange(ref _endpoints, null)!.Keys)
+            endpoint.UDestroyFUObj();
+    }
+}
