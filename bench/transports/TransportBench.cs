@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Net.Client;
 using Net.Server;
+using Net.Wire.Link;
 using PlainScene = Net.Server.NetScene<Net.Server.NetPlayer>;
 
 namespace Pelagor.Bench;
@@ -18,6 +19,12 @@ internal static class TransportBench
         Of("tcp", () => new TcpServer<NetPlayer, PlainScene>(), () => new TcpClient()),
         Of("tcp_iocp", () => new TcpServerIOCP<NetPlayer, PlainScene>(), () => new TcpClient()),
         Of("tcp_udp", () => new NetworkServer<NetPlayer, PlainScene>(), () => new NetworkClient()),
+        Of("kcp", () => new KcpServer<KcpPlayer, NetScene<KcpPlayer>>(), () => new KcpClient()),
+        Of("udx", () => new UdxServer<UdxPlayer, NetScene<UdxPlayer>>(), () => new UdxClient()),
+        Of("enet", () => new ENetServer<NetPeer, NetScene<NetPeer>>(), () => new ENetClient())
+            with { WhyUnavailable = LinkSupport.WhyNoENet },
+        Of("raw", () => new RawServer<RawPlayer, NetScene<RawPlayer>>(), () => new RawClient())
+            with { WhyUnavailable = LinkSupport.WhyNoRawSockets },
     ];
 
     public static Command Create()

@@ -1,5 +1,6 @@
 using Net.Client;
 using Net.Server;
+using Net.Wire.Link;
 using PlainScene = Net.Server.NetScene<Net.Server.NetPlayer>;
 
 namespace Pelagor.Tests.Transport;
@@ -44,6 +45,24 @@ public sealed class LoadTesterTests : IDisposable
 
         void Count(List<UdpClientTest> clients) =>
             echoing = clients.Count(client => client.fps > 0 && client.revdSize > PayloadLength && client.sendNum > 0);
+    }
+
+    [Fact]
+    public void TheKcpTesterRuns() => RunAndCancel<KcpServer<KcpPlayer, NetScene<KcpPlayer>>, KcpPlayer>(KcpClient.Testing);
+
+    [Fact]
+    public void TheUdxTesterRuns()
+    {
+        RunAndCancel<UdxServer<UdxPlayer, NetScene<UdxPlayer>>, UdxPlayer>(UdxClient.Testing);
+        Wait.Until(() => !UdxLibrary.INIT);
+    }
+
+    [SkippableFact]
+    public void TheENetTesterRuns()
+    {
+        Skip.If(Machine.WhyNoENet is not null, Machine.WhyNoENet);
+        RunAndCancel<ENetServer<NetPeer, NetScene<NetPeer>>, NetPeer>(ENetClient.Testing);
+        Wait.Until(() => !ENetLibrary.INIT);
     }
 
     public void Dispose() => _log.Dispose();

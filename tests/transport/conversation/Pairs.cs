@@ -24,3 +24,17 @@ public sealed class TcpWithUdpConversation : Conversation<NetworkServer<NetPlaye
 {
     protected override bool IdentifiesAtConnect => true;
 }
+
+public sealed class KcpConversation : Conversation<KcpServer<KcpPlayer, NetScene<KcpPlayer>>, KcpPlayer, KcpClient>;
+
+public sealed class UdxConversation : Conversation<UdxServer<UdxPlayer, NetScene<UdxPlayer>>, UdxPlayer, UdxClient>;
+
+public sealed class ENetConversation : Conversation<ENetServer<NetPeer, NetScene<NetPeer>>, NetPeer, ENetClient>
+{
+    protected override string? WhyUnavailable => Machine.WhyNoENet;
+}
+
+public sealed class RawConversation : Conversation<RawServer<RawPlayer, NetScene<RawPlayer>>, RawPlayer, RawClient>
+{
+    protected override string? WhyUnavailable => Machine.WhyNoRawSockets;
+}

@@ -1,0 +1,94 @@
+using Net.Client;
+using Net.Server;
+using Net.Share;
+
+namespace Pelagor.Tests.Transport;
+
+/// <summary>A server that starts at first use, the clients that a test has made, and a watch on the log.</summary>
+public abstract class LinkTest<TServer, TPlayer, TClient> : IDisposable
+    where TServer : ServerBase<TPlayer, NetScene<TPlayer>>, new()
+    where TPlayer : NetPlayer, new()
+    where TClient : ClientBase, new()
+{
+    private readonly List<DrivenClient> _clients = [];
+    private LocalServer<TServer>? _local;
+
+    protected LogWatch Log { get; } = new();
+
+    protected TServer Server => (_local ??= LocalServer.Start<TServer>(server => server.HeartLimit = 200)).Server;
+
+    public void Dispose()
+    {
+        _clients.ForEach(client => client.Dispose());
+        _local?.Dispose();
+        Log.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected DrivenClient NewClient(ClientBase? client = null)
+    {
+        _clients.Add(new DrivenClient(client ?? new TClient()));
+        return _clients[^1];
+    }
+
+    protected DrivenClient Join(ClientBase? client = null, int? port = null)
+    {
+        // By name, which no transport takes for anything but loopback.
+        DrivenClient peer = NewClient(client);
+        Assert.True(peer.Connect(port ?? Server.Port, "localhost"));
+        peer.LogIn();
+        return peer;
+    }
+
+    /// <summary>Even unreliable echoes come back once, whole and in order.</summary>
+    protected void EchoThroughABadNetwork()
+    {
+        using var relay = new LossyRelay(Server.Port) { Duplicates = 0.05, Reordering = 0.05 };
+        using DrivenClient peer = Join(port: relay.Port);
+        relay.Loss = 0.2;
+        var random = new Random(1);
+        byte[][] payloads = [.. Enumerable.Range(0, 300).Select(number => new byte[1 + number * 50])];
+        Array.ForEach(payloads, random.NextBytes);
+        peer.Raw.Clear();
+
+        foreach (byte[] payload in payloads)
+            peer.Client.Send(NetCmd.Local, payload);
+        peer.Until(() => peer.Raw.Count >= payloads.Length);
+
+        Assert.Equal(payloads, peer.Raw.Select(record => record.buffer!), (sent, received) => sent.SequenceEqual(received));
+        byte[] large = [.. payloads.SelectMany(payload => payload)];
+        Assert.True(peer.Echo(large).SequenceEqual(large));
+    }
+
+    /// <summary>The connection outlives its player; the next message on it only admits a new one.</summary>
+    protected void ComeBackAfterRemoval()
+    {
+        DrivenClient peer = Join();
+        int firstId = peer.Client.UID;
+        peer.Client.RTOMode = RTOMode.Fixed;
+
+        Server.RemoveClient(Server[firstId]);
+        peer.Client.SendRT([1]);
+        peer.Until(() => Server.UnClientNumber == 1);
+        Assert.Equal(0, Server.OnlinePlayers);
+
+        peer.LogIn();
+        Assert.Equal(firstId + 1, peer.Client.UID);
+    }
+
+    /// <summary>No layer takes a message of more than 32 MiB, and the connection goes on without it.</summary>
+    protected void HaveAFrameRefusedAtBothEnds()
+    {
+        DrivenClient peer = Join();
+        int refused = 0;
+        peer.Client.OnSendErrorHandle += (_, reliable) => Interlocked.Add(ref refused, reliable ? 1 : 100);
+        Server.OnSendErrorHandle = (_, _, reliable) => Interlocked.Add(ref refused, reliable ? 10 : 100);
+        byte[] tooLong = new byte[33 << 20];
+
+        peer.Client.SendRT(tooLong);
+        Server.SendRT(Server[peer.Client.UID], tooLong);
+
+        Assert.Equal([5], peer.Echo([5]));
+        Assert.Equal(11, refused);
+    }
+}

@@ -1,0 +1,46 @@
+using Net.Client;
+using Net.Server;
+using Net.Wire.Link;
+
+namespace Pelagor.Tests.Transport;
+
+public sealed class UdxTests : LinkTest<UdxServer<UdxPlayer, NetScene<UdxPlayer>>, UdxPlayer, UdxClient>
+{
+    [Fact]
+    public void EverythingArrivesInOrderOverABadNetwork() => EchoThroughABadNetwork();
+
+    [Fact]
+    public void ARefusedFrameIsReported() => HaveAFrameRefusedAtBothEnds();
+
+    [Fact]
+    public void ARemovedClientComesBackAsANewPlayer() => ComeBackAfterRemoval();
+
+    [Fact]
+    public void TheLibraryStaysUpUntilItsLastUserHasClosed()
+    {
+        DrivenClient first = Join(), second = Join();
+
+        Server.Close();
+        Log.Await("断开连接！");
+        first.Client.Close();
+        Assert.True(UdxLibrary.INIT);
+        second.Client.Close();
+
+        Assert.False(UdxLibrary.INIT);
+        Assert.Null(((UdxClient)second.Client).ClientPtr);
+    }
+
+    [Fact]
+    public void AConnectFailsWithoutAnAnswerAndAtOnceForABadAddress()
+    {
+        Log.Expect("服务器尚未开启");
+        using var relay = new LossyRelay(Server.Port) { Loss = 1 };
+        DrivenClient peer = NewClient();
+
+        Assert.False(peer.Connect(relay.Port, "localhost"));
+        peer.Client.Close();
+        Assert.False(peer.Connect(port: -1));
+
+        Assert.Equal(1, Log.Count("连接错误: "));
+    }
+}
