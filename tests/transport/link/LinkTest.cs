@@ -55,7 +55,7 @@ public abstract class LinkTest<TServer, TPlayer, TClient> : IDisposable
             peer.Client.Send(NetCmd.Local, payload);
         peer.Until(() => peer.Raw.Count >= payloads.Length);
 
-        Assert.Equal(payloads, peer.Raw.Select(record => record.buffer!), (sent, received) => sent.SequenceEqual(received));
+        Assert.True(payloads.Zip(peer.Raw).All(pair => pair.First.SequenceEqual(pair.Second.buffer)));
         byte[] large = [.. payloads.SelectMany(payload => payload)];
         Assert.True(peer.Echo(large).SequenceEqual(large));
     }

@@ -37,7 +37,9 @@ public sealed class RawUdpPort : IDisposable
             Raw.ReceiveBufferSize = SocketBufferBytes;
             if (OperatingSystem.IsWindows())
                 CaptureOnWindows();
-            else if (OperatingSystem.IsLinux())
+            else
+                Raw.Bind(new IPEndPoint(IPAddress.Any, 0));
+            if (OperatingSystem.IsLinux())
                 FilterOnLinux();
             Raw.SetSocketOption(SocketOptionLevel.IP, SocketOptionName.HeaderIncluded, true);
         }
