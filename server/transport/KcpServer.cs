@@ -39,7 +39,7 @@ public class KcpServer<Player, Scene> : ServerBase<Player, Scene>
         Player? client = FindConnection(remotePoint, datagram);
 
         // While its worker is behind, a client goes unacknowledged and sends the same again later.
-        if (client is { Kcp: { } kcp, ReceiveBacklog.Bytes: < DatagramBacklogBytes })
+        if (client is { Kcp: { } kcp, ReceiveBacklog.Bytes: < WorkerBacklogBytes })
         {
             // A client that closes, or that searches for servers, speaks outside KCP.
             if (datagram.SequenceEqual(BareQuit) || datagram.SequenceEqual(BareSearch))

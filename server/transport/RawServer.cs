@@ -44,7 +44,7 @@ public class RawServer<Player, Scene> : ServerBase<Player, Scene>
     protected override void ReceiveProcessed(EndPoint remotePoint, Segment buffer, int count, bool tcp_udp)
     {
         if (UdpPacket.TryRead(buffer.Buffer.AsSpan(0, count), out UdpPacket packet)
-            && FindOrAdmit(remotePoint, packet) is { ReceiveBacklog.Bytes: < DatagramBacklogBytes } client)
+            && FindOrAdmit(remotePoint, packet) is { ReceiveBacklog.Bytes: < WorkerBacklogBytes } client)
         {
             QueueReceived(client, buffer, packet.PayloadOffset, packet.PayloadOffset + packet.Payload.Length, tcp_udp);
         }

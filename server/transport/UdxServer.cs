@@ -77,7 +77,7 @@ public class UdxServer<Player, Scene> : LinkServer<Player, Scene, UdxLink>
     private void Admit(UdxLink link)
     {
         link.USetGameMode(true);
-        link.IsOwnerBehind = () => peers.TryGetValue(link, out Player? owner) && owner.ReceiveBacklog.Bytes >= DatagramBacklogBytes;
+        link.IsOwnerBehind = () => peers.TryGetValue(link, out Player? owner) && owner.ReceiveBacklog.Bytes >= WorkerBacklogBytes;
         Admit(link, new IPEndPoint(link.UGetRemoteAddr().Address, link.UGetDesStreamID()), client => client.Udx = link);
     }
 }
