@@ -55,9 +55,11 @@ public class RawClient : ClientBase
 
         // Packets of others are read past, but only for as long as one read may take.
         long start = Stopwatch.GetTimestamp();
-        while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < ReadTimeout && base.TryReceive(socket, segment, out int received))
+        while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < ReadTimeout
+            && base.TryReceive(socket, segment, out int received))
         {
-            if (route.Local.TryRead(segment.Buffer.AsSpan(0, received), out UdpPacket packet) && packet.Source.Equals(route.Server))
+            if (route.Local.TryRead(segment.Buffer.AsSpan(0, received), out UdpPacket packet)
+                && packet.Source.Equals(route.Server))
             {
                 length = packet.Payload.Length;
                 packet.Payload.CopyTo(segment.Buffer);

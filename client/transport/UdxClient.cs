@@ -86,7 +86,8 @@ public class UdxClient : ClientBase
             return null;
         }
 
-        return RunHandshake(() => ended.Wait(CancellationToken.None, (int)HandshakeTimeout.TotalMilliseconds) && Connected, result);
+        int patience = (int)HandshakeTimeout.TotalMilliseconds;
+        return RunHandshake(() => ended.Wait(CancellationToken.None, patience) && Connected, result);
     }
 
     protected override void CloseTransport()

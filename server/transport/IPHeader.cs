@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Net.Server;
 
-/// <summary>The first 24 bytes of an IPv4 packet without options, for looking at one. Every field is as the wire has it.</summary>
+/// <summary>The first 24 bytes of an IPv4 packet without options. Every field is as the wire has it.</summary>
 [StructLayout(LayoutKind.Explicit)]
 public struct IPHeader
 {

@@ -11,7 +11,7 @@ public sealed class LibraryUsers(Action initialize, Action shutDown)
 
     public bool IsInitialized { get; private set; }
 
-    /// <summary>Enters a user, unless it is there already. A library that fails to start throws, and may be tried again.</summary>
+    /// <summary>Enters a user once. A library that fails to start throws, and may be tried again.</summary>
     public void Add(object user)
     {
         lock (_gate)

@@ -69,13 +69,14 @@ public sealed class KcpTests : LinkTest<KcpServer<KcpPlayer, NetScene<KcpPlayer>
     public void ARemovedClientIsNotKeptAliveByThePlayerThatItsDatagramsAdmit()
     {
         Log.Expect("连接中断");
-        Server.HeartInterval = 20;
-        DrivenClient peer = Join(new KcpClient { HeartInterval = 100 });
+        Server.HeartInterval = 100;
+        DrivenClient peer = Join(new KcpClient { HeartInterval = 200 });
+        peer.Client.OnConnectLostHandle += () => peer.Client.HeartInterval = 1000;
 
         Server.RemoveClient(Server[peer.Client.UID]);
         peer.Client.HeartLimit = 3;
         peer.Until(() => peer.Client.ConnectState == ConnectState.Reconnect);
-        (peer.Client.HeartLimit, Server.HeartInterval) = (200, 1000);
+        peer.Client.HeartLimit = 200;
 
         peer.LogIn();
     }

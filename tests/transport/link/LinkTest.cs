@@ -63,9 +63,10 @@ public abstract class LinkTest<TServer, TPlayer, TClient> : IDisposable
     /// <summary>The connection outlives its player; the next message on it only admits a new one.</summary>
     protected void ComeBackAfterRemoval()
     {
-        DrivenClient peer = Join();
+        // Without pings, which would be that next message.
+        Server.RTOMode = RTOMode.Fixed;
+        DrivenClient peer = Join(new TClient { RTOMode = RTOMode.Fixed });
         int firstId = peer.Client.UID;
-        peer.Client.RTOMode = RTOMode.Fixed;
 
         Server.RemoveClient(Server[firstId]);
         peer.Client.SendRT([1]);

@@ -11,11 +11,10 @@ namespace Pelagor.Tests.Transport;
 
 public sealed class RawTests : LinkTest<RawServer<RawPlayer, NetScene<RawPlayer>>, RawPlayer, RawClient>
 {
-    public RawTests() => Skip.If(Machine.WhyNoRawSockets is not null, Machine.WhyNoRawSockets);
-
     [SkippableFact]
     public void AnOrdinaryUdpClientIsServed()
     {
+        RequirePrivilege();
         DrivenClient peer = Join(new UdpClient());
         byte[] payload = new byte[60_001];
         new Random(1).NextBytes(payload);
@@ -32,6 +31,7 @@ public sealed class RawTests : LinkTest<RawServer<RawPlayer, NetScene<RawPlayer>
     [SkippableFact]
     public void TheRawClientTalksToAnOrdinaryServer()
     {
+        RequirePrivilege();
         using var ordinary = LocalServer.StartUdp();
         using DrivenClient peer = Join(port: ordinary.Port);
 
@@ -41,6 +41,7 @@ public sealed class RawTests : LinkTest<RawServer<RawPlayer, NetScene<RawPlayer>
     [SkippableFact]
     public void APacketWithIPOptionsIsReadBehindThemAndOtherTrafficIsPassedOver()
     {
+        RequirePrivilege();
         const int IPLevel = 0, IPOptions = 4;
         Server.RTOMode = RTOMode.Fixed;
         using var other = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
@@ -60,6 +61,7 @@ public sealed class RawTests : LinkTest<RawServer<RawPlayer, NetScene<RawPlayer>
     [SkippableFact]
     public void ARefusedPeerIsTold()
     {
+        RequirePrivilege();
         Log.Expect("服务器尚未开启");
         Server.OnlineLimit = 0;
         DrivenClient peer = NewClient();
@@ -69,4 +71,6 @@ public sealed class RawTests : LinkTest<RawServer<RawPlayer, NetScene<RawPlayer>
         Assert.False(peer.Connect(Server.Port));
         Assert.True(refused);
     }
+
+    private static void RequirePrivilege() => Skip.If(Machine.WhyNoRawSockets is not null, Machine.WhyNoRawSockets);
 }

@@ -2,7 +2,7 @@ using Net.Wire.Link;
 
 namespace Pelagor.Tests.Transport;
 
-/// <summary>The reasons for which a transport's tests may be skipped. In CI there are none: what is missing there fails.</summary>
+/// <summary>Why a transport's tests may be skipped. In CI they never are: what is missing there fails.</summary>
 public static class Machine
 {
     public static string? WhyNoENet => Excuse("The ENet library is not installed", LinkSupport.WhyNoENet);

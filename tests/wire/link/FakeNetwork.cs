@@ -30,7 +30,8 @@ internal sealed class FakeNetwork(int seed = 1)
     public byte[][] MakeMessages(int count)
     {
         int[] special = [1, 1023, 1024, 1025, 2048, 1_500_000];
-        byte[][] messages = [.. special.Concat(Enumerable.Range(0, count).Select(_ => _random.Next(1, 3000))).Select(n => new byte[n])];
+        IEnumerable<int> ordinary = Enumerable.Range(0, count).Select(_ => _random.Next(1, 3000));
+        byte[][] messages = [.. special.Concat(ordinary).Select(length => new byte[length])];
         Array.ForEach(messages, _random.NextBytes);
         return messages;
     }

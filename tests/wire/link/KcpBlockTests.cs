@@ -27,7 +27,7 @@ public sealed class KcpBlockTests : IDisposable
     [InlineData(2, 1024, 128, 2, 1)]
     [InlineData(3, 128, 128, 2, 0)]
     [InlineData(4, 128, 128, 0, 1)]
-    public void EverythingArrivesOnceAndInOrderOverABadNetwork(int seed, ushort leftWindow, ushort rightWindow, int resend, int nc)
+    public void EverythingArrivesInOrderOverABadNetwork(int seed, ushort leftWindow, ushort rightWindow, int resend, int nc)
     {
         var network = new FakeNetwork(seed) { Loss = 0.2, Disorder = 0.1 };
         (End left, End right) = Connect(network);
@@ -85,8 +85,9 @@ public sealed class KcpBlockTests : IDisposable
     {
         var sent = new List<byte[]>();
         var end = new End(sent.Add);
+        const string Head = "78 05 00 00 4B 43 50 01 07 00 00 00 00 00 00 00", Report = "00 00 00 00 80 00";
 
-        Assert.True(end.Take(Hex.Bytes("78 05 00 00 4B 43 50 01 07 00 00 00 00 00 00 00 00 00 00 00 80 00 03 05 02 00 00 00 00 00 AA BB")));
+        Assert.True(end.Take(Hex.Bytes($"{Head} {Report} 03 05 02 00 00 00 00 00 AA BB")));
 
         Assert.Equal([0xAA, 0xBB], Assert.Single(end.Received));
         byte[] answer = Assert.Single(sent);

@@ -27,7 +27,7 @@ internal readonly record struct ChannelItem(ChannelItem.Kinds Kind, byte Attempt
         _ => false,
     };
 
-    /// <summary>Takes one item off the front of the bytes. False, and they stay as they are, when there is no whole one.</summary>
+    /// <summary>Takes one item off the front of the bytes. False when there is no whole one.</summary>
     public static bool TryRead(ref ReadOnlySpan<byte> bytes, out ChannelItem item, out ReadOnlySpan<byte> content)
     {
         item = default;

@@ -2,7 +2,7 @@ using System.Buffers;
 
 namespace Net.Wire.Link;
 
-/// <summary>The sending half of a <see cref="MessageChannel"/>: decides which fragment leaves when, until it is acknowledged.</summary>
+/// <summary>The sending half of a <see cref="MessageChannel"/>: decides which fragment leaves when.</summary>
 internal sealed class FragmentSender(ArrayPool<byte> pool)
 {
     /// <summary>Room for two messages of the greatest length. A peer that does not keep up cannot make us hold more.</summary>
@@ -63,7 +63,7 @@ internal sealed class FragmentSender(ArrayPool<byte> pool)
         Forget(acknowledgement.Sequence);
     }
 
-    /// <summary>The peer has everything before <paramref name="firstMissing"/> and room for so many fragments from there.</summary>
+    /// <summary>The peer has everything before <paramref name="firstMissing"/> and room for a window from there.</summary>
     public void TakeReport(uint firstMissing, int window)
     {
         // Overtaken by a later report, or about fragments that were never sent.

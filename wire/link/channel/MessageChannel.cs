@@ -26,7 +26,7 @@ internal sealed class MessageChannel(int headLength, Action<byte[], int> output,
 
     public ChannelTuning Tuning { get; set; } = new();
 
-    /// <summary>Whether everything is sent and acknowledged, so that time alone gives <see cref="Flush"/> nothing to do.</summary>
+    /// <summary>Whether everything is acknowledged, so that time alone gives <see cref="Flush"/> nothing to do.</summary>
     public bool IsIdle => _sender.IsIdle;
 
     /// <inheritdoc cref="FragmentReceiver.NextLength"/>

@@ -91,7 +91,9 @@ public sealed class KcpBlock
 
     /// <summary>Whether the datagram opens a new connection, although this block is talking to an earlier one.</summary>
     public bool IsSupersededBy(ReadOnlySpan<byte> datagram) =>
-        KcpHead.Read(datagram) is { Receiver: KcpHead.Unknown } head && head.Conversation == _head.Conversation && !IsFromPeer(head);
+        KcpHead.Read(datagram) is { Receiver: KcpHead.Unknown } head
+        && head.Conversation == _head.Conversation
+        && !IsFromPeer(head);
 
     private bool IsFromPeer(KcpHead head) =>
         head.Conversation == _head.Conversation

@@ -55,7 +55,7 @@ public sealed class RawUdpPort : IDisposable
 
     public ushort Port { get; }
 
-    /// <summary>Makes this the port of one peer's client, and returns the peer's endpoint and the header for packets to it.</summary>
+    /// <summary>Ties this port to one peer, and returns that peer's endpoint and the header for packets to it.</summary>
     public (IPEndPoint Peer, byte[] Header) Connect(string host, int port)
     {
         // Not the raw socket: connected, that would fail for every closed port that any program meets at this host.

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 
 namespace Net.Wire.Link;
 
-/// <summary>UDX, a reliable-UDP layer with connections of its own. Its datagrams are this framework's (<see cref="UdxHead"/>).</summary>
+/// <summary>UDX, reliable UDP with connections. Its datagrams are this framework's own (<see cref="UdxHead"/>).</summary>
 public static class UdxLibrary
 {
     private static volatile ConcurrentDictionary<UdxEndpoint, bool>? _endpoints;
@@ -15,7 +15,8 @@ public static class UdxLibrary
     /// <exception cref="InvalidOperationException">Nobody has the library open.</exception>
     public static UdxEndpoint UCreateFUObj()
     {
-        ConcurrentDictionary<UdxEndpoint, bool> endpoints = _endpoints ?? throw new InvalidOperationException("UDX库尚未初始化!");
+        ConcurrentDictionary<UdxEndpoint, bool> endpoints =
+            _endpoints ?? throw new InvalidOperationException("UDX库尚未初始化!");
         var endpoint = new UdxEndpoint();
         endpoints[endpoint] = true;
         return endpoint;
