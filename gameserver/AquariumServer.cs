@@ -35,7 +35,7 @@ public sealed class AquariumServer : UdpServer<GamePlayer, NetScene<GamePlayer>>
         OnlineLimit = settings.PlayerLimit + SpareConnections;
         RecordTypes.Register();
         OnSerializeRPC = NetConvertFast.Serialize;
-        OnDeserializeRPC = Decode;
+        OnDeserializeRPC = NetConvertFast.Deserialize;
 
         var rules = new FishRules(settings);
         Accounts = new AccountStore(rules);
@@ -127,7 +127,7 @@ public sealed class AquariumServer : UdpServer<GamePlayer, NetScene<GamePlayer>>
                 Serve(client, session => _router.Call(session, model.func, model.pars));
                 break;
             case NetCmd.Scene or NetCmd.SceneRT when model.kernel:
-                FuncData call = OnDeserializeRpc(model.buffer!, model.index, model.count);
+                FuncData call = DecodeRelay(model);
                 Serve(client, session => _router.Relay(session, model.cmd, call.name, call.pars));
                 break;
             case NetCmd.SendHeartbeat or NetCmd.RevdHeartbeat or NetCmd.QuitGame or NetCmd.Ping or NetCmd.PingCallback
@@ -138,12 +138,12 @@ public sealed class AquariumServer : UdpServer<GamePlayer, NetScene<GamePlayer>>
         }
     }
 
-    /// <summary>What cannot be decoded becomes a call without a name, which is refused like any unknown one.</summary>
-    private static FuncData Decode(byte[] buffer, int index, int count)
+    /// <summary>The framework leaves relays unread. One that cannot be decoded has no name, and is refused as unknown.</summary>
+    private static FuncData DecodeRelay(RPCModel model)
     {
         try
         {
-            return NetConvertFast.Deserialize(buffer, index, count) is { error: false } call ? call : default;
+            return NetConvertFast.Deserialize(model.buffer!, model.index, model.count) is { error: false } call ? call : default;
         }
         catch (Exception)
         {

@@ -1,3 +1,4 @@
+using Net.Component;
 using Pelagor.Engine;
 
 /// <summary>The title scene: a proverb, and then the login. A player who was signed out starts again from here.</summary>
@@ -32,12 +33,25 @@ public sealed class RandomText : Behaviour
         GlobalData.SignOut();
         MessageMainView.Close();
         MsgNetStateView.MyInstance?.CloseMSGNetState();
+        if (ClientManager.Instance is { } manager)
+            ConnectAnew(manager);
     }
 
     protected override void OnStart()
     {
         strText.Text = Dice.Pick(strArray);
         StartRoutine(GoToLogin());
+    }
+
+    /// <summary>A server that has restarted knows nothing of the old connection, and serves nothing on it.</summary>
+    private static void ConnectAnew(ClientManager manager)
+    {
+        manager.client.Close(false);
+
+        // The server repeats its notice, and one that has arrived since the player's answer is stale.
+        manager.client.DispatchPending();
+        MessageBox.Instance?.Owner.Active = false;
+        manager.ConnectMyServerArea();
     }
 
     private static IEnumerable<Delay> GoToLogin()

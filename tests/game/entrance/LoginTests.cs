@@ -1,6 +1,7 @@
 using Common;
 using Net.Client;
 using Net.Component;
+using Net.Share;
 using Pelagor.Engine;
 
 namespace Pelagor.Tests.Game;
@@ -175,6 +176,27 @@ public sealed class LoginTests : IDisposable
 
         Assert.Equal(before, Managers());
         Assert.Single(Stage.AllExisting<PlayerSyncAttributes>());
+    }
+
+    [Fact]
+    public void ARestartThatTheClientHasNotNoticedLeadsToAWorkingLogin()
+    {
+        _game.Log.Expect("连接中断");
+        _game.LogIn("ann");
+
+        // Any datagram to the closed port would give the restart away.
+        ClientBase.Instance!.RTOMode = RTOMode.Fixed;
+        _server.Kill();
+        _server.Start();
+        _game.Await(() =>
+        {
+            Saving.SaveVitals();
+            return Hands.ShownTexts.Contains("登录提示");
+        });
+        Hands.Click("confirm");
+        _game.AwaitScene(SceneNames.Title);
+
+        Assert.Equal("ann", _game.LogIn("ann").Settle().Account);
     }
 
     [Fact]
