@@ -138,12 +138,13 @@ public sealed class AquariumServer : UdpServer<GamePlayer, NetScene<GamePlayer>>
         }
     }
 
-    /// <summary>The framework leaves relays unread. One that cannot be decoded has no name, and is refused as unknown.</summary>
+    /// <summary>The framework leaves relays unread. One that cannot be decoded has no name, and is refused.</summary>
     private static FuncData DecodeRelay(RPCModel model)
     {
         try
         {
-            return NetConvertFast.Deserialize(model.buffer!, model.index, model.count) is { error: false } call ? call : default;
+            FuncData call = NetConvertFast.Deserialize(model.buffer!, model.index, model.count);
+            return call.error ? default : call;
         }
         catch (Exception)
         {

@@ -112,7 +112,8 @@ public sealed class AccountStore(FishRules rules) : DataBase<AccountRecord>
     protected override void OnLoadFailed(string path, Exception failure) =>
         NDebug.LogError($"The record {path} is damaged and is left as it is: {failure.Message}".ReplaceLineEndings(" "));
 
-    private static bool Succeeds(Task write) => write.ContinueWith(ended => ended.Exception is null, TaskScheduler.Default).Result;
+    private static bool Succeeds(Task write) =>
+        write.ContinueWith(ended => ended.Exception is null, TaskScheduler.Default).Result;
 
     private KeyValuePair<AccountRecord, Task>[] LastWrites()
     {

@@ -70,7 +70,9 @@ internal sealed class FishKeeper(ServerSettings settings, FishRules rules, Saver
         record.CurrentFishId = fishId;
         Place(session, record, pose);
         Save(session, record, () => home.CallRoomOf(
-            session, "ReplaceCurrentFishCallBack", record.Account, record.ShownName, fishId, pose.X, pose.Y, pose.Facing, fish));
+            session,
+            "ReplaceCurrentFishCallBack",
+            record.Account, record.ShownName, fishId, pose.X, pose.Y, pose.Facing, fish));
     }
 
     public void SetMyPosRos(Session session, AccountRecord record, Pose pose)

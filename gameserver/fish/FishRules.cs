@@ -88,7 +88,9 @@ public sealed class FishRules(ServerSettings settings)
     }
 
     private bool IsSound(Fish fish, string owner) =>
-        (fish.ID == Fish.EggId || settings.Species.ContainsKey(fish.ID)) && fish.AccountID == owner && Vitals.Of(fish).AreFinite;
+        (fish.ID == Fish.EggId || settings.Species.ContainsKey(fish.ID))
+        && fish.AccountID == owner
+        && Vitals.Of(fish).AreFinite;
 
     private void SetLimits(Fish fish)
     {

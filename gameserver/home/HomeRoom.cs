@@ -9,7 +9,7 @@ namespace Pelagor.GameServer;
 /// </summary>
 internal sealed class HomeRoom(AquariumServer server, HomeFoodSettings food)
 {
-    /// <summary>The pellets that the game's home has. They are cast in turn, so the oldest is the one that is used again.</summary>
+    /// <summary>The pellets that the game's home has. They are cast in turn, so the oldest is used again.</summary>
     private const int PelletCount = 8;
 
     private readonly Dictionary<Session, Member> _members = [];
@@ -36,9 +36,9 @@ internal sealed class HomeRoom(AquariumServer server, HomeFoodSettings food)
             return;
         newcomer.Pose = pose;
         newcomer.IsShown = true;
-        var others = _members.Where(entry => entry.Key != session).ToList();
-        Send(others.Select(entry => entry.Key), reliable: true, NetCmd.CallRpc, "CreateMyPlayersCallback", [newcomer.Describe()]);
-        foreach (var (_, other) in others.Where(entry => entry.Value.IsShown))
+        IEnumerable<Session> others = _members.Keys.Where(other => other != session);
+        Send(others, reliable: true, NetCmd.CallRpc, "CreateMyPlayersCallback", [newcomer.Describe()]);
+        foreach (Member other in _members.Values.Where(member => member.IsShown && member != newcomer))
             session.Call("CreateOtherPlayersCallback", other.Describe());
     }
 

@@ -39,7 +39,7 @@ public sealed class ServerSettings
 
         int[] known = [.. DefaultSpecies().Keys];
         if (!Species.Keys.ToHashSet().SetEquals(known))
-            throw new SettingsException($"{nameof(Species)} must give limits for {known.Min()} to {known.Max()} and no others.");
+            throw new SettingsException($"{nameof(Species)} must hold {known.Min()} to {known.Max()} and no others.");
         foreach (var (id, limits) in Species)
             limits.Validate($"{nameof(Species)}.{id}");
     }

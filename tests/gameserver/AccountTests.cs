@@ -65,7 +65,8 @@ public sealed class AccountTests : GameServerTest
     [Fact]
     public void AnyNameIsSafeOnDisk()
     {
-        string[] accounts = ["ann", "Ann", "_0041nn", "..", "../../x", "a\\b", "/", "con", "a.", "a ", "\0\n", "é", "e\u0301", "小鱼🐟"];
+        string[] accounts =
+            ["ann", "Ann", "_0041nn", "..", "../../x", "a\\b", "/", "con", "a.", "a ", "\0\n", "é", "e\u0301", "小鱼🐟"];
         var player = Server.Connect();
         Assert.All(accounts, account => Assert.Equal(0, player.TryRegister(account)));
 

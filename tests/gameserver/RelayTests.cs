@@ -164,7 +164,7 @@ public sealed class RelayTests : GameServerTest
     private static byte[] Encode(string method, params object[] arguments) =>
         NetConvertFast.Serialize(new RPCModel(NetCmd.Scene, method, arguments));
 
-    /// <summary>Ends with a good unreliable and a good reliable relay: what was let through would have come before them.</summary>
+    /// <summary>Ends with a good relay of each kind: what was let through would have come before them.</summary>
     private static void AssertNothingReaches(ScriptedPlayer witness, ScriptedPlayer sender, Action send)
     {
         witness.GetRecord();

@@ -82,6 +82,10 @@ public sealed class GameRun : IDisposable
     {
         PassUntil(() => Scenes.ActiveName == SceneNames.Login);
         Await(() => Hands.ShownTexts.Contains("连接成功!"));
+
+        // The scene's receivers register on a timer of the real clock, which the stepped one would outrun.
+        foreach (var receiver in Stage.All<NetBehaviour>())
+            receiver.InitRpc();
         PassUntil(() => Hands.Find("loginBtn") is not null);
         return this;
     }

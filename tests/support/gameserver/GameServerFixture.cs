@@ -44,7 +44,7 @@ public abstract class GameServerFixture : IDisposable
     /// <summary>Stops the server in good order, if it runs.</summary>
     public abstract void Stop();
 
-    /// <summary>Stores an account with the egg, whose fish is named after it, and lets the test change the record first.</summary>
+    /// <summary>Stores an account with the egg, whose fish is named after it. The test may change it first.</summary>
     public void PrepareEgg(string account, Action<AccountRecord>? edit = null)
     {
         AccountRecord record = Rules.NewAccount(account, PasswordHash.Of(Password, Settings.HashIterations));
