@@ -42,6 +42,9 @@ public sealed class WorldPlayerJoyControl : Behaviour
         playerJoy.MoveEnded += OnPlayerMoveEnd;
     }
 
+    // A fish that grows while it rests must not grow into the ground or out of the water.
+    protected override void OnPhysicsStep() => playerJoy.Target?.Get<CharacterBody>()?.Move(Vector3.Zero);
+
     protected override void OnLateFrame()
     {
         _heading.Follow(playerJoy);

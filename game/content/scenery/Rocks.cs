@@ -50,7 +50,7 @@ public static class Rocks
     ];
 
     /// <summary>A ball with slices planed off it, which leaves broad faces and soft corners.</summary>
-    private static MeshBuilder Lump(int seed, int sides) => Shapes.Sphere(1.2f, sides).Deform(point =>
+    internal static MeshBuilder Lump(int seed, int sides) => Shapes.Sphere(1.2f, sides).Deform(point =>
     {
         const int Faces = 15;
         for (int face = 0; face < Faces; face++)

@@ -61,6 +61,18 @@ public sealed class Pollution : Item
 
     protected override void OnFrame() => Transform.Rotate(rotateRam);
 
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+
+        // Rubbish that goes from under the finger takes its foam, its sound and its bar along.
+        if (playSound && !isFullOne)
+        {
+            StopCleaning();
+            ShowProgress(false);
+        }
+    }
+
     protected override void OnDestroy() => EnemyTrigToPlayerBase.TriggerAction -= OnTriggerAction;
 
     private void ShowProgress(bool isHeld)

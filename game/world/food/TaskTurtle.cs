@@ -10,8 +10,7 @@ public sealed class TaskTurtle : Behaviour
     public const int NotOffered = 1, Open = 2, Done = 3;
 
     public const int TaskPieces = 3;
-
-    private const float SpellSeconds = 6;
+    public const float SpellSeconds = 6;
 
     /// <summary>Carries the text of what the turtle says.</summary>
     public SceneObject? textgo;
@@ -24,6 +23,9 @@ public sealed class TaskTurtle : Behaviour
 
     /// <summary>The task's pieces cleaned in this run of the game.</summary>
     public static int num { get; set; }
+
+    /// <summary>Whether some turtle is about to move the fish.</summary>
+    public static bool IsSpellUnderWay => !WorldManager.IsVisitOver && Stage.All<TaskTurtle>().Any(turtle => turtle.onClickMe);
 
     private Animator myAnim => field ??= Owner.Require<Animator>();
 

@@ -32,6 +32,7 @@ public static class SeaTurtles
         var elder = NewTurtle(TaskTurtle.TaskGiver, TurtleKind.Elder, ElderPlace);
         var speech = elder.AddChild("speech", new Vector3(-0.6f, 0.9f, 0));
         speech.Add(new TextMesh { Backing = Color.White, Color = Theme.Navy, HasTail = true, FontSize = 18, MaxWidth = 320, VisibleDistance = 20 });
+        speech.Add<Fleeting>();
         speech.Active = false;
         elder.Add(new TaskTurtle { textgo = speech, Taskitems = [.. _taskRubbish.Select(piece => AddTaskRubbish(task, piece))] });
 

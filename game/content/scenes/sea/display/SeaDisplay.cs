@@ -8,6 +8,7 @@ internal static class SeaDisplay
     public static void Build(PlayerBlackMask mask)
     {
         var hud = Widgets.NewCanvas("WorldHud");
+        hud.Add(new SpellVeil(hud.AddImage("SpellVeil", Place.Fill(), color: Theme.Lighten(Theme.Aqua, 0.7f)).Owner));
         hud.AddJoystick("WorldJoystick").Owner.Add<WorldPlayerJoyControl>();
         hud.AddVitals();
         hud.AddActions();

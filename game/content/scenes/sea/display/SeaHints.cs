@@ -40,7 +40,7 @@ internal sealed class SeaHints(HintLine line) : Behaviour
         VisitEnding.Death => "Your fish has starved. It will recover at home.",
         VisitEnding.Capture => "Caught!",
         VisitEnding.GoingHome => "",
-        _ when UI_WorldManager.myInstance is { playerJoyGo.Active: false } => "The turtle is casting its spell...",
+        _ when TaskTurtle.IsSpellUnderWay => "The turtle is casting its spell...",
         _ => null,
     };
 

@@ -31,7 +31,7 @@ internal static class Deeps
     private static MeshBuilder Chimney(int seed) =>
         Lathe(new((1.2f, -0.5f), (0.8f, 0.6f), (0.62f, 1.5f), (0.5f, 2.4f), (0.5f, VentHeight), (0.3f, VentHeight), (0, 2.9f)), 10)
             .Roughen(0.22f, 1.8f, seed)
-            .PaintAlong(0x282C58, 0x383468, 0x4C3868, 0x8C4060, 0xFF8838, 0xFFE070, 0xFFE070);
+            .Paint(vertex => Pattern.Gradient(vertex.Position.Y / VentHeight, 0x38407C, 0x504888, 0x604480, 0x803C68, 0xD84C40, 0xFFD860));
 
     private static Piece BuildLanterns(int[] colors, int seed)
     {

@@ -44,20 +44,24 @@ internal static class Heights
             Sphere(0.2f, 8).Move(0, 1.7f, 0).Paint(0xFFE060));
         var buoy = new MeshBuilder(
             RoundedBox(0.9f, 0.7f, 0.9f, 0.15f, 1).Move(0, 0.15f, 0).Paint(0x8894B0),
-            Tube(rope, 0.045f, 4, 16).Paint(0xE0C890),
+            Tube(rope, 0.05f, 4, 16).PaintAlong(0x3C7868, 0x58A078, 0x98A878),
             floating.Rotate(0, 0, -6).Move(1.1f, depth, 0));
         return new Piece(buoy.Bend(vertex => Math.Min(vertex.Position.Y / depth, 0.95f)), Piece.Solid, 0.5f);
     }
 
     private static Piece BuildPinnacle(int[] colors, int seed)
     {
+        const int Slabs = 7;
         const float Height = 14;
-        var rock = Surface(12, 36, (u, v) =>
+        var rock = new MeshBuilder(Enumerable.Range(0, Slabs).Select(level =>
         {
-            float ledges = 1 + 0.2f * MathF.Sin(v * 26 + seed * 2 + 1.2f * float.SinPi(2 * u + seed));
-            float radius = float.Lerp(2.7f, 1.25f, MathF.Sqrt(v)) * ledges * MathF.Sqrt(1 - MathF.Pow(v, 24));
-            return Around(u) * radius + new Vector3(0.9f * Noise.Smooth(v * 3, 0, seed), 1.2f * Height * MathF.Sin(v * 1.2f) - 1.6f, 0);
-        }).Roughen(0.45f, 0.6f, seed);
+            float rise = level / (Slabs - 1f);
+            float radius = float.Lerp(2.7f, 1.25f, MathF.Sqrt(rise)) * (level % 2 == 0 ? 1.2f : 0.9f);
+            return Rocks.Lump(seed * Slabs + level, 12)
+                .Scale(radius, level % 2 == 0 ? 1.25f : 2, radius * 0.85f)
+                .Rotate(0, 0, 26 * (Noise.Hash(level, seed) - 0.5f))
+                .Move(1.1f * Noise.Smooth(rise * 2.5f, 0, seed), 0.5f + (Height - 1.7f) * rise, 0);
+        }));
         return new Piece(Rocks.Weathered(rock, colors, Height), Piece.Stone, 2.3f);
     }
 

@@ -88,7 +88,7 @@ internal static class Landscapes
     public static void SunkenCity(Section section)
     {
         float side = MathF.CopySign(1, section.Between(-1, 1));
-        section.Garden.Place(Ruins.Temple, section.At(7 * side, 11), section.Between(1.15f, 1.35f), section.Between(-14, 14));
+        section.Garden.Place(Ruins.Temple, section.At(6 * side, 11), section.Between(1.15f, 1.35f), section.Between(-14, 14));
         section.PlaceOvergrown(Ruins.Gate, section.At(-10 * side, 5), 1.1f, section.Between(-15, 15), _crust, 4);
         foreach (float aside in new[] { -17f, -3.5f, 18 })
             section.PlaceOvergrown(Ruins.Pillar, section.At(aside * side, section.Between(6, 9)), section.Between(0.85f, 1.1f), 0, _crust, 2);
@@ -142,8 +142,8 @@ internal static class Landscapes
         section.AddSwimmer(Shoal.Build, section.Between(156, 161), section.Between(15, 19), 1.5f, 1);
         foreach (var spot in section.Spots(3, 2.8f, 5).Concat(section.Spots(2, 8, 16)))
             section.Garden.Place(section.Any(Heights.Raft), spot with { Y = SeaMap.Surface }, section.Between(0.8f, 1.3f), section.Between(-30, 30));
-        var mooring = section.At(section.Between(-16, 16), 2.2f);
-        if (section.Between(0, 1) < 0.6f)
+        var mooring = section.At(section.Between(-16, 16), 3.4f);
+        if (section.Between(0, 1) < 0.4f)
             section.Garden.Place(Heights.Buoy(SeaMap.Surface - mooring.Y), mooring, 1, 0);
     }
 }

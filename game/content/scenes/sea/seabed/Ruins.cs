@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelagor.Engine;
 using Pelagor.Primitives;
 using static Pelagor.Content.Shapes;
 
@@ -7,6 +8,8 @@ namespace Pelagor.Content;
 /// <summary>What is left of a marble city. Each building goes on below its origin, so that it can stand on a slope.</summary>
 internal static class Ruins
 {
+    private static readonly Material _polished = Piece.Solid with { Emission = 0.5f };
+
     /// <summary>About 12 wide and 10 high, with one corner fallen in.</summary>
     public static Piece Temple { get; } = Marble(BuildTemple(), 5);
 
@@ -32,10 +35,10 @@ internal static class Ruins
         stone.Paint(vertex =>
         {
             float mottle = Noise.Fractal(vertex.Position * 0.8f, seed: 5);
-            return vertex.Color.Mix(0xE8D0B8, 0.5f + 0.5f * mottle)
+            return vertex.Color.Mix(0xFFD0A0, 0.5f + 0.4f * mottle)
                 .Mix(0x58A890, 0.75f * Pattern.Ramp(0.15f, 0.8f, mottle + 0.45f * Pattern.Ramp(2, 0, vertex.Position.Y) + 0.2f * vertex.Normal.Y));
         }),
-        Piece.Solid,
+        _polished,
         footprint);
 
     private static MeshBuilder Block(float width, float height, float depth) => RoundedBox(width, height, depth, 0.09f, 1);
@@ -43,7 +46,7 @@ internal static class Ruins
     /// <summary>Fluted, with the grooves painted darker.</summary>
     private static MeshBuilder Shaft(float height) =>
         Surface(20, 3, (u, v) => Around(u) * (0.46f - 0.07f * v) * (1 + 0.05f * float.CosPi(20 * u)) + Vector3.UnitY * height * v)
-            .Paint(vertex => Color.White.Mix(0x586090, 0.3f - 0.3f * float.CosPi(20 * vertex.TexCoord.X)));
+            .Paint(vertex => Color.White.Mix(0x483868, 0.4f - 0.4f * float.CosPi(20 * vertex.TexCoord.X)));
 
     private static MeshBuilder Base() =>
         new(Block(1.25f, 0.3f, 1.25f).Move(0, 0.1f, 0), Torus(0.47f, 0.12f, 12, 4).Move(0, 0.33f, 0));
@@ -60,12 +63,12 @@ internal static class Ruins
             Block(12.6f, 3, 7).Move(0, -1.1f, 0),
             Block(11.8f, 0.42f, 6.2f).Move(0, 0.6f, 0),
             Block(11, 0.42f, 5.4f).Move(0, 1, 0),
-            Block(6.4f, 5.6f, 1).Move(-1.4f, 4, 1.8f).Paint(0x8890C0),
+            Block(6.4f, 5.6f, 1).Move(-1.4f, 4, 1.8f).Paint(0x203060),
             Block(8.6f, 0.8f, 4.8f).Move(-1, Eaves + 0.4f, 0),
             Block(8.2f, 0.25f, 5.2f).Move(-1.5f, Eaves + 0.92f, 0),
             Block(5.9f, 0.32f, 5.2f).Rotate(0, 0, 21).Move(-2.7f, Eaves + 2.1f, 0),
             Block(2.6f, 0.32f, 5.2f).Rotate(0, 0, -21).Move(1.15f, Eaves + 2.7f, 0),
-            Surface(7, 1, (u, v) => new Vector3(7 * u - 5, Eaves + 1 + v * (2.05f - 0.385f * MathF.Abs(7 * u - 5)), -2.2f)).Paint(0xA0A8D0),
+            Surface(7, 1, (u, v) => new Vector3(7 * u - 5, Eaves + 1 + v * (2.05f - 0.385f * MathF.Abs(7 * u - 5)), -2.2f)).Paint(0xC04838),
             Block(2.4f, 0.8f, 1.2f).Rotate(0, 25, -18).Move(5.2f, 1.3f, -2.6f));
         for (int place = 0; place < 6; place++)
             temple.Add((place < 5 ? Column(ColumnHeight) : Stump(2.8f)).Move(1.84f * place - 4.6f, Floor, -1.8f));

@@ -53,14 +53,14 @@ internal static class Wreck
         var hull = new MeshBuilder();
         for (int strake = 0; strake < Strakes; strake++)
         {
-            float gap = strake is >= 2 and <= 6 ? 0.13f - 0.022f * Math.Abs(strake - 4) - 0.05f * Noise.Hash(strake) : 0;
+            float gap = strake is >= 2 and <= 6 ? 0.17f - 0.03f * Math.Abs(strake - 4) - 0.06f * Noise.Hash(strake) : 0;
             float middle = 0.45f + 0.04f * Noise.Hash(strake, 1);
             hull.Add(Plank(strake, 0, middle - gap), Plank(strake, middle + gap, 1));
             hull.Add(Plank(strake, 0, 1).Scale(1, 1, -1).Paint(0x30202C));
         }
         foreach (float along in new[] { 0.37f, 0.44f, 0.51f, 0.58f })
             hull.Add(Tube(new(Enumerable.Range(0, 5).Select(step => Side(along, 0.1f + step * 0.2f) * new Vector3(1, 1, 0.9f))), 0.14f, 4, 6).Paint(Oak));
-        foreach (float along in new[] { 0.16f, 0.27f, 0.68f, 0.79f, 0.9f })
+        foreach (float along in new[] { 0.12f, 0.22f, 0.68f, 0.79f, 0.9f })
             hull.Add(Porthole().Move(Side(along, 0.72f) - Vector3.UnitZ * 0.08f));
         return hull.Add(
             Tube(new(Enumerable.Range(0, 13).Select(step => Side(step * step / 144f, 1))), 0.17f, 5, 18).Paint(Brass).MirrorZ(),

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Common;
+using Pelagor.Engine;
+using Pelagor.GameServer;
+
+namespace Pelagor.Tests.Game;
+
+/// <summary>A hatched fish at the start of the sea, with the real game server behind it and no enemies about.</summary>
+public abstract class SeaTest : IDisposable
+{
+    protected const string Account = "ann";
+
+    /// <summary>Open water, far from the start and from any turtle.</summary>
+    protected static readonly Vector3 OpenWater = new(-52, 154, 0);
+
+    protected SeaTest(Action<ServerSettings>? settings = null)
+    {
+        Server = new LocalGameServer(settings);
+        Server.PrepareHatched(Account);
+        Game = new GameRun(Server).EnterSea(Account);
+        Swimmer = new Swimmer(Game);
+        CalmTheSea();
+    }
+
+    protected LocalGameServer Server { get; }
+
+    protected GameRun Game { get; }
+
+    private protected Swimmer Swimmer { get; }
+
+    protected Hands Hands => Game.Hands;
+
+    protected static Fish Fish => GlobalData.CurrentFish;
+
+    protected static Joystick Joystick => WorldPlayerJoyControl.myInstance!.playerJoy;
+
+    public void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        using (Server)
+            Game.Dispose();
+    }
+
+    protected void CalmTheSea()
+    {
+        foreach (var spawner in Stage.AllExisting<CreateNpcModelsBase>())
+            spawner.Enabled = false;
+        CreateManager.DestroyEnemys();
+        Game.Pass(0.1f);
+    }
+
+    /// <summary>Spares the fish a long swim.</summary>
+    protected void JumpTo(Vector3 place)
+    {
+        GlobalData.OwnFish.Position = place with { Z = 0 };
+        WorldCameraTargetFollow.MyInstance!.UpdateMyCameraPosition();
+        Game.Pass(0.1f);
+    }
+
+    /// <summary>Brings one piece of food or rubbish close to the fish, in open water, and takes all other pieces away.</summary>
+    protected T Serve<T>(float toTheLeft) where T : AreaMember
+    {
+        JumpTo(OpenWater);
+        var served = Swimmer.Nearest<T>()!;
+        foreach (var other in Stage.All<AreaMember>().Where(member => member != served))
+            other.Owner.Active = false;
+        served.SetMyOldPos(OpenWater.X - toTheLeft, OpenWater.Y);
+        Game.Pass(0.1f);
+        return served;
+    }
+}
