@@ -17,9 +17,19 @@ public abstract class SeaTest : IDisposable
     {
         Server = new LocalGameServer(settings);
         Server.PrepareHatched(Account);
-        Game = new GameRun(Server).EnterSea(Account);
+        Game = new GameRun(Server);
         Swimmer = new Swimmer(Game);
-        CalmTheSea();
+        try
+        {
+            Game.EnterSea(Account);
+            CalmTheSea();
+        }
+        catch
+        {
+            // A test that was never constructed is not disposed, and its engine would fail all that follow.
+            Dispose();
+            throw;
+        }
     }
 
     protected LocalGameServer Server { get; }
