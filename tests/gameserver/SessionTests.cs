@@ -107,7 +107,7 @@ public sealed class SessionTests : GameServerTest
 
         ann.Client.Close(false);
         ann.Client.Connect(Server.Host, Server.Port);
-        Wait.Until(() => ann.Client.Connected);
+        Wait.Until(() => ann.Client.ConnectState == ConnectState.Connected);
         Assert.Equal(0, ann.LogIn("ann").GetRecord().CurrnetFish!.CurrentAge);
     }
 

@@ -129,11 +129,7 @@ public sealed class ScriptedPlayer : IDisposable
     }
 
     /// <summary>Quits, which the server is told.</summary>
-    public void Dispose()
-    {
-        if (Client.ConnectState != ConnectState.ConnectClosed)
-            Client.Close(false);
-    }
+    public void Dispose() => Client.Close(false);
 
     private ScriptedPlayer Require(int result, string step) =>
         result == AccountResults.Success ? this : throw new InvalidOperationException($"{step} was answered with {result}.");
