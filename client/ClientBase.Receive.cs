@@ -61,7 +61,7 @@ public abstract partial class ClientBase
         {
             SocketError.Success => true,
             SocketError.TimedOut or SocketError.WouldBlock => false,
-            _ => throw new SocketException((int)error),
+            _ => throw ReadFailure(socket, error),
         };
     }
 
@@ -79,7 +79,7 @@ public abstract partial class ClientBase
     /// <summary>Walks a frame body. A call of the server's that cannot be decoded ends the walk.</summary>
     protected void DataHandle(Segment segment, int index, int size, int count)
     {
-        var records = new RecordReader(segment, index, Math.Min(index + size, count), StackBufferSize);
+        var records = new RecordReader(segment, index, Math.Min(index + size, count), RecordReader.WideUnpackLimit(this));
         while (records.TryRead(out RPCModel model))
         {
             if (!model.kernel || TryDecodeCall(ref model))
@@ -144,6 +144,20 @@ public abstract partial class ClientBase
     }
 
     protected void InvokeOnRevdBufferHandle(RPCModel model) => Post(_events.RawRecord, Record.Detach(model));
+
+    /// <summary>Disposing a socket interrupts its reader, which must not take that for a broken link.</summary>
+    private static Exception ReadFailure(Socket socket, SocketError error)
+    {
+        try
+        {
+            _ = socket.Available;
+            return new SocketException((int)error);
+        }
+        catch (ObjectDisposedException)
+        {
+            return new ObjectDisposedException(SocketTypeName);
+        }
+    }
 
     /// <summary>
     /// The server relays these unread, in the same frames as its own records. A bad one is passed over, or any player

@@ -24,9 +24,19 @@ public abstract partial class ServerBase<Player, Scene>
     /// <summary>Handles the records of a body of <paramref name="size"/> bytes, up to the first bad one.</summary>
     protected virtual void DataHandle(Player client, Segment buffer, int index, int size, int count)
     {
-        var records = new RecordReader(buffer, index, count, StackBufferSize);
+        int unpackLimit = UsesReliablePieces ? RecordReader.DatagramUnpackLimit : RecordReader.WideUnpackLimit(this);
+        var records = new RecordReader(buffer, index, count, unpackLimit);
+        bool hasGreeted = false;
         while (!client.IsLeaving && records.TryRead(out RPCModel model))
         {
+            // Each of these is answered with a datagram of its own, and a frame has room for thousands.
+            if (model.cmd is NetCmd.Connect or NetCmd.Broadcast)
+            {
+                if (hasGreeted)
+                    continue;
+                hasGreeted = true;
+            }
+
             bool isCallForServer = model.kernel && !IsPassedOn(model.cmd);
             if (isCallForServer && !Record.TryApplyCall(ref model, OnDeserializeRpc(model.buffer!, model.index, model.count)))
                 return;

@@ -55,10 +55,12 @@ public abstract partial class ServerBase<Player, Scene>
     protected virtual void WriteDataBody(
         Player client, ref Segment stream, ConcurrentQueue<RPCModel> rPCModels, int count, bool reliable)
     {
+        if (!reliable)
+            client.UnreliableRelays.RefundAll();
         int lengthBefore = stream.Count;
         RecordBatcher.WriteBody(client.Link!, ref stream, rPCModels, count, reliable);
         if (reliable)
-            client.RelayAllowance.Refund(stream.Count - lengthBefore);
+            client.ReliableRelays.Refund(stream.Count - lengthBefore);
     }
 
     /// <summary>Completes the frame in the segment and returns it as an array of its own.</summary>

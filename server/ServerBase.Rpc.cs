@@ -120,7 +120,7 @@ public abstract partial class ServerBase<Player, Scene>
     protected virtual byte[] OnSerializeOpt(OperationList list) => (OnSerializeOPT ?? SerializeBatch)(list);
 
     protected virtual OperationList OnDeserializeOpt(byte[] buffer, int index, int count) =>
-        (OnDeserializeOPT ?? ObjectPayload.Decode<OperationList>)(buffer, index, count);
+        (OnDeserializeOPT ?? DeserializeBatch)(buffer, index, count);
 
     /// <summary>The transport's own encoding of calls, used unless a hook or an adapter replaces it.</summary>
     protected virtual byte[] SerializeCall(RPCModel model) => NetConvert.Serialize(model);
@@ -131,6 +131,11 @@ public abstract partial class ServerBase<Player, Scene>
 
     private static byte[] SerializeBatch(OperationList list) => ObjectPayload.Encode(list);
 
+    /// <summary>No encoder makes a batch longer than a segment, and two bytes are enough to cost a whole operation.</summary>
+    private static OperationList DeserializeBatch(byte[] buffer, int index, int count) => count <= BufferPool.Size
+        ? ObjectPayload.Decode<OperationList>(buffer, index, count)
+        : throw new InvalidDataException($"An operation batch of {count} bytes is longer than BufferPool.Size.");
+
     private void FillEmptyHooks()
     {
         OnAddRpcHandle ??= AddRpcInternal;
@@ -139,7 +144,7 @@ public abstract partial class ServerBase<Player, Scene>
         OnSerializeRPC ??= SerializeCall;
         OnDeserializeRPC ??= DeserializeCall;
         OnSerializeOPT ??= SerializeBatch;
-        OnDeserializeOPT ??= ObjectPayload.Decode<OperationList>;
+        OnDeserializeOPT ??= DeserializeBatch;
     }
 
     /// <summary>Once for each registry: after a second start every call would otherwise run twice.</summary>

@@ -111,9 +111,10 @@ public abstract partial class ServerBase<Player, Scene>
         if (client.CloseSend)
             return;
         ConcurrentQueue<RPCModel> queue = reliable ? client.tcpRPCModels : client.udpRPCModels;
-        if (queue.Count >= SendLimits.QueueLength || (reliable && !client.RelayAllowance.TryCharge(model)))
+        RelayAllowance relays = reliable ? client.ReliableRelays : client.UnreliableRelays;
+        if (queue.Count >= SendLimits.QueueLength || !relays.TryCharge(model))
         {
-            NDebug.LogError($"[{client.UserID}]数据缓存列表超出限制!");
+            client.LogFullQueue();
             return;
         }
         queue.Enqueue(model);

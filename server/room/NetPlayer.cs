@@ -93,7 +93,10 @@ public partial class NetPlayer : IDisposable
     public Backlog SendBacklog { get; } = new();
 
     /// <summary>The echoes and relays in the reliable queue.</summary>
-    internal RelayAllowance RelayAllowance { get; private set; } = new();
+    internal RelayAllowance ReliableRelays { get; } = new();
+
+    /// <summary>The echoes and relays in the unreliable queue.</summary>
+    internal RelayAllowance UnreliableRelays { get; } = new();
 
     /// <summary>Owns <see cref="Client"/> on the transports that accept connections.</summary>
     internal PeerConnection? Connection { get; set; }
@@ -184,6 +187,8 @@ public partial class NetPlayer : IDisposable
             SendBacklog.Remove(bytes.Length);
     }
 
+    internal void LogFullQueue() => NDebug.LogError($"[{UserID}]数据缓存列表超出限制!");
+
     internal void LeaveScene()
     {
         Scene = null;
@@ -197,7 +202,8 @@ public partial class NetPlayer : IDisposable
         addressBuffer = null;
         tcpRPCModels = new ConcurrentQueue<RPCModel>();
         udpRPCModels = new ConcurrentQueue<RPCModel>();
-        RelayAllowance = new RelayAllowance();
+        ReliableRelays.RefundAll();
+        UnreliableRelays.RefundAll();
         ForgetMethods();
     }
 }

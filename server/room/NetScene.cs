@@ -1,5 +1,6 @@
 using Net.Event;
 using Net.Share;
+using Net.Wire;
 
 namespace Net.Server;
 
@@ -115,8 +116,17 @@ public class NetScene<Player> where Player : NetPlayer
     /// <summary>Called for each member when the scene is removed and its members are left without one.</summary>
     public virtual void OnRemove(Player client) { }
 
-    /// <summary>Takes a member's batch. By default its operations go to every member with the next tick.</summary>
-    public virtual void OnOperationSync(Player client, OperationList list) => AddOperations(list.operations ?? []);
+    /// <summary>
+    /// Takes a member's batch. By default its operations go to every member with the next tick, unless so many are
+    /// waiting that the ticks cannot be keeping up.
+    /// </summary>
+    public virtual void OnOperationSync(Player client, OperationList list)
+    {
+        if (operations.Count < SendLimits.QueueLength)
+            AddOperations(list.operations ?? []);
+        else
+            client.LogFullQueue();
+    }
 
     /// <summary>Receives the operations of every batch after it has been sent.</summary>
     public virtual void OnRecovery(Operation[] operations) { }

@@ -4,8 +4,8 @@ using Net.Wire;
 namespace Net.Server;
 
 /// <summary>
-/// Limits the bytes of echoes and relays that wait in one client's reliable queue. Peers choose their size, so a client
-/// that never acknowledges could otherwise fill the queue with gigabytes.
+/// Limits the bytes of echoes and relays that wait in one of a client's queues. Peers choose their size, so one that
+/// never acknowledges, or that sends faster than the send pass can pass on, could otherwise fill it with gigabytes.
 /// </summary>
 internal sealed class RelayAllowance
 {
@@ -18,13 +18,16 @@ internal sealed class RelayAllowance
     /// </summary>
     public bool TryCharge(in RPCModel model)
     {
-        if (model.cmd is not (NetCmd.LocalRT or NetCmd.SceneRT or NetCmd.NoticeRT))
+        if (model.cmd is not ((>= NetCmd.Local and <= NetCmd.NoticeRT) or NetCmd.LocalRT or NetCmd.PingCallback))
             return true;
         if (Interlocked.Read(ref _waitingBytes) >= Limit)
             return false;
         Interlocked.Add(ref _waitingBytes, Record.HeadLength + model.count);
         return true;
     }
+
+    /// <summary>Gives back everything, when the queue is being emptied.</summary>
+    public void RefundAll() => Interlocked.Exchange(ref _waitingBytes, 0);
 
     /// <summary>Gives back what has left the queue. Records of any kind count, which errs on the generous side.</summary>
     public void Refund(int length)

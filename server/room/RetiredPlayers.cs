@@ -10,10 +10,17 @@ namespace Net.Server;
 /// </summary>
 internal sealed class RetiredPlayers<Player> where Player : NetPlayer, new()
 {
+    /// <summary>The rest are left to the collector, or a peer that comes and quits without end would fill the pool.</summary>
+    private const int MostPerPeriod = 1000;
+
     private readonly ConcurrentQueue<Player> _fresh = new();
     private readonly Queue<Player> _rested = new();
 
-    public void Add(Player player) => _fresh.Enqueue(player);
+    public void Add(Player player)
+    {
+        if (_fresh.Count < MostPerPeriod)
+            _fresh.Enqueue(player);
+    }
 
     /// <summary>Called by the heartbeat thread once a period.</summary>
     public void ReturnToPool()

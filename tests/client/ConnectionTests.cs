@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
+using System.Net.NetworkInformation;
 using System.Net.Sockets;
 using Net.Client;
 using Net.Share;
@@ -132,6 +133,32 @@ public sealed class ConnectionTests : ClientTest
             Assert.Null(ClientBase.Instance);
             Wait.Until(() => !workers.Any(IsRunning) && Server.AllClients.IsEmpty && Local.Files.Length == 0);
         }
+    }
+
+    [Fact]
+    public void ASocketThatIsDisposedUnderTheClientClosesIt()
+    {
+        Client.HeartInterval = int.MaxValue;
+        Log.Expect("发送或接收异常:System.ObjectDisposedException");
+        Join();
+
+        // With nothing left to send, it is the waiting receiver that notices.
+        Wait.Until(() => !Player.Reliable!.HasFramesInFlight);
+        Client.Client!.Dispose();
+
+        Client.Until(() => Client.Events.Count == 2);
+        Assert.Equal([Connected, ConnectClosed], Client.Events);
+        Log.Await("客户端已被释放!");
+    }
+
+    [SkippableFact]
+    public void PingServerTellsWhetherAMachineAnswers()
+    {
+        Assert.False(ClientBase.PingServer(""));
+
+        using var ping = new Ping();
+        Skip.If(Record.Exception(() => ping.Send(IPAddress.Loopback)) is not null, "This account may not send ICMP echoes.");
+        Assert.True(ClientBase.PingServer(Local.Host));
     }
 
     [Fact]

@@ -100,6 +100,20 @@ public sealed class DataBaseTests : IDisposable
     }
 
     [Fact]
+    public async Task A_kill_in_the_middle_of_saving_leaves_whole_records_and_every_save_that_had_ended()
+    {
+        for (int kill = 0; kill < 5; kill++)
+        {
+            int confirmed = SavingProcess.RunAndKill(_folder.Path, afterRounds: 2 + kill);
+
+            var survivor = new DataBase<SavingProcess.Draft>();
+            await survivor.Load();
+            Assert.Equal(SavingProcess.RecordCount, survivor.Players().Count);
+            Assert.All(survivor.Players(), draft => Assert.True(draft.Round >= confirmed));
+        }
+    }
+
+    [Fact]
     public async Task A_failed_save_leaves_the_old_record_and_does_not_hold_up_the_next()
     {
         await _store.Save(new Account { UIDKey = "key", Note = "old" });

@@ -66,17 +66,79 @@ public sealed class HostileTrafficTests : ServerTest
     {
         (RawPeer peer, ProbePlayer player) = LoggedIn();
         peer.Acknowledges = false;
-        byte[] echo = Bytes.Raw(Probe, new byte[Megabyte]);
-        byte[] fourMegabytes = Bytes.Packed([.. echo, .. echo, .. echo, .. echo]);
 
-        for (int i = 0; i < 40; i++)
-        {
-            peer.Send(fourMegabytes);
-            peer.Settle();
-        }
+        SendEightyMegabytes(peer, Probe);
 
         Log.Await("[10000]数据缓存列表超出限制!");
-        Assert.InRange(player.tcpRPCModels.Count, 1, 33);
+        Assert.InRange(player.tcpRPCModels.Sum(echo => echo.count), 1, 33 * Megabyte);
+    }
+
+    [Fact]
+    public void Unreliable_relays_cannot_pile_up_behind_a_slow_send_pass()
+    {
+        (RawPeer peer, _) = LoggedIn();
+        (RawPeer other, ProbePlayer slow) = LoggedIn();
+        Log.Expect("数据缓存列表超出限制!", "数据太大! 请使用SendRT");
+
+        Server.Unsent(slow, () =>
+        {
+            SendEightyMegabytes(peer, NetCmd.Notice);
+            Assert.InRange(slow.udpRPCModels.Sum(relay => relay.count), 1, 33 * Megabyte);
+        });
+
+        other.Settle();
+        peer.Send(NetCmd.Notice, 7);
+        Assert.Equal([7], other.Await(NetCmd.Notice).Payload);
+    }
+
+    [Fact]
+    public void One_small_datagram_cannot_be_made_into_a_great_deal_of_work()
+    {
+        (RawPeer peer, _) = LoggedIn();
+        byte[] note = Bytes.Call(NetCmd.CallRpc, "Note", "unpacked");
+
+        peer.Send(Bytes.Packed([.. note, .. Bytes.Raw(40, new byte[Megabyte])]));
+        peer.Send(Bytes.Piece(0, Bytes.Packed(note)));
+        peer.Send([.. Enumerable.Repeat(Bytes.Raw(NetCmd.Connect), 100)]);
+
+        Assert.Equal(1, peer.Settle().Count(NetCmd.Connect));
+        Assert.Empty(Server.Calls);
+    }
+
+    [Fact]
+    public void The_operations_that_members_leave_in_a_scene_are_bounded()
+    {
+        (RawPeer peer, _) = LoggedIn();
+        byte[] emptyOperations = [.. Enumerable.Repeat<byte[]>([0x12, 0], 30_000).SelectMany(operation => operation)];
+
+        peer.Send(Bytes.Packed(Bytes.Raw(NetCmd.OperationSync, [.. emptyOperations, .. emptyOperations])));
+        peer.Settle();
+        Assert.Equal(0, Server.MainScene.PendingOperations);
+
+        for (int i = 0; i < 5; i++)
+        {
+            peer.Send(NetCmd.OperationSync, emptyOperations);
+            peer.Settle();
+        }
+        Assert.Equal(90_000, Server.MainScene.PendingOperations);
+        Log.Await("[10000]数据缓存列表超出限制!");
+    }
+
+    [Fact]
+    public void A_peer_that_comes_and_quits_without_end_leaves_few_players_behind()
+    {
+        using var removed = new SemaphoreSlim(0);
+        Server.OnRemoveClientHandle += _ => removed.Release();
+        RawPeer peer = NewPeer();
+        long memoryBefore = GC.GetTotalMemory(forceFullCollection: true);
+
+        for (int i = 0; i < 5000; i++)
+        {
+            peer.Send(NetCmd.QuitGame);
+            Assert.True(removed.Wait(Wait.Limit));
+        }
+
+        Assert.InRange(GC.GetTotalMemory(forceFullCollection: true) - memoryBefore, long.MinValue, 16 * Megabyte);
     }
 
     [Fact]
@@ -102,6 +164,20 @@ public sealed class HostileTrafficTests : ServerTest
     {
         if (model.cmd == Probe)
             echoes.Enqueue(BitConverter.ToInt32(model.Buffer));
+    }
+
+    private static void SendEightyMegabytes(RawPeer peer, byte cmd)
+    {
+        byte[] packed = Bytes.Packed(Bytes.Raw(cmd, new byte[Megabyte / 5]));
+        for (int burst = 0; burst < 20; burst++)
+        {
+            for (int i = 0; i < 20; i++)
+                peer.Send(packed);
+
+            // Answered outside the send pass, which a test may be holding up.
+            peer.Send(NetCmd.Connect);
+            peer.Await(NetCmd.Connect);
+        }
     }
 
     private static long SizeOf(string path) => new FileInfo(path) is { Exists: true } file ? file.Length : 0;

@@ -165,6 +165,23 @@ public sealed class ReliableChannelTests : IDisposable
     }
 
     [Fact]
+    public void AcknowledgementsDoNotPileUpBetweenTwoPasses()
+    {
+        QueueAndPass([1]);
+        var useless = new RPCModel(16, Hex("09000000 0000"));
+        long memoryBefore = GC.GetTotalMemory(forceFullCollection: true);
+
+        for (int i = 0; i < 1_000_000; i++)
+            _sender.Channel.Handle(useless);
+
+        Assert.InRange(GC.GetTotalMemory(forceFullCollection: true) - memoryBefore, long.MinValue, 8 << 20);
+        _sender.Pass();
+        _sender.Receive(Frame.Single(16, Hex("00000000 0000")));
+        _sender.Pass();
+        Assert.False(_sender.Channel.HasFramesInFlight);
+    }
+
+    [Fact]
     public void AFailingHandlerDoesNotStrandTheFramesBehindIt()
     {
         byte[][] frames = [.. new byte[] { 0, 1, 2 }.SelectMany(value => QueueAndPass([value]))];

@@ -14,27 +14,33 @@ namespace Net.Wire;
 /// </summary>
 public struct RecordReader
 {
-    /// <summary>A compressed body may always unpack to this many bytes.</summary>
-    private const int SmallestUnpackLimit = 8 << 20;
+    private const int SmallestWideLimit = 8 << 20;
 
     private readonly byte[] _bytes;
     private readonly int _end;
     private int _position;
 
     /// <summary>Reads the body from <paramref name="index"/> up to <paramref name="count"/>.</summary>
-    /// <param name="unpackLimit">Raises the length that a compressed body may unpack to above 8 MiB.</param>
+    /// <param name="unpackLimit">The most bytes that a compressed body may unpack to.</param>
     /// <exception cref="InvalidDataException">The gzip data is damaged or unpacks to more than the limit.</exception>
-    public RecordReader(Segment segment, int index, int count, int unpackLimit = 0)
+    public RecordReader(Segment segment, int index, int count, int unpackLimit = SmallestWideLimit)
     {
         (_bytes, _position, _end) = (segment.Buffer, index, count);
-        if (!_bytes.AsSpan(index, count - index).StartsWith(GzipMagic))
+        if (!IsCompressed(_bytes.AsSpan(index, count - index)))
             return;
 
-        _bytes = UnZipHelper.Decompress(_bytes, index, count - index, Math.Max(unpackLimit, SmallestUnpackLimit));
+        _bytes = UnZipHelper.Decompress(_bytes, index, count - index, unpackLimit);
         (_position, _end) = (0, _bytes.Length);
     }
 
-    private static ReadOnlySpan<byte> GzipMagic => [0x1F, 0x8B, 0x08];
+    /// <summary>
+    /// The unpack limit for a client's datagram, which holds one batch and one more record at the most. Any more would
+    /// only let a few hundred bytes keep a server's worker busy.
+    /// </summary>
+    public static int DatagramUnpackLimit => 4 * Math.Max(BufferPool.Size, Frame.MaxDatagramLength);
+
+    /// <summary>The unpack limit where a frame may be as long as a stream transport allows.</summary>
+    public static int WideUnpackLimit(IWireSettings settings) => Math.Max(settings.StackBufferSize, SmallestWideLimit);
 
     /// <summary>The next record, as a slice of the body. A call is not decoded.</summary>
     public bool TryRead(out RPCModel model)
@@ -58,4 +64,6 @@ public struct RecordReader
         _position += Record.HeadLength + length;
         return true;
     }
+
+    internal static bool IsCompressed(ReadOnlySpan<byte> body) => body is [0x1F, 0x8B, 0x08, ..];
 }

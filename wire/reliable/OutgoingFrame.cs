@@ -33,11 +33,25 @@ internal sealed class OutgoingFrame
 
     public int Acknowledged { get; private set; }
 
+    /// <summary>The peer has asked for the whole frame again. However often it asks, a pass walks the pieces once.</summary>
+    public bool IsRequested { get; set; }
+
     /// <summary>The pieces from the first unacknowledged one on; acknowledged ones among them are null.</summary>
     public ReadOnlySpan<RTBuffer?> OpenPieces => _pieces.AsSpan(_firstOpen);
 
     /// <summary>The piece, or null when it has been acknowledged or never existed.</summary>
     public RTBuffer? Find(int index) => index < _pieces.Length ? _pieces[index] : null;
+
+    /// <summary>Makes every open piece due, if the frame has been asked for.</summary>
+    public void GrantRequest()
+    {
+        if (!IsRequested)
+            return;
+
+        IsRequested = false;
+        foreach (RTBuffer? piece in OpenPieces)
+            piece?.time = DateTime.MinValue;
+    }
 
     /// <summary>Forgets a piece. False when there was none to forget.</summary>
     public bool Acknowledge(int index)

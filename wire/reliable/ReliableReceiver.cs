@@ -148,7 +148,9 @@ internal sealed class ReliableReceiver(IPeerLink link, ResendTimer timer, SpillF
             _delivering = true;
             try
             {
-                link.Deliver(data, data.Count);
+                // Only pieces are ever compressed. Gzip data within gzip data would multiply what a datagram can cost.
+                if (!RecordReader.IsCompressed(data.Buffer.AsSpan(0, data.Count)))
+                    link.Deliver(data, data.Count);
             }
             catch (Exception error)
             {

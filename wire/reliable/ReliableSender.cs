@@ -51,10 +51,13 @@ internal sealed class ReliableSender(IPeerLink link, ResendTimer timer) : IDispo
         }
     }
 
-    /// <summary>Notes an acknowledgement for the next pass, without making the receiving thread wait for this one.</summary>
+    /// <summary>
+    /// Notes an acknowledgement for the next pass, without making the receiving thread wait for this one. Of a flood only
+    /// as many are kept as the largest frame has pieces; one that is lost costs a resend.
+    /// </summary>
     public void Acknowledge(uint frame, ushort index)
     {
-        if (HasFramesInFlight)
+        if (HasFramesInFlight && ackQueue.Count < PieceHeader.MaxCount)
             ackQueue.Enqueue(new AckQueue(frame, index));
     }
 
@@ -67,12 +70,7 @@ internal sealed class ReliableSender(IPeerLink link, ResendTimer timer) : IDispo
     public void ResendFrame(uint frame)
     {
         lock (_gate)
-        {
-            if (Find(frame) is not { } found)
-                return;
-            foreach (RTBuffer? piece in found.OpenPieces)
-                piece?.time = DateTime.MinValue;
-        }
+            Find(frame)?.IsRequested = true;
     }
 
     public void Dispose()
@@ -178,6 +176,7 @@ internal sealed class ReliableSender(IPeerLink link, ResendTimer timer) : IDispo
         // By index, since a failed send may end the connection and so empty the list.
         for (int i = 0; i < sendRTList.Count; i++)
         {
+            sendRTList[i].GrantRequest();
             foreach (RTBuffer? piece in sendRTList[i].OpenPieces)
             {
                 if (piece is null || piece.time > now)

@@ -89,4 +89,7 @@ internal sealed class ProbePlayer : NetPlayer
     private void Own(int number) => Events.Enqueue($"own {number}");
 }
 
-internal sealed class ProbeScene : NetScene<ProbePlayer>;
+internal sealed class ProbeScene : NetScene<ProbePlayer>
+{
+    public int PendingOperations => operations.Count;
+}
