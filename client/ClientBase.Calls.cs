@@ -15,15 +15,18 @@ public abstract partial class ClientBase
     private readonly ConcurrentQueue<RevdBuffer> revdBuffers = new();
     private readonly WorkSignal _dispatchSignal = new();
 
-    /// <summary>Every registered method. This is the registry's own list, which other threads change.</summary>
+    /// <summary>Every registered method, as of now.</summary>
     public List<RPCMethod> RPCs => _registry.Rpcs;
 
     /// <summary>The registered methods by name. This is the registry's own table, which other threads change.</summary>
     public MyDictionary<string, List<RPCMethod>> RPCsDic => _registry.RpcsDic;
 
     /// <summary>Enters a method under its name in a table, and in the flat list that goes with the table.</summary>
-    public static void AddRpc(MyDictionary<string, List<RPCMethod>> table, List<RPCMethod> list, RPCMethod method) =>
-        RpcRegistry.AddRpc(table, list, method);
+    public static void AddRpc(MyDictionary<string, List<RPCMethod>> table, List<RPCMethod> list, RPCMethod method)
+    {
+        table[method.method.Name] = [.. table.GetValueOrDefault(method.method.Name) ?? [], method];
+        list.Add(method);
+    }
 
     public void BindRpc(object target) => AddRpcHandle(target);
 
@@ -38,7 +41,7 @@ public abstract partial class ClientBase
     public void RemoveRpc(object? target) => (OnRemoveRpc ??= RemoveRpcInternal)(target!);
 
     /// <summary>Drops the registered methods of destroyed objects.</summary>
-    public void CheckRpcUpdate() => _registry.DropDestroyed();
+    public void CheckRpcUpdate() => _registry.Remove(static entry => !RpcRegistry.IsCallable(entry.method, entry.target));
 
     /// <summary>Rebuilds <see cref="RPCs"/> from <see cref="RPCsDic"/>.</summary>
     public void UpdateRpcs() => _registry.Rebuild();
@@ -51,11 +54,11 @@ public abstract partial class ClientBase
         if (string.IsNullOrEmpty(model.func) || _replies.TryComplete(model.func, model))
             return;
 
-        RPCMethod[] methods = _registry.Find(model.func);
-        if (methods.Length == 0)
+        if (_registry.Find(model.func) is not { } methods)
         {
             NDebug.LogWarning(
                 $"{model.func}的远程方法未被收集!请定义[Rpc]void {model.func}方法和参数, 并使用client.AddRpcHandle方法收集rpc方法!");
+            return;
         }
 
         foreach (RPCMethod entry in methods)
@@ -95,7 +98,12 @@ public abstract partial class ClientBase
 
     protected void AddRpcInternal(object target, bool append) => _registry.Add(target, append);
 
-    protected void RemoveRpcInternal(object? target) => _registry.Remove(target);
+    protected void RemoveRpcInternal(object? target) => _registry.Remove(target switch
+    {
+        string name => entry => entry.method.Name == name,
+        Delegate callback => entry => entry.method.MethodHandle == callback.Method.MethodHandle,
+        _ => entry => entry.target?.Equals(target) ?? target is null,
+    });
 
     private void Raise(ConnectState state) => _events.Of(state).Living?.Invoke();
 

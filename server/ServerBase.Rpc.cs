@@ -8,14 +8,14 @@ namespace Net.Server;
 // The call registry and the serializers. Each has a hook that replaces it; a start fills the hooks that are empty.
 public abstract partial class ServerBase<Player, Scene>
 {
-    private readonly ServerCallTable _calls = new();
+    private readonly RpcRegistry _calls = new();
 
     /// <summary>The registry that knows the server's own methods already.</summary>
     private Action<object, bool>? _registeredWith;
 
     public List<RPCMethod> Rpcs => _calls.Rpcs;
 
-    public Dictionary<string, List<RPCMethod>> RpcsDic => _calls.RpcsDic;
+    public MyDictionary<string, List<RPCMethod>> RpcsDic => _calls.RpcsDic;
 
     public MyDictionary<ushort, string> RpcMaskDic => _calls.RpcMaskDic;
 
@@ -74,7 +74,7 @@ public abstract partial class ServerBase<Player, Scene>
 
     protected void AddRpcInternal(object target, bool append) => _calls.Add(target, append);
 
-    protected void RemoveRpcInternal(object target) => _calls.Remove(target);
+    protected void RemoveRpcInternal(object target) => _calls.Remove(entry => target.Equals(entry.target));
 
     /// <summary>Runs a call with command 1 or 2, on the caller's receive worker.</summary>
     protected virtual void OnRpcExecute(Player client, RPCModel model) =>
@@ -85,7 +85,9 @@ public abstract partial class ServerBase<Player, Scene>
     /// </summary>
     protected void OnRpcExecuteInternal(Player client, RPCModel model)
     {
-        if (_calls.Resolve(ref model) is not { } entries)
+        if (model.methodMask != 0)
+            model.func = _calls.NameOf(model.methodMask) ?? "";
+        if (_calls.Find(model.func ?? "") is not { } entries)
         {
             NDebug.LogWarning($"没有找到:{model.func}的Rpc方法,请使用server(你的服务器类).AddRpcHandle方法注册!");
             return;

@@ -1,5 +1,6 @@
 using Net.Event;
 using Net.Share;
+using Net.Wire;
 
 namespace Net.Client;
 

@@ -46,11 +46,9 @@ internal sealed class RawPeer : IDisposable
     /// <summary>The next frame without its head.</summary>
     public string ReceiveBody() => Receive()[12..];
 
-    public void Send(string hex) => _socket.SendTo(Parse(hex), _client);
+    public void Send(string hex) => _socket.SendTo(Hex.Bytes(hex), _client);
 
-    public void SendBody(string hex) => Send(Convert.ToHexString(BitConverter.GetBytes(Parse(hex).Length)) + "0024" + hex);
+    public void SendBody(string hex) => Send(Convert.ToHexString(BitConverter.GetBytes(Hex.Bytes(hex).Length)) + "0024" + hex);
 
     public void Dispose() => _socket.Dispose();
-
-    private static byte[] Parse(string hex) => Convert.FromHexString(hex.Replace(" ", ""));
 }

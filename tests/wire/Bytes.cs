@@ -5,7 +5,7 @@ namespace Pelagor.Tests.Wire;
 
 internal static class Bytes
 {
-    public static byte[] Hex(string text) => Convert.FromHexString(text.Replace(" ", ""));
+    public static byte[] Hex(string text) => Support.Hex.Bytes(text);
 
     public static byte[] Noise(int length, int seed = 1)
     {

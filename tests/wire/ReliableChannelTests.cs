@@ -211,8 +211,9 @@ public sealed class ReliableChannelTests : IDisposable
         foreach (byte[] payload in fitting.Append(new byte[65_530]).Append([9]))
             Queue(payload);
 
-        for (int pass = 0; pass < 6; pass++)
+        for (int pass = 0; pass < 8; pass++)
         {
+            Advance(100);
             _receiver.Receive(_sender.Pass());
             _sender.Receive(_receiver.Pass());
         }

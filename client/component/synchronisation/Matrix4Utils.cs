@@ -21,7 +21,9 @@ public static class Matrix4Utils
 
     /// <summary>The lengths of the first three rows.</summary>
     public static Vector3 GetScale(this Matrix4x4 m) => new(
-        new Vector3(m.m00, m.m01, m.m02).magnitude, new Vector3(m.m10, m.m11, m.m12).magnitude, new Vector3(m.m20, m.m21, m.m22).magnitude);
+        new Vector3(m.m00, m.m01, m.m02).magnitude,
+        new Vector3(m.m10, m.m11, m.m12).magnitude,
+        new Vector3(m.m20, m.m21, m.m22).magnitude);
 
     private static float OrZero(float value) => float.IsNaN(value) ? 0 : value;
 }

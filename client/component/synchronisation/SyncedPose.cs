@@ -5,7 +5,7 @@ using EngineVector3 = System.Numerics.Vector3;
 
 namespace Net.Component;
 
-/// <summary>The last pose sent and the last received for one transform: an object in the world, or a part in its parent.</summary>
+/// <summary>The poses last sent and last received for an object in the world, or for a part in its parent.</summary>
 internal sealed class SyncedPose(Transform transform, bool isLocal)
 {
     /// <summary>The share of the remaining way that a following copy covers in each frame.</summary>
@@ -78,12 +78,12 @@ internal sealed class SyncedPose(Transform transform, bool isLocal)
         MarkSent();
     }
 
-    private static bool CarriesPosition(SyncProperty property) =>
-        property is SyncProperty.All or SyncProperty.position or SyncProperty.position_rotation or SyncProperty.position_localScale;
+    private static bool CarriesPosition(SyncProperty property) => property is
+        SyncProperty.All or SyncProperty.position or SyncProperty.position_rotation or SyncProperty.position_localScale;
 
-    private static bool CarriesRotation(SyncProperty property) =>
-        property is SyncProperty.All or SyncProperty.rotation or SyncProperty.position_rotation or SyncProperty.rotation_localScale;
+    private static bool CarriesRotation(SyncProperty property) => property is
+        SyncProperty.All or SyncProperty.rotation or SyncProperty.position_rotation or SyncProperty.rotation_localScale;
 
-    private static bool CarriesScale(SyncProperty property) =>
-        property is SyncProperty.All or SyncProperty.localScale or SyncProperty.position_localScale or SyncProperty.rotation_localScale;
+    private static bool CarriesScale(SyncProperty property) => property is
+        SyncProperty.All or SyncProperty.localScale or SyncProperty.position_localScale or SyncProperty.rotation_localScale;
 }
