@@ -26,17 +26,11 @@ public abstract partial class ServerBase<Player, Scene>
     {
         int unpackLimit = UsesReliablePieces ? RecordReader.DatagramUnpackLimit : RecordReader.WideUnpackLimit(this);
         var records = new RecordReader(buffer, index, count, unpackLimit);
-        bool hasGreeted = false;
-        while (!client.IsLeaving && records.TryRead(out RPCModel model))
+        var allowance = new RecordAllowance(UsesReliablePieces && records.WasCompressed, PackageLength);
+        while (!client.IsLeaving && !allowance.IsUsedUp && records.TryRead(out RPCModel model))
         {
-            // Each of these is answered with a datagram of its own, and a frame has room for thousands.
-            if (model.cmd is NetCmd.Connect or NetCmd.Broadcast)
-            {
-                if (hasGreeted)
-                    continue;
-                hasGreeted = true;
-            }
-
+            if (!allowance.Take(model.cmd))
+                continue;
             bool isCallForServer = model.kernel && !IsPassedOn(model.cmd);
             if (isCallForServer && !Record.TryApplyCall(ref model, OnDeserializeRpc(model.buffer!, model.index, model.count)))
                 return;

@@ -103,6 +103,11 @@ public sealed class HostileTrafficTests : ServerTest
 
         Assert.Equal(1, peer.Settle().Count(NetCmd.Connect));
         Assert.Empty(Server.Calls);
+
+        peer.Send(Bytes.Packed([.. Enumerable.Repeat(note, 5000).SelectMany(call => call)]));
+        peer.Send(Bytes.Packed([.. Bytes.Piece(1, note), .. Bytes.Piece(2, note)]));
+        peer.Settle();
+        Assert.Equal(1000 + 1, Server.Calls.Count);
     }
 
     [Fact]

@@ -26,7 +26,8 @@ public struct RecordReader
     public RecordReader(Segment segment, int index, int count, int unpackLimit = SmallestWideLimit)
     {
         (_bytes, _position, _end) = (segment.Buffer, index, count);
-        if (!IsCompressed(_bytes.AsSpan(index, count - index)))
+        WasCompressed = IsCompressed(_bytes.AsSpan(index, count - index));
+        if (!WasCompressed)
             return;
 
         _bytes = UnZipHelper.Decompress(_bytes, index, count - index, unpackLimit);
@@ -38,6 +39,8 @@ public struct RecordReader
     /// only let a few hundred bytes keep a server's worker busy.
     /// </summary>
     public static int DatagramUnpackLimit => 4 * Math.Max(BufferPool.Size, Frame.MaxDatagramLength);
+
+    public bool WasCompressed { get; }
 
     /// <summary>The unpack limit where a frame may be as long as a stream transport allows.</summary>
     public static int WideUnpackLimit(IWireSettings settings) => Math.Max(settings.StackBufferSize, SmallestWideLimit);
