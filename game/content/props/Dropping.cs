@@ -5,11 +5,12 @@ using static Pelagor.Content.Shapes;
 
 namespace Pelagor.Content;
 
-/// <summary>A neat swirl, 0.3 across, shown by the child "f". It shrinks away in its clip "sink".</summary>
+/// <summary>A neat swirl, 0.3 across, shown by the child "f". In its clip "sink" it comes out from under its fish and shrinks away.</summary>
 public static class Dropping
 {
     private const int FirstKey = 11;
     private const int Coils = 14;
+    private const float SinkingDepth = 1.3f;
 
     private static readonly Texture[] _textures =
     [
@@ -35,7 +36,13 @@ public static class Dropping
         var root = new Joint(nameof(Dropping));
         var swirl = root.Add("f", _swirl);
         root.Once("sink", 5, phase =>
-            swirl.Stretch(new(0.01f + Beat.Hold(phase, 0.05f, 0.85f))).Turn(0, 0, 40 * phase + 10 * Beat.Wave(phase, 3)));
+        {
+            swirl.Stretch(new(0.01f + 1.3f * Beat.Hold(phase, 0.05f, 0.85f))).Turn(0, 0, 40 * phase + 10 * Beat.Wave(phase, 3));
+
+            // The game gives the root any turn, so down is the world's.
+            var origin = root.Owner.Transform;
+            swirl.Owner.Transform.Position = origin.Position - Vector3.UnitY * origin.Scale.Y * SinkingDepth * MathF.Sqrt(phase);
+        });
         root.Play("sink");
         return root.Owner;
     }

@@ -28,7 +28,7 @@ public sealed class RoomTests : HomeTest
         Game.Pass(0.4f);
         AssertAt(6, 3, fish.Transform.Position);
         Assert.Equal(180, fish.Facing, 0.1f);
-        Assert.Equal((3, 1), (fish.myAnimation["walk"].Speed, FishOf(Ann).myAnimation["walk"].Speed));
+        Assert.Equal((3, 1), (fish.myAnimation["walk"]!.Speed, FishOf(Ann).myAnimation["walk"]!.Speed));
         AssertAt(0, 0, Swimmer.Position);
 
         if (leavesForTheSea)

@@ -131,10 +131,10 @@ public sealed class ZoneTests : HomeTest
         var clam = Stage.Find<Hde>()!;
         var animator = clam.Owner.Require<Animator>();
 
-        Swimmer.SwimTo(clam, () => animator.IsPlaying("scared"));
+        Swimmer.SwimTo(clam, () => animator.Current?.Name == "scared");
         Assert.Contains(Content.Sounds.Startle.Name, Heard);
         Push(Key.Up, 1);
-        Assert.True(animator.IsPlaying("idle"));
+        Assert.True(animator.Current?.Name == "idle");
     }
 
     [Fact]

@@ -37,12 +37,13 @@ internal static class Feeder
 
     private static SceneObject NewPellet(int index)
     {
-        var pellet = Pellet.Build(index);
+        // Only the warm flavours stand out against the plants.
+        var pellet = Pellet.Build(index % 2);
         (pellet.Name, pellet.Active, pellet.Transform.LocalScale) = ($"food{index}", false, new Vector3(1.2f));
         pellet.Add(new SphereCollider { Radius = 0.2f, IsTrigger = true });
         pellet.Add<HomeFood>();
         pellet.Add<Crumbs>();
-        pellet.AddParticles(Effects.Sparkle with { Rate = 1.5f, Area = new Vector3(0.22f), Size = (0.14f, 0.24f) });
+        pellet.AddParticles(Effects.Sparkle with { Rate = 2.5f, Area = new Vector3(0.22f), Size = (0.16f, 0.28f) });
         return pellet;
     }
 

@@ -17,13 +17,14 @@ internal static class Residents
 
     private static readonly Template _boostTrail = new("speedFx", root =>
     {
-        root.AddParticles(Effects.BoostTrail);
-        root.Add(new FishSized(() => GlobalData.OwnFish));
+        var glints = Effects.Sparkle with { Rate = 24, FollowsEmitter = false, Area = new Vector3(0.6f, 0.3f, 0.3f) };
+        foreach (var style in new[] { Effects.BoostTrail, glints })
+            root.AddChild("Trail").AddParticles(style).Owner.Add(new FishSized(() => GlobalData.OwnFish));
     });
 
     public static void AddCrab(SceneObject panel)
     {
-        var crab = Settle(Crab.Build(), Tank.OnSand(1.4f, 1.3f), scale: 0.9f);
+        var crab = Settle(Crab.Build(), Tank.OnSand(1.2f, 1.3f), scale: 0.9f);
         crab.Add(new SphereCollider { Center = Vector3.UnitY * 0.45f, Radius = 0.8f, IsTrigger = true });
         crab.Add(new ADPangxie { adMessGo = panel });
     }

@@ -38,7 +38,7 @@ internal static class Aquascape
         .Scatter(Rocks.Pebbles, 9, new Plot(0.6f - Side, Side - 0.6f, -2.7f, -0.9f), 0.6f, 1.1f);
 
     private static Garden MiddleGround(this Garden garden) => garden
-        .Reef(0.7f, 4.7f, 1.15f)
+        .Reef(-0.3f, 4.9f, 1.1f)
         .Scatter(Plants.SeaGrass, 9, new Plot(0.8f - Side, Side - 0.8f, 3.6f, 4.8f), 0.5f, 0.9f);
 
     private static Garden Background(this Garden garden) => garden
