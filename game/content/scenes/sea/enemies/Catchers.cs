@@ -22,9 +22,9 @@ public static class Catchers
         Duration = 2.2f,
         FollowsEmitter = true,
         Lifetime = (0.9f, 0.9f),
-        Size = (0.8f, 0.8f),
         Growth = 3.6f,
-        Colors = (Theme.Coral, Theme.Coral),
+        Fade = (0.05f, 0.25f),
+        Colors = Effects.Between(0xFF4028, 0xFF4028),
     };
 
     private static readonly ParticleStyle _wake = Effects.Bubbles with { Rate = 16, Size = (0.1f, 0.3f), Area = new(0.6f) };
@@ -40,6 +40,10 @@ public static class Catchers
     public static Template DivingGull { get; } = NewTemplate("Gull", BuildGull);
 
     public static Template BeamingSaucer { get; } = NewTemplate("Saucer", BuildSaucer);
+
+    private static Vector3 Fish => GlobalData.OwnFish.Position;
+
+    private static bool FacesRight => WorldPlayerJoyControl.myInstance is { isRotateR: true };
 
     /// <summary>The jaws are at the root, so the warning is as long for a giant as for a small one.</summary>
     private static void BuildSwallower(SceneObject root)
@@ -75,8 +79,11 @@ public static class Catchers
         model.DropsIn(enemy, 14);
         root.AddSound(Sounds.Splash);
 
-        var grip = Rig.Anchor(model, "grip");
-        grip.Add(new SphereCollider { Radius = 0.8f, IsTrigger = true });
+        // Turned round, it would show its back and hide its catch; mirrored as well, it is just the other hand.
+        model.Transform.LocalScale *= new Vector3(1, 1, FacesRight ? -1 : 1);
+        var fingertips = new Vector3(0.25f, -0.5f, -0.6f);
+        var grip = Rig.Anchor(model, "grip").AddChild("fingertips", fingertips);
+        grip.Add(new SphereCollider { Radius = 0.8f, Center = -fingertips, IsTrigger = true });
         grip.AddParticles(_wake with { Rate = 6 });
         Arm(root, grip, new HandTrigger { scName = SceneNames.Basin, timer = 2 }, "A hand", () => model.Require<Animator>().Play("hold"));
     }
@@ -84,8 +91,11 @@ public static class Catchers
     private static void BuildHook(SceneObject root)
     {
         const float ShortestLine = 2;
-        var enemy = root.Add(new HandEnemy { posY = MathF.Min(LurkingHeight(), SeaMap.Surface - ShortestLine * Stature - Fish.Y), stopIdleTimer = LurkSeconds });
-        var model = root.AddModel(FishingRod.Build((SeaMap.Surface - Fish.Y - enemy.posY) / Stature), Stature);
+        float depth = SeaMap.Surface - Fish.Y;
+        float height = MathF.Min(LurkingHeight(), depth - ShortestLine * Stature);
+        var enemy = root.Add(new HandEnemy { posY = height, stopIdleTimer = LurkSeconds });
+        var model = root.AddModel(FishingRod.Build((depth - height) / Stature), Stature);
+        AddAnglersHand(Rig.Anchor(model, "rod"));
         model.Add(new YuGan_AnimSpeed { animSpeed = 1, animWeight = 1.3f });
         model.DropsIn(enemy, 14);
         root.AddSound(Sounds.Splash);
@@ -101,12 +111,22 @@ public static class Catchers
         });
     }
 
+    /// <summary>A fish near the surface sees the rod, which must not hang in the air by itself.</summary>
+    private static void AddAnglersHand(SceneObject rod)
+    {
+        const float Clenched = 0.55f;
+        var hand = rod.AddModel(Hand.Build(), 0.7f);
+        hand.Transform.LocalPosition = new Vector3(11, 1.8f, 0);
+        var grab = hand.Require<Animator>()["grab"]!;
+        (grab.Phase, grab.Speed) = (Clenched, 0);
+    }
+
     private static SceneObject BuildFork()
     {
         var root = Fork.Build();
         (root.Tag, root.Transform.LocalScale) = (Tags.Enemy, new Vector3(Stature));
-        root.Add(new YuChaEnemy { posY = -1.3f * Stature, minRandomX = -2.5f, maxRandomX = 2.5f });
-        root.AddChild("aim", Vector3.UnitY * 1.3f).AddParticles(_aim);
+        root.Add(new YuChaEnemy { posY = -2 * Stature, minRandomX = -2.5f, maxRandomX = 2.5f });
+        AddAim(root).Transform.LocalPosition += Vector3.UnitY * 2;
 
         // At this speed the stab comes after three seconds.
         var fork = root.Child("yucha");
@@ -128,17 +148,23 @@ public static class Catchers
         model.AddParticles(_wake with { Rate = 30 });
         root.AddSound(Sounds.GullCry);
 
-        var aim = root.AddChild("aim");
-        aim.AddParticles(_aim);
-        var snap = beak.Add(new SphereCollider { Radius = 0.6f, IsTrigger = true, Enabled = false });
-        root.Add(new Choreography(age => (aim.Transform.Position, snap.Enabled) = (gull.DiveEnd, age > HaiOu.DiveSeconds - 0.1f)));
-        Arm(root, beak, new HaiOuTrigger { scName = SceneNames.GullFlight }, "A gull", () => root.AddSound(Sounds.GullCry));
+        // It takes the fish by the back.
+        var back = Vector3.UnitY * 0.24f * FishScale / model.Transform.LocalScale.Y;
+        var hold = beak.AddChild("hold", -back);
+        var snap = hold.Add(new SphereCollider { Radius = 0.6f, Center = back, IsTrigger = true, Enabled = false });
+        var aim = AddAim(root);
+        root.Add(new Choreography(age =>
+        {
+            aim.Transform.Position = gull.DiveEnd;
+            snap.Enabled = age >= HaiOu.DiveSeconds;
+        }));
+        Arm(root, hold, new HaiOuTrigger { scName = SceneNames.GullFlight }, "A gull", () => root.AddSound(Sounds.GullCry));
     }
 
     private static void BuildSaucer(SceneObject root)
     {
         const float BeamSeconds = 8;
-        var enemy = root.Add(new UFOEnemy { posY = 2.9f + 0.65f * FishScale, stopIdleTimer = 14 });
+        var enemy = root.Add(new UFOEnemy { posY = 2.9f + 0.5f * FishScale, stopIdleTimer = 14 });
         var model = root.AddModel(Saucer.Build(), Stature);
         model.DropsIn(enemy, 12);
         root.AddSound(Sounds.Beam, loop: true);
@@ -148,17 +174,24 @@ public static class Catchers
         beam.Add(new UFOLight { speed = BeamSeconds });
         beam.Add(new BoxCollider { Center = new(0, 0, 0.4f), Size = new(1.4f, 1.4f, 0.8f), IsTrigger = true });
         root.Add(new Choreography(age => beam.Active = enemy.Absence(age) == 0));
+        var glints = Effects.Sparkle with { Rate = 24, Area = new(1, 1.5f, 0.5f), Velocity = Vector3.UnitY };
         Arm(root, beam, new UFOTrigger { scName = SceneNames.Laboratory, timer = 4 }, "A saucer", () =>
-            model.AddChild("glints", -Vector3.UnitY * 2.4f).AddParticles(Effects.Sparkle with { Rate = 24, Area = new(1, 1.5f, 0.5f), Velocity = Vector3.UnitY }));
+            model.AddChild("glints", -Vector3.UnitY * 2.4f).AddParticles(glints));
     }
 
-    private static Vector3 Fish => GlobalData.OwnFish.Position;
+    /// <summary>The rings are drawn in front of the fish, whose body would hide them.</summary>
+    private static SceneObject AddAim(SceneObject root)
+    {
+        var aim = root.AddChild("aim");
+        aim.AddChild("rings", -Vector3.UnitZ * 0.25f * FishScale).AddParticles(_aim with { Size = (0.8f * Stature, 0.8f * Stature) });
+        return aim;
+    }
 
     /// <summary>Level with the fish, unless the ground ahead of it is too high for that.</summary>
     private static float LurkingHeight()
     {
         const float Clearance = 1.8f;
-        float ahead = HandEnemy.OffsetFor(facesRight: WorldPlayerJoyControl.myInstance is { isRotateR: true });
+        float ahead = HandEnemy.OffsetFor(FacesRight);
         return Math.Clamp(SeaMap.GroundHeight(Fish.X + ahead, 0) + Clearance - Fish.Y, 0, EnemyBase.AbsoluteHeight - 1);
     }
 
@@ -166,7 +199,9 @@ public static class Catchers
     private static void Arm(SceneObject root, SceneObject part, EnemyTrigToPlayerBase trigger, string sign, Action? celebrate = null)
     {
         part.Add(trigger).MyObject = root;
-        root.AddChild("sign").Add(new DangerSign(part.Transform, sign));
+
+        // What lurks ahead is announced at its lowest, which is where it matters.
+        root.AddChild("sign").Add(new DangerSign(root.Get<HandEnemy>()?.Transform ?? part.Transform, sign));
         root.Add(new Triumph(() =>
         {
             part.AddParticles(Effects.Scrubbing with { Rate = 24, Burst = 16 });

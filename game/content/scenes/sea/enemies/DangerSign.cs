@@ -3,13 +3,16 @@ using Pelagor.Engine;
 
 namespace Pelagor.Content;
 
-/// <summary>Announces a new enemy at the edge of the view, on the side that it is on, until it can be seen for itself.</summary>
+/// <summary>Announces a new enemy on the side of the view that it comes from, until it can be seen for itself.</summary>
 internal sealed class DangerSign(Transform threat, string name) : Behaviour
 {
     private const float LongestSeconds = 4;
 
-    /// <summary>The share of the view that the sign keeps within, clear of the hint line and the window's edges.</summary>
-    private static readonly Vector2 _reach = new(0.84f, 0.66f);
+    /// <summary>The share of the view that the sign keeps within, clear of the vitals, the joystick and the hint line.</summary>
+    private static readonly Vector2 _reach = new(0.5f, 0.66f);
+
+    /// <summary>The share of the view within which an enemy is plain to see.</summary>
+    private static readonly Vector2 _inSight = new(0.8f, 0.7f);
 
     protected override void OnStart()
     {
@@ -22,10 +25,10 @@ internal sealed class DangerSign(Transform threat, string name) : Behaviour
         if (Camera.Main is not { } camera)
             return;
         var eye = camera.Transform.Position;
-        var reach = camera.Spread * -eye.Z * _reach;
-        var place = Vector2.Clamp(threat.Position.AsVector2(), eye.AsVector2() - reach, eye.AsVector2() + reach);
-        Transform.Position = new Vector3(place, 0);
-        if (place == threat.Position.AsVector2() || WorldManager.IsVisitOver)
+        var halfView = camera.Spread * -eye.Z;
+        var onScreen = (threat.Position - eye).AsVector2() / halfView;
+        Transform.Position = new Vector3(eye.AsVector2() + Vector2.Clamp(onScreen, -_reach, _reach) * halfView, 0);
+        if (Vector2.LessThanAll(Vector2.Abs(onScreen), _inSight) || WorldManager.IsVisitOver)
             Owner.Destroy();
     }
 }
