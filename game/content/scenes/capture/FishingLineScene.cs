@@ -81,7 +81,7 @@ internal static class FishingLineScene
         var overhead = new Vector3(5, 7.4f, 0);
         sketch.Say(0.8f, 3.4f, overhead, "Got one! It's this big!");
         sketch.Say(3.6f, 6.6f, overhead, "No, wait. THIS big!");
-        sketch.Say(7, 11, _hook + new Vector3(-2, 0, 0), "Let me go, and I'll back up your story.");
+        sketch.Say(7, 11, _hook + new Vector3(-0.3f, 0.2f, 0), "Let me go, and I'll back up your story.");
 
         var set = sketch.Set;
         set.Add("jetty", _jetty, _distance, _sun, _sea);

@@ -50,7 +50,7 @@ internal static class GullFlightScene
     {
         var sketch = new Sketch("Air mail", "The view is lovely. The in-flight meal is you.", Vector3.Zero);
         sketch.Film(new(0, 2.4f, -14), new(0, 0.1f, 0), Atmosphere.Daylight with { HazeStart = 50, HazeEnd = 260 });
-        var overFish = new Vector3(-4.6f, 0.5f, -1);
+        var overFish = new Vector3(-4.2f, 0.8f, -1);
         sketch.Say(0.8f, 3.8f, overFish, "What wings! What grace! What a beak!");
         sketch.Say(4, 5.6f, new(-1, 2.7f, 0), "Mm-hm.");
         sketch.Say(5.8f, 8.2f, overFish, "A pity that gulls can't sing.");
