@@ -17,5 +17,6 @@ internal static class FrameBench
         using var display = SpareDisplay.StartIfNeeded();
         using var timer = new FrameTimer();
         HomeFrames.Run(timer);
+        SeaFrames.Run(timer);
     }
 }

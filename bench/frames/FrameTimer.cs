@@ -29,6 +29,10 @@ internal sealed class FrameTimer : IDisposable
         Report.Line($"{scene}_step_ms", Measure.Median(steps));
     }
 
+    /// <summary>Reports the longest frame while the window shows the scene for a time.</summary>
+    public void ReportWorstFrame(string scene, TimeSpan length, Action play) =>
+        Report.Line($"{scene}_worst_frame_ms", Time(length, _window.Frame, play).Max());
+
     /// <summary>Reports by how much the live heap and the whole process grow while the window shows the scene for a time.</summary>
     public void ReportGrowth(string scene, TimeSpan visit, Action? play = null)
     {

@@ -18,14 +18,11 @@ public sealed class EatingTests() : SeaTest(settings => (settings.FoodCount, set
         var area = shrimp.Owner.Parent!.Require<CreateFoodArea>();
 
         Hands.Hold(Key.Left);
-        Game.PassUntil(() =>
-        {
-            bool hasEaten = Fish.CurrentHunger > 50;
-            Fish.CurrentHunger = hasEaten ? Fish.CurrentHunger : 50;
-            return hasEaten;
-        }, seconds: 3);
+        Fish.CurrentHunger = 50;
+        float start = Time.Now;
+        Game.PassUntil(() => Fish.CurrentHunger > 50, seconds: 3);
 
-        Assert.Equal(50 + worth, Fish.CurrentHunger, 0.05);
+        Assert.Equal(50 - (Time.Now - start) + worth, Fish.CurrentHunger, 0.05);
         Assert.Equal(Fish.CurrentSize * 2.8f / 3 + 0.7f, Joystick.Speed.X, 0.01);
         Assert.Contains(Stage.All<TextMesh>(), text => text.Text == $"+{worth}");
         Game.Pass(0.25f);

@@ -13,7 +13,7 @@ public sealed class GeographyTests : SeaTest
         Assert.True(IsInView(new Vector3(0, SeaMap.GroundHeight(0, 0), 0)));
         Assert.True(IsInView(Stage.Find("guixian")!.Transform.Position));
         Assert.Contains(Stage.All<Food>(), shrimp => IsInView(shrimp.Transform.Position));
-        Assert.InRange(DistanceTo<Pollution>(), 0, 15);
+        Assert.InRange(DistanceTo<Pollution>(), 0, 5);
 
         static bool IsInView(Vector3 point) =>
             Camera.Main!.WorldToScreenPoint(point) is { } pixel && pixel == Vector2.Clamp(pixel, Vector2.Zero, Screen.Size);

@@ -13,13 +13,13 @@ public sealed class TurtleTests() : SeaTest(settings => settings.PollutionCount 
         var elder = Stage.Find("guixian")!;
         Swimmer.Tap(elder);
         Assert.Equal((2, null), (GlobalData.TaskNumber, Speech()));
-        Assert.Empty(Stage.All<Pollution>());
+        Assert.Null(Stage.Find("rw"));
 
         Swimmer.Tap(elder);
         Assert.Equal("There are three sources of pollution here, my friend, you need to clean it up for me, good luck.", Speech());
         foreach (int stepAfterwards in new[] { 2, 2, 3 })
         {
-            Swimmer.Clean(Swimmer.Nearest<Pollution>()!);
+            Swimmer.Clean(Stage.Find("rw")!.Require<Pollution>());
             Assert.Equal(stepAfterwards, GlobalData.TaskNumber);
         }
 

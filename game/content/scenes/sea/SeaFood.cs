@@ -61,6 +61,9 @@ internal static class SeaFood
             areas.Add(drift.Owner);
         }
         manager.foodAresArray = [.. areas];
+
+        // Whatever the areas draw, a newcomer starts in sight of one piece.
+        NewRubbish(RubbishKind.Can).Transform.Position = new Vector3(-4.6f, 149.8f, 0);
     }
 
     public static SceneObject NewRubbish(RubbishKind kind)

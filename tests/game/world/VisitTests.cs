@@ -1,0 +1,225 @@
+using System.Numerics;
+using System.Reflection;
+using Common;
+using Pelagor.Engine;
+
+namespace Pelagor.Tests.Game;
+
+/// <summary>The ways in which a visit ends without an enemy, and what the server and the next visit are left with.</summary>
+public sealed class VisitTests() : SeaTest(settings => (settings.GoHomeTimer, settings.HomeFood.Seconds) = (4, 3600))
+{
+    [Fact]
+    public void TheWayHomeOpensAfterItsLockAndSavesTheVitalsAndThePlace()
+    {
+        var mask = Hands.Find("GoHomeMask")!.Require<Image>();
+        Game.PassUntil(() => mask.Fill <= 0.5f, seconds: 2);
+        Hands.Click("GoHomeButton");
+        Game.Settle();
+        Assert.False(Scenes.IsLoading);
+        Assert.Equal(0, Server.Stored(Account).CurrentFish.CurrentAge);
+
+        Swimmer.Swim(() => Vector3.UnitX, () => Swimmer.Position.X > 2);
+        Hands.Hold(Key.Up);
+        Game.Pass(1);
+        var (place, vitals) = (Swimmer.Position, VitalsOf(Fish));
+        GoHome();
+        Hands.Release(Key.Up);
+
+        AssertStored(vitals);
+        Assert.InRange(Server.Stored(Account).CurrentFish.CurrentAge, 4, 7);
+        AssertWellAtHome();
+        GoToSea();
+        Assert.InRange(Vector3.Distance(place, Swimmer.Position), 0, 0.2f);
+    }
+
+    [Fact]
+    public void AStarvedFishIsTakenHomeRecoversAndGoesOutAgain()
+    {
+        Fish.CurrentHunger = 0.5f;
+        Game.PassUntil(() => WorldManager.IsVisitOver, seconds: 1);
+        var place = Swimmer.Position;
+        Hands.Hold(Key.Right);
+        Game.Pass(0.7f);
+        Hands.Release(Key.Right);
+
+        Assert.Equal(place, Swimmer.Position);
+        Assert.All(["WorldJoystick", "PlayerVitalsUI", "GoHomeButton", "ExitGameButton", "ExcretionButton"], name => Assert.Null(Hands.Find(name)));
+        Assert.Equal((false, true), (WorldManager.MyInstance!.music1.Active, WorldManager.MyInstance.music2.Active));
+        Assert.InRange(Camera.Main!.Transform.Position.Z, -5.5f, -5);
+        Game.Pass(8.5f);
+        Assert.InRange(Camera.Main.Transform.Position.Z, -14, -7);
+        Game.PassUntil(() => Scenes.IsLoading, seconds: 1);
+        var vitals = VitalsOf(Fish);
+        ArriveHome();
+
+        AssertStored(vitals);
+        Assert.Equal(0, Server.Stored(Account).CurrentFish.CurrentHunger);
+        AssertWellAtHome();
+        AskForTheSea();
+        Assert.Contains("If you want to take risks, you need to maintain a good physical condition.", Hands.ShownTexts);
+
+        Server.Server.DropFood();
+        Game.Await(() => Stage.Find<HomeFood>() is not null);
+        Swimmer.SwimTo(Stage.Find<HomeFood>()!, () => Fish.CurrentHunger > 0);
+        GoToSea();
+        Game.Pass(12);
+        Assert.False(WorldManager.IsVisitOver);
+        Assert.Equal(Fish.MaxHunger / 2, Server.Stored(Account).CurrentFish.CurrentHunger);
+    }
+
+    [Fact]
+    public void AFishThatComesOfAgeEarnsOnePointWhichUnlocksASpeciesAtHome()
+    {
+        Game.Pass(4);
+        Fish.CurrentAge = Fish.MaxAge - 1;
+        Game.PassUntil(() => Fish.MyFishMaxAge, seconds: 1.1f);
+        Game.Pass(0.5f);
+        Assert.Equal(1, Game.Settle().BuyFishPoint);
+        Assert.Equal(new Vector3(6), GlobalData.OwnFish.LocalScale);
+        Assert.Single(GlobalData.OwnFish.Children, child => child.Owner.Name == "Grown up(Clone)");
+        Assert.Contains("Fully grown! Go home to unlock a new kind of fish.", Hands.ShownTexts);
+
+        GoHome();
+        Swimmer.Tap(Stage.Find<MyTurtle>()!.Owner);
+        Game.Pass(1);
+        Hands.Click("1002");
+        Game.Await(() => Fish.ID == 1002);
+
+        var stored = Server.Stored(Account);
+        Assert.Equal((0, 1002, 0f), (stored.Points, stored.CurrentFish.ID, stored.CurrentFish.CurrentAge));
+        Assert.Equal((true, 6f), (stored.OwnedFish[1001].MyFishMaxAge, stored.OwnedFish[1001].CurrentSize));
+    }
+
+    [Fact]
+    public void TheExitButtonQuitsWhichSavesTheVitalsAndThePlace()
+    {
+        JumpTo(OpenWater);
+        Hands.Click("ExitGameButton");
+        Assert.True(Runtime.IsQuitRequested);
+        var vitals = VitalsOf(Fish);
+        Game.Relaunch();
+
+        AssertStored(vitals);
+        Game.EnterSea(Account);
+        Assert.Equal(OpenWater, Swimmer.Position);
+    }
+
+    [Theory]
+    [InlineData(VisitEnding.Death, VisitEnding.GoingHome)]
+    [InlineData(VisitEnding.Death, VisitEnding.Capture)]
+    [InlineData(VisitEnding.Capture, VisitEnding.Death)]
+    [InlineData(VisitEnding.Capture, VisitEnding.GoingHome)]
+    [InlineData(VisitEnding.GoingHome, VisitEnding.Death)]
+    public void AVisitEndsInTheFirstWayAlone(VisitEnding first, VisitEnding second)
+    {
+        var world = WorldManager.MyInstance!;
+        Cause(first);
+        Cause(second);
+        Game.Pass(1);
+        Assert.Equal(first, world.Ending);
+        Assert.Equal(first != VisitEnding.GoingHome, Scenes.ActiveName == SceneNames.Sea);
+
+        Game.PassUntil(() => Scenes.ActiveName != SceneNames.Sea, seconds: 11);
+        Assert.Equal(first == VisitEnding.Capture ? SceneNames.Basin : SceneNames.GoHomeLoading, Scenes.ActiveName);
+        ArriveHome();
+        AssertWellAtHome();
+
+        static void Cause(VisitEnding ending)
+        {
+            if (ending == VisitEnding.Death)
+            {
+                GlobalData.myPlayer!.OnPlayerState("death");
+            }
+            else if (ending == VisitEnding.GoingHome)
+            {
+                // The server's answer, to a press that was made just before.
+                UI_WorldManager.myInstance!.GoHomeCallBakc();
+            }
+            else
+            {
+                var jaws = new SceneObject("jaws") { Transform = { Position = Swimmer.Position } };
+                jaws.Add(new SphereCollider { IsTrigger = true });
+                jaws.Add(new MyFishNpcTrigger { scName = SceneNames.Basin });
+                Runtime.Step(Time.PhysicsStep);
+            }
+        }
+    }
+
+    [Fact]
+    public void ALaterVisitHoldsJustWhatTheFirstDid()
+    {
+        var first = Census();
+        var start = Swimmer.Position;
+        Game.Pass(4);
+
+        // The visit is left in the middle of a bite, a hold and a spell.
+        Swimmer.TakeHold(Serve<Pollution>(toTheLeft: 1));
+        Hands.Lift();
+        JumpTo(Content.SeaTurtles.TravellerPlaces[9] - Vector3.UnitX * 3);
+        Swimmer.Tap(Swimmer.Nearest<TaskTurtle>()!.Owner);
+        Swimmer.Nearest<Food>()!.Transform.Position = Stage.FindWithTag(Tags.Mouth)!.Transform.Position;
+        Game.PassUntil(() => PlayerVitals.myInstance!.modifySpeed, seconds: 0.1f);
+        GoHome();
+        Assert.Equal(1, CaptureHandlers());
+
+        Preferences.SetFloat("wxx", start.X);
+        Preferences.SetFloat("wyy", start.Y);
+        GoToSea();
+        Assert.Equal(first, Census());
+        Game.Pass(7);
+        Assert.Equal(start, Swimmer.Position);
+
+        static string Census() => string.Join(' ', Stage.Objects.Count(), CaptureHandlers(), Tween.Count, Routine.Count, Stage.AllExisting<MyPlayer>().Count);
+
+        static int CaptureHandlers() => ((Delegate?)typeof(EnemyTrigToPlayerBase)
+            .GetField(nameof(EnemyTrigToPlayerBase.TriggerAction), BindingFlags.Static | BindingFlags.NonPublic)!
+            .GetValue(null))?.GetInvocationList().Length ?? 0;
+    }
+
+    private static float[] VitalsOf(Fish fish) =>
+        [fish.CurrentAge, fish.CurrentSize, fish.CurrentExcretion, fish.CurrentSleep, fish.CurrentHunger, fish.CurrentMood];
+
+    /// <summary>Within the few frames that a press takes.</summary>
+    private void AssertStored(float[] vitals) =>
+        Assert.Equal(vitals, VitalsOf(Server.Stored(Account).CurrentFish), (expected, stored) => MathF.Abs(expected - stored) < 0.1f);
+
+    private void AssertWellAtHome()
+    {
+        var fish = GlobalData.OwnFish;
+        var animator = fish.Owner.Require<Animator>();
+        Assert.True(fish.Owner.IsActive);
+        Assert.Equal(1, fish.Up.Y, 0.001);
+        Assert.Equal(("walk", 1), (animator.Current?.Name, animator.Current?.Speed));
+
+        float x = fish.Position.X;
+        Swimmer.Swim(() => -Vector3.UnitX, () => fish.Position.X < x - 0.5f, seconds: 2);
+    }
+
+    private void GoHome()
+    {
+        Hands.Click("GoHomeButton");
+        ArriveHome();
+    }
+
+    private void ArriveHome()
+    {
+        Game.AwaitScene(SceneNames.Home);
+        Game.Settle();
+        Game.Settle();
+        Game.Pass(1);
+    }
+
+    private void AskForTheSea()
+    {
+        Swimmer.SwimTo(Stage.Find<WorldTrigger>()!, () => Hands.Find("GoWorldButton") is not null);
+        Game.Pass(0.5f);
+        Hands.Click("GoWorldButton");
+    }
+
+    private void GoToSea()
+    {
+        AskForTheSea();
+        Game.AwaitScene(SceneNames.Sea);
+        CalmTheSea();
+    }
+}
