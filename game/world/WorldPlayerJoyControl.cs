@@ -52,6 +52,13 @@ public sealed class WorldPlayerJoyControl : Behaviour
             ReturnToPlane();
     }
 
+    // The fish outlives the scene, and must not take the stroke of an unfinished move along.
+    protected override void OnDestroy()
+    {
+        if (isMove && GlobalData.myPlayer.Exists())
+            SetMoving(false);
+    }
+
     private static void ReturnToPlane() => GlobalData.OwnFish.Position = GlobalData.OwnFish.Position with { Z = 0 };
 
     private void SetMoving(bool moving)

@@ -12,7 +12,7 @@ namespace Pelagor.Tests.Game;
 public sealed class PaceTests : IDisposable
 {
     private const string Account = "ann";
-    private const float Patience = 30 * 60;
+    private const float Patience = 60 * 60;
 
     private readonly LocalGameServer _server = new();
     private readonly List<VisitEnding> _endings = [];

@@ -11,7 +11,7 @@ namespace Pelagor.Content;
 internal sealed class Morsel(SceneObject model) : Behaviour
 {
     // The model's scale in the world is the first, plus the food's own scale times the second.
-    private const float LeastSize = 0.55f;
+    private const float LeastSize = 0.62f;
     private const float SizePerScale = 0.6f;
 
     // The same for the reach of a mouth, by the fish's scale: a large fish would otherwise push through its food.
@@ -41,7 +41,7 @@ internal sealed class Morsel(SceneObject model) : Behaviour
             model.Transform.Position = Vector3.Lerp(place, mouth.Position, way);
             model.Transform.LocalScale = size * float.Lerp(1, 0.1f, way);
         });
-        Bursts.Eat.PlayAt(mouth.Position);
+        Bursts.Eat.PlayAt(mouth.Position - Vector3.UnitZ * 0.2f * mouth.Scale.X);
         ShowWorth(place + Vector3.UnitY * 0.4f, Owner.Require<Food>().FoodValue);
     }
 

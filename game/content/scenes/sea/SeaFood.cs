@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelagor.Engine;
+using Pelagor.Primitives;
 
 namespace Pelagor.Content;
 
@@ -22,17 +23,28 @@ internal static class SeaFood
     /// <summary>Both the fish and the finger must be within this of a piece of rubbish.</summary>
     private const float RubbishReach = 1.5f;
 
+    /// <summary>A soft light that sets food off from the coral behind it.</summary>
+    private static readonly Mesh _halo = Shapes.Surface(14, 2, (u, v) => Shapes.Around(u) * 0.62f * v)
+        .Paint(vertex => Color.FromHex(0xFFE8A0, 0.36f * Pattern.Ramp(1, 0, vertex.TexCoord.Y)))
+        .Rotate(90, 0, 0)
+        .ToMesh();
+
     private static readonly Template _shrimp = new("Food", root =>
     {
         root.Add(new SphereCollider { IsTrigger = true });
         root.Add<Food>();
-        root.Add(new Morsel(root.AddChild(Pellet.BuildShrimp())));
+        var shrimp = root.AddChild(Pellet.BuildShrimp());
+        shrimp.AddMesh(_halo, Finishes.Glow with { EdgeOpacity = 0, TwoSided = true });
+        root.Add(new Morsel(shrimp));
     });
 
     private static readonly Template _foam = new("clickPollutionFX", root =>
     {
-        root.AddChild("foam").AddParticles(Effects.Scrubbing);
-        root.AddChild("glints").AddParticles(Effects.Spell with { Rate = 20 });
+        // In front of the rubbish, or of the fish that a spell is cast on, however large that is.
+        float size = GlobalData.OwnFish.LocalScale.X;
+        var front = new Vector3(0, 0, -0.3f - 0.2f * size);
+        root.AddChild("foam", front).AddParticles(Effects.Scrubbing);
+        root.AddChild("glints", front).AddParticles(Effects.Spell with { Rate = 30, Size = (0.3f, 0.6f), Scatter = (1.5f, 3 + size / 2) });
         root.Add<ParticleBase>();
     });
 

@@ -39,6 +39,6 @@ public static class SeaMap
     {
         float place = (x - CentreOf(0)) / SectionWidth;
         int left = (int)MathF.Floor(place);
-        return (StretchOf(left), StretchOf(left + 1), Pattern.Ramp(0.1f, 0.9f, place - left));
+        return (StretchOf(left), StretchOf(left + 1), Pattern.Ramp(0.17f, 0.83f, place - left));
     }
 }

@@ -6,6 +6,14 @@ namespace Pelagor.Content;
 /// <summary>The open sea, where the fish grows up.</summary>
 internal static class SeaScene
 {
+    /// <summary>A fanfare is made for a small fish, so a full-grown one gets several, along its near side.</summary>
+    private static readonly Template _comingOfAge = new("Grown up", root =>
+    {
+        foreach (float x in new[] { -2.4f, 0, 2.4f })
+            Bursts.GrowUp.Instantiate(root).Transform.LocalPosition = new Vector3(x, 1 - MathF.Abs(x) / 2, -2);
+        root.Add(new PlayerFX { timer = 5 });
+    });
+
     public static Scene Scene { get; } = new(SceneNames.Sea, Build)
     {
         Preparations = [Creatures.PrepareSea, Seabed.Prepare],
@@ -23,7 +31,7 @@ internal static class SeaScene
         {
             music1 = SoundObjects.NewPlayer("music1", Music.Sea, loop: true),
             music2 = SoundObjects.NewPlayer("music2", Music.GameOver, loop: false, shown: false),
-            playerFxList = [Bursts.GrowUp, Bursts.Cleaned],
+            playerFxList = [_comingOfAge, Bursts.Cleaned],
             PlayerVitalsGo = FishCare.Vitals,
         });
         manager.Add<WorldPlayerPositionRandom>();

@@ -13,7 +13,7 @@ public static class SeaTurtles
     private const float Depth = 1.6f;
 
     private static readonly (RubbishKind Kind, float X, float Y)[] _taskRubbish =
-        [(RubbishKind.Bottle, 2.6f, 147.3f), (RubbishKind.Bag, 9.6f, 151.6f), (RubbishKind.Tyre, 12.2f, 147.6f)];
+        [(RubbishKind.Bottle, 2.4f, 150.4f), (RubbishKind.Bag, 6.8f, 152.4f), (RubbishKind.Tyre, 10.6f, 150.2f)];
 
     public static Vector3 ElderPlace { get; } = new(6.5f, 148.2f, Depth);
 

@@ -61,7 +61,9 @@ internal sealed class SeaHints(HintLine line) : Behaviour
             return "Tap the travelling turtle, and it takes you somewhere new.";
         if (GlobalData.TaskNumber == TaskTurtle.Open && TaskPiecesShown > 0 && IsNear(SeaTurtles.ElderPlace, 2 * Near))
             return $"Swim up to the glittering rubbish and clean it: {TaskTurtle.num} of {TaskTurtle.TaskPieces} done.";
-        if (!IsNear(SeaTurtles.ElderPlace, Near - 2))
+
+        // A newcomer starts in sight of him, and learns to swim first.
+        if (!IsNear(SeaTurtles.ElderPlace, GlobalData.TaskNumber == TaskTurtle.NotOffered ? Near - 2 : Near + 2))
             return null;
         return GlobalData.TaskNumber switch
         {

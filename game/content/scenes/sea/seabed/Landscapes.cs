@@ -71,7 +71,7 @@ internal static class Landscapes
     {
         float side = MathF.CopySign(1, section.Between(-1, 1));
         var ship = side > 0 ? Wreck.Ship : Wreck.Ship with { Shape = Wreck.Ship.Shape.Copy().Scale(-1, 1, 1) };
-        section.Garden.Place(ship, section.At(0, 7.5f), 1, 8 * side);
+        section.Garden.Place(ship, section.At(0, 7.5f) + Vector3.UnitY * 0.3f, 1, 8 * side);
         var chest = section.At(-4 * side, 2.4f);
         section.Garden.Place(Wreck.Chest, chest, 1.1f, -18 * side).Place(Wreck.Anchor, section.At(12.5f * side, 2.8f), 1.2f, 15);
         section.AddEffect(Effects.Sparkle, chest + Vector3.UnitY * 1.2f);
@@ -111,9 +111,9 @@ internal static class Landscapes
         {
             if (end < band.Left || end >= band.Right)
                 continue;
-            foreach (float z in new[] { -0.5f, 4, 9, 15, 22 })
+            foreach (float z in new[] { 3, 8, 13, 19, 25 })
             {
-                var foot = new Vector3(end + outwards * 3.2f - outwards * z * 0.2f, SeaMap.GroundHeight(end, z) - 1, z);
+                var foot = new Vector3(end + outwards * (3.8f - 0.2f * z), SeaMap.GroundHeight(end, z) - 1, z);
                 section.PlaceOvergrown(section.Any(Heights.Pinnacle), foot, section.Between(1.7f, 1.9f), 0, _crust, 6);
             }
         }
@@ -121,7 +121,7 @@ internal static class Landscapes
             section.Garden.Reef(spot.X, spot.Z, 1.2f);
         var wet = band with { Left = MathF.Max(band.Left, SeaMap.West), Right = MathF.Min(band.Right, SeaMap.East), Near = -2, Far = 12 };
         if (wet.Left < wet.Right)
-            section.Garden.Litter(wet).Skyline(wet with { Near = 19, Far = 27 });
+            section.Garden.Litter(wet).Skyline(wet with { Near = 19, Far = 27 }).Scatter(Heights.Kelp, 3, wet with { Near = 5 }, 0.6f, 0.8f);
     }
 
     /// <summary>The small things on open sand, a few plants in front of the fish, and the outlines in the haze.</summary>

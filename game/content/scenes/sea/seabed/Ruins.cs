@@ -80,7 +80,7 @@ internal static class Ruins
         const int Wedges = 9;
         const float Radius = 2.2f, Spring = 4;
         var gate = new MeshBuilder();
-        for (int course = -1; course < 4; course++)
+        for (int course = -2; course < 4; course++)
             gate.Add(Block(1.25f + 0.2f * (course & 1), 0.97f, 1.3f).Rotate(0, 14 * Noise.Hash(course) - 7, 0).Move(Radius, course + 0.5f, 0).MirrorX());
         for (int wedge = 0; wedge < Wedges; wedge++)
             gate.Add(Block(wedge == Wedges / 2 ? 1.5f : 1.05f, 0.84f, 1.2f + 0.12f * (~wedge & 1)).Move(Radius, 0, 0).Rotate(0, 0, 180 * (wedge + 0.5f) / Wedges).Move(0, Spring, 0));

@@ -16,7 +16,7 @@ internal static class Wreck
     /// <summary>About 21 long and 18 high, with its bow raised towards negative x and a hole in the side that shows.</summary>
     public static Piece Ship { get; } = new(
         new MeshBuilder(Hull(), Cabin(), Rigging()).Rotate(-7, 0, -7).Move(0, -0.5f, 0)
-            .Paint(vertex => vertex.Color.Mix(Moss, 0.6f * Pattern.Ramp(0.1f, 0.7f, Noise.Fractal(vertex.Position * 0.5f) + 0.3f - 0.1f * vertex.Position.Y))),
+            .Paint(vertex => vertex.Color.Mix(Moss, Math.Min(vertex.Color.R, 0.6f) * Pattern.Ramp(0.1f, 0.7f, Noise.Fractal(vertex.Position * 0.5f) + 0.3f - 0.1f * vertex.Position.Y))),
         _timber,
         5);
 
@@ -56,7 +56,7 @@ internal static class Wreck
             float gap = strake is >= 2 and <= 6 ? 0.17f - 0.03f * Math.Abs(strake - 4) - 0.06f * Noise.Hash(strake) : 0;
             float middle = 0.45f + 0.04f * Noise.Hash(strake, 1);
             hull.Add(Plank(strake, 0, middle - gap), Plank(strake, middle + gap, 1));
-            hull.Add(Plank(strake, 0, 1).Scale(1, 1, -1).Paint(0x30202C));
+            hull.Add(Plank(strake, 0, 1).Scale(1, 1, -1).Paint(0x140C20));
         }
         foreach (float along in new[] { 0.37f, 0.44f, 0.51f, 0.58f })
             hull.Add(Tube(new(Enumerable.Range(0, 5).Select(step => Side(along, 0.1f + step * 0.2f) * new Vector3(1, 1, 0.9f))), 0.14f, 4, 6).Paint(Oak));
