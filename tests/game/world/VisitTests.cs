@@ -22,8 +22,10 @@ public sealed class VisitTests() : SeaTest(settings => (settings.GoHomeTimer, se
         Hands.Hold(Key.Up);
         Game.Pass(1);
         var (place, vitals) = (Swimmer.Position, VitalsOf(Fish));
-        GoHome();
+        Hands.Click("GoHomeButton");
+        Game.Await(() => Scenes.ActiveName == SceneNames.GoHomeLoading);
         Hands.Release(Key.Up);
+        ArriveHome();
 
         AssertStored(vitals);
         Assert.InRange(Server.Stored(Account).CurrentFish.CurrentAge, 4, 7);
