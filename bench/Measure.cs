@@ -13,6 +13,17 @@ internal static class Measure
     /// <summary>Far above the clock's resolution, yet short enough that most samples are not interrupted.</summary>
     private static readonly TimeSpan SampleLength = TimeSpan.FromMilliseconds(2);
 
+    private static readonly TimeSpan IdleTime = TimeSpan.FromSeconds(4);
+
+    /// <summary>The share of one core that the whole process uses while the calling thread does nothing.</summary>
+    public static double IdleCorePercent()
+    {
+        TimeSpan before = Environment.CpuUsage.TotalTime;
+        long start = Stopwatch.GetTimestamp();
+        Thread.Sleep(IdleTime);
+        return (Environment.CpuUsage.TotalTime - before) / Stopwatch.GetElapsedTime(start) * 100;
+    }
+
     /// <summary>The median time of one run of the action, once it is warm.</summary>
     public static double Microseconds(Action action) => Microseconds([action])[0];
 

@@ -16,9 +16,6 @@ public abstract partial class ClientBase
     /// <summary>Milliseconds between two Connect frames, and the longest that a read of the socket blocks.</summary>
     protected const int ReadTimeout = 200;
 
-    /// <summary>Room for a burst of pieces. The system may grant less.</summary>
-    private const int SocketBufferSize = 4 << 20;
-
     private const int QuitRepeats = 3;
 
     /// <summary>The transport's handshake. It reports to <paramref name="result"/> exactly once.</summary>
@@ -49,8 +46,7 @@ public abstract partial class ClientBase
         return socket;
     }
 
-    protected virtual Socket CreateSocket() =>
-        new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp) { ReceiveBufferSize = SocketBufferSize };
+    protected virtual Socket CreateSocket() => DatagramSockets.Create();
 
     /// <summary>Binds the socket when a local port is given, connects it, and keeps its reads from blocking for long.</summary>
     protected static void ConnectSocket(Socket socket, string host, int port, int localPort)

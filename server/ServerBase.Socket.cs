@@ -9,9 +9,6 @@ namespace Net.Server;
 // The socket part: asynchronous UDP on one port. These are the steps that a transport replaces.
 public abstract partial class ServerBase<Player, Scene>
 {
-    /// <summary>Room in the system for the datagrams of a burst; it grants no more than its own limit.</summary>
-    private const int SocketBufferBytes = 4 << 20;
-
     /// <summary>
     /// The most of one client's traffic that waits for a worker, in each direction. Beyond it datagrams are lost, as UDP
     /// allows, and a connection is not read.
@@ -37,8 +34,7 @@ public abstract partial class ServerBase<Player, Scene>
     /// <summary>Makes <see cref="Server"/> a UDP socket on <see cref="Port"/>.</summary>
     protected void BindDatagramSocket()
     {
-        Server = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-        Server.ReceiveBufferSize = SocketBufferBytes;
+        Server = DatagramSockets.Create();
         Server.Bind(new IPEndPoint(IPAddress.Any, Port));
         Port = (ushort)((IPEndPoint)Server.LocalEndPoint!).Port;
     }
@@ -115,9 +111,7 @@ public abstract partial class ServerBase<Player, Scene>
         try
         {
             SetRAC(datagram.Length);
-            Segment segment = BufferPool.Take(datagram.Length);
-            segment.Write(datagram);
-            ReceiveProcessed(remotePoint, segment, datagram.Length, tcp_udp: false);
+            ReceiveProcessed(remotePoint, BufferPool.TakeCopy(datagram), datagram.Length, tcp_udp: false);
         }
         catch (Exception failure)
         {

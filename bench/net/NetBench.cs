@@ -15,7 +15,6 @@ internal static class NetBench
     private const double BytesPerMegabyte = 1 << 20;
 
     private static readonly TimeSpan CrowdTime = TimeSpan.FromSeconds(10);
-    private static readonly TimeSpan IdleTime = TimeSpan.FromSeconds(4);
 
     public static Command Create()
     {
@@ -35,7 +34,7 @@ internal static class NetBench
         {
             Report.Line("round_trip_ms", pair.RoundTripMilliseconds());
             Report.Line("reliable_mb_per_s", pair.ReliableMegabytesPerSecond());
-            Report.Line("idle_pair_core_percent", IdleCorePercent());
+            Report.Line("idle_pair_core_percent", Measure.IdleCorePercent());
         }
 
         using (var pair = EchoPair.Connect(new PlainServer { MTPS = int.MaxValue }, new UdpClient { MTPS = int.MaxValue }))
@@ -52,13 +51,5 @@ internal static class NetBench
         using (var process = Process.GetCurrentProcess())
             Report.Line($"server_mb_{CrowdSize}", Math.Max(process.PeakWorkingSet64, process.WorkingSet64) / BytesPerMegabyte);
         server.Close();
-    }
-
-    private static double IdleCorePercent()
-    {
-        TimeSpan before = Environment.CpuUsage.TotalTime;
-        long start = Stopwatch.GetTimestamp();
-        Thread.Sleep(IdleTime);
-        return (Environment.CpuUsage.TotalTime - before) / Stopwatch.GetElapsedTime(start) * 100;
     }
 }

@@ -6,7 +6,7 @@ using PlainScene = Net.Server.NetScene<Net.Server.NetPlayer>;
 
 namespace Pelagor.Bench;
 
-/// <summary>Latency and throughput of every client and server pair, on loopback.</summary>
+/// <summary>Latency, throughput and idle cost of every client and server pair, on loopback.</summary>
 internal static class TransportBench
 {
     /// <summary>A stream delivers the large payload in more reads than one frame is allowed by default.</summary>
@@ -61,6 +61,7 @@ internal static class TransportBench
             using EchoPair pair = transport.Connect();
             Report.Line($"{transport.Name}_round_trip_ms", pair.RoundTripMilliseconds());
             Report.Line($"{transport.Name}_reliable_mb_per_s", pair.ReliableMegabytesPerSecond());
+            Report.Line($"{transport.Name}_idle_core_percent", Measure.IdleCorePercent());
         }
     }
 

@@ -43,6 +43,14 @@ public static class BufferPool
         return segment;
     }
 
+    /// <summary>A segment that holds a copy of the bytes.</summary>
+    public static Segment TakeCopy(ReadOnlySpan<byte> bytes)
+    {
+        Segment segment = Take(bytes.Length);
+        segment.Write(bytes);
+        return segment;
+    }
+
     /// <summary>Returns a segment. One that is already back, closed or not the pool's is ignored.</summary>
     public static void Push(Segment segment) => TryPush(segment);
 

@@ -1,3 +1,4 @@
+using System.Net;
 using Net.Client;
 using Net.Server;
 
@@ -27,7 +28,7 @@ public class DCSHelper<Player, Scene> : UdpServer<Player, Scene>
     {
         ThrowIfRunning();
         ConnectToGateway();
-        _ownAddress = NetPort.GetIP();
+        _ownAddress = OwnAddress().ToString();
         base.Start(port);
 
         // Only now, so that no player is ever sent to a port that could not be bound.
@@ -35,6 +36,12 @@ public class DCSHelper<Player, Scene> : UdpServer<Player, Scene>
     }
 
     protected override void OnRemoveClient(Player player) => Report();
+
+    /// <summary>
+    /// Many systems list a loopback address first under their own name. Players who were sent there would call themselves.
+    /// </summary>
+    private static IPAddress OwnAddress() =>
+        NetPort.OwnIPv4Addresses().FirstOrDefault(address => !IPAddress.IsLoopback(address), IPAddress.Loopback);
 
     private void ConnectToGateway()
     {

@@ -26,6 +26,28 @@ public sealed class ClientManagerTests : ComponentTest
         Wait.Until(() => Local.Server.Players.Count == 0);
     }
 
+    [SkippableTheory]
+    [InlineData(TransportProtocol.Tcp, typeof(TcpServer<NetPlayer, NetScene<NetPlayer>>))]
+    [InlineData(TransportProtocol.Network, typeof(NetworkServer<NetPlayer, NetScene<NetPlayer>>))]
+    [InlineData(TransportProtocol.Kcp, typeof(KcpServer<KcpPlayer, NetScene<KcpPlayer>>))]
+    [InlineData(TransportProtocol.Udx, typeof(UdxServer<UdxPlayer, NetScene<UdxPlayer>>))]
+    [InlineData(TransportProtocol.Enet, typeof(ENetServer<NetPeer, NetScene<NetPeer>>))]
+    public void EachProtocolLogsInAtItsServerAndCarriesCalls(TransportProtocol protocol, Type serverType)
+    {
+        Skip.If(protocol == TransportProtocol.Enet && Machine.WhyNoENet is not null, Machine.WhyNoENet);
+        using var local = new LocalServer<IServerLifetime>(() => (IServerLifetime)Activator.CreateInstance(serverType)!);
+        Runtime.Start();
+        new SceneObject("network").Add(new ClientManager { protocol = protocol, ip = "localhost", port = local.Port });
+        Until(() => Log.Count("玩家[10000]登录了游戏") == 1);
+        var listener = new SceneObject("listener").Add<Listener>();
+        Until(() => ClientBase.Instance!.RPCs.Any(method => method.target == listener));
+
+        listener.SendRT(NetCmd.LocalRT, nameof(Listener.Hear), "鱼");
+
+        Until(() => listener.Heard is ["鱼"]);
+        Runtime.Quit();
+    }
+
     [Fact]
     public void AProtocolWithoutAClientGivesOneClearError()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Net.Client;
 using Net.Server;
 using Net.Wire.Link;
@@ -16,16 +17,14 @@ public sealed class LoadTesterTests : IDisposable
     [Fact]
     public void TheTcpTesterCountsItsEchoes()
     {
-        string[] echoing = [];
+        ConcurrentDictionary<string, bool> echoing = [];
         RunAndCancel<TcpServer<NetPlayer, PlainScene>, NetPlayer>(
             (ip, port, count, length) => TcpClient.Testing(ip, port, count, length, fpsAct: Describe),
             connections: 60,
-            isUnderWay: () => echoing.Length == 60);
-
-        Assert.Contains("uid:10059 conv:True", echoing);
+            isUnderWay: () => echoing.Count >= 60 && echoing.ContainsKey("uid:10059 conv:True"));
 
         void Describe(List<TcpClient.TcpClientTest> clients) =>
-            echoing = [.. clients.Where(client => client.fps > 0).Select(client => client.ToString())];
+            clients.FindAll(client => client.fps > 0).ForEach(client => echoing[client.ToString()] = true);
     }
 
     [Fact]
@@ -79,7 +78,7 @@ public sealed class LoadTesterTests : IDisposable
             server.OnNetworkDataTraffic += (_, _, _, _, handled, _, _) => Interlocked.Add(ref records, handled);
         });
 
-        using CancellationTokenSource test = start(local.Host, local.Port, connections, PayloadLength);
+        using CancellationTokenSource test = start("localhost", local.Port, connections, PayloadLength);
         try
         {
             Wait.Until(() => local.Server.OnlinePlayers == connections && Interlocked.Read(ref records) > 20 * connections);

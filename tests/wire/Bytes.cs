@@ -7,12 +7,7 @@ internal static class Bytes
 {
     public static byte[] Hex(string text) => Support.Hex.Bytes(text);
 
-    public static byte[] Noise(int length, int seed = 1)
-    {
-        byte[] bytes = new byte[length];
-        new Random(seed).NextBytes(bytes);
-        return bytes;
-    }
+    public static byte[] Noise(int length, int seed = 1) => Support.Bytes.Noise(length, seed);
 
     public static Segment Wrap(byte[] bytes) => new(bytes, 0, bytes.Length, false);
 

@@ -65,10 +65,6 @@ public abstract class ConnectionServer<Player, Scene> : ServerBase<Player, Scene
     }
 
     /// <summary>Hands a pooled copy of what has been read to the client's receive worker.</summary>
-    private protected void QueueCopy(Player client, ReadOnlySpan<byte> bytes, bool tcp_udp)
-    {
-        Segment segment = BufferPool.Take(bytes.Length);
-        segment.Write(bytes);
-        QueueReceived(client, segment, 0, bytes.Length, tcp_udp);
-    }
+    private protected void QueueCopy(Player client, ReadOnlySpan<byte> bytes, bool tcp_udp) =>
+        QueueReceived(client, BufferPool.TakeCopy(bytes), 0, bytes.Length, tcp_udp);
 }

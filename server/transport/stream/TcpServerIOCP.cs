@@ -52,7 +52,7 @@ public class TcpServerIOCP<Player, Scene> : StreamServer<Player, Scene>
     /// <summary>
     /// For an operation that has completed at once. Handled in place, one busy peer would keep the thread for ever.
     /// </summary>
-    private protected static void CompleteOnPool(EventHandler<SocketAsyncEventArgs> handler, SocketAsyncEventArgs args) =>
+    private static void CompleteOnPool(EventHandler<SocketAsyncEventArgs> handler, SocketAsyncEventArgs args) =>
         ThreadPool.QueueUserWorkItem(_ => handler(null, args));
 
     private void OnAccepted(SocketAsyncEventArgs accept)

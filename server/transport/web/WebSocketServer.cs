@@ -9,16 +9,15 @@ public sealed class WebSocketServer : IDisposable
 {
     private static readonly TimeSpan HandshakeTimeout = TimeSpan.FromSeconds(10);
 
+    private readonly Socket _listener = new(SocketType.Stream, ProtocolType.Tcp);
     private readonly CancellationTokenSource _stop = new();
 
     /// <exception cref="SocketException">The port cannot be bound.</exception>
     internal WebSocketServer(ushort port, int backlog)
     {
-        IPAddress any = ListenerSocket.AddressFamily == AddressFamily.InterNetworkV6 ? IPAddress.IPv6Any : IPAddress.Any;
-        Port = Listening.Begin(ListenerSocket, new IPEndPoint(any, port), backlog);
+        IPAddress any = _listener.AddressFamily == AddressFamily.InterNetworkV6 ? IPAddress.IPv6Any : IPAddress.Any;
+        Port = Listening.Begin(_listener, new IPEndPoint(any, port), backlog);
     }
-
-    public Socket ListenerSocket { get; } = new(SocketType.Stream, ProtocolType.Tcp);
 
     public ushort Port { get; }
 
@@ -28,7 +27,7 @@ public sealed class WebSocketServer : IDisposable
     public void Dispose()
     {
         _stop.Cancel();
-        ListenerSocket.Dispose();
+        _listener.Dispose();
     }
 
     /// <param name="prepare">Sets the handlers of each new connection, before any of them is due.</param>
@@ -40,7 +39,7 @@ public sealed class WebSocketServer : IDisposable
         {
             try
             {
-                Socket socket = await ListenerSocket.AcceptAsync().ConfigureAwait(false);
+                Socket socket = await _listener.AcceptAsync().ConfigureAwait(false);
                 _ = Task.Run(() => ServeAsync(socket, prepare));
             }
             catch (Exception failure) when (!_stop.IsCancellationRequested)

@@ -5,35 +5,22 @@ using Net.Share;
 namespace Pelagor.Tests.Transport;
 
 /// <summary>What every client and server pair has to manage, whatever carries its frames. The pairs are in Pairs.cs.</summary>
-public abstract class Conversation<TServer, TPlayer, TClient> : IDisposable
+public abstract class Conversation<TServer, TPlayer, TClient> : PairTest<TServer, TPlayer, TClient>
     where TServer : ServerBase<TPlayer, NetScene<TPlayer>>, new()
     where TPlayer : NetPlayer, new()
     where TClient : ClientBase, new()
 {
     private const int QuickHeartbeat = 100;
 
-    private readonly LogWatch _log = new();
-    private readonly List<DrivenClient> _clients = [];
-    private LocalServer<TServer>? _local;
-
-    /// <summary>What this machine lacks for the transport, or null.</summary>
-    protected virtual string? WhyUnavailable => null;
-
-    /// <summary>The address at which the server listens.</summary>
-    protected virtual string Host => "127.0.0.1";
+    /// <summary>The errors that the client may log while its server is away.</summary>
+    private static readonly string[] ErrorsOfLoss = ["连接中断", "连接错误:"];
 
     /// <summary>Whether the server tells a client its ids before the login, and not only at it.</summary>
     protected virtual bool IdentifiesAtConnect => false;
 
-    /// <summary>The errors that the client may log while its server is away.</summary>
-    protected virtual string[] ErrorsOfLoss => ["连接中断", "连接错误:"];
-
-    private TServer Server => _local!.Server;
-
     [SkippableFact]
     public void AClientConnectsAndIsIdentified()
     {
-        Start();
         DrivenClient first = Connect();
         Assert.Equal(ConnectState.Connected, first.Client.ConnectState);
         Assert.Equal(IdentifiesAtConnect ? 10000 : 0, first.Client.UID);
@@ -50,7 +37,7 @@ public abstract class Conversation<TServer, TPlayer, TClient> : IDisposable
     [SkippableFact]
     public void CallsGoBothWaysAndReliableOnesKeepTheirOrder()
     {
-        Start();
+        Server.AddRpcHandle(new Parrot(Server));
         DrivenClient peer = Join();
 
         peer.Client.Send(NetCmd.SafeCall, nameof(Parrot.Ask), "unreliable", false);
@@ -66,7 +53,6 @@ public abstract class Conversation<TServer, TPlayer, TClient> : IDisposable
     [SkippableFact]
     public void RelaysReachEveryPlayer()
     {
-        Start();
         DrivenClient[] peers = [Join(), Join()];
         byte[] relays = [NetCmd.Scene, NetCmd.SceneRT, NetCmd.Notice, NetCmd.NoticeRT];
 
@@ -83,9 +69,7 @@ public abstract class Conversation<TServer, TPlayer, TClient> : IDisposable
     [SkippableFact]
     public void AMegabyteArrivesByteForByte()
     {
-        Start();
-        byte[] payload = new byte[1 << 20];
-        new Random(1).NextBytes(payload);
+        byte[] payload = Bytes.Noise(1 << 20);
 
         Assert.True(Join().Echo(payload).SequenceEqual(payload));
     }
@@ -102,7 +86,7 @@ public abstract class Conversation<TServer, TPlayer, TClient> : IDisposable
             serverReceived += received;
             Interlocked.Increment(ref reports);
         };
-        DrivenClient peer = Join(client => client.ByteCompression = true);
+        DrivenClient peer = Join(new TClient { ByteCompression = true });
         byte[] payload = [.. Enumerable.Range(0, 40_000).Select(index => (byte)(index % 7))];
 
         peer.Client.Send(NetCmd.Local, payload);
@@ -117,8 +101,7 @@ public abstract class Conversation<TServer, TPlayer, TClient> : IDisposable
     [SkippableFact]
     public void OperationBatchesReachTheScene()
     {
-        Start();
-        DrivenClient[] peers = [Join(client => client.SendOperationReliable = true), Join()];
+        DrivenClient[] peers = [Join(new TClient { SendOperationReliable = true }), Join()];
         int[] numbers = [.. Enumerable.Range(1, 1200)];
 
         peers[0].Client.AddOperations(numbers.Select(number => new Operation { cmd = 40, index = number }));
@@ -133,9 +116,8 @@ public abstract class Conversation<TServer, TPlayer, TClient> : IDisposable
     [SkippableFact]
     public void TheClientNoticesTheLossOfItsServerAndReconnects()
     {
-        _log.Expect(ErrorsOfLoss);
-        Start();
-        DrivenClient peer = Join(client => client.HeartInterval = QuickHeartbeat);
+        Log.Expect(ErrorsOfLoss);
+        DrivenClient peer = Join(new TClient { HeartInterval = QuickHeartbeat });
         int firstId = peer.Client.UID;
         peer.Client.HeartLimit = 3;
 
@@ -143,7 +125,7 @@ public abstract class Conversation<TServer, TPlayer, TClient> : IDisposable
         peer.Client.OnConnectLostHandle += () => peer.Client.HeartInterval = 5 * QuickHeartbeat;
         Server.Close();
         peer.Until(() => !peer.Client.Connected);
-        _local!.StartAgain();
+        Local.StartAgain();
         peer.Until(() => peer.Client.ConnectState == ConnectState.Reconnect);
         peer.Client.HeartLimit = 200;
 
@@ -162,51 +144,15 @@ public abstract class Conversation<TServer, TPlayer, TClient> : IDisposable
         peer.Client.Close(false);
 
         Assert.Equal((false, ConnectState.ConnectClosed), (peer.Client.Connected, peer.Client.ConnectState));
-        Wait.Until(() => Server.AllClients.IsEmpty && _local!.Files.Length == 0);
+        Wait.Until(() => Server.AllClients.IsEmpty && Local.Files.Length == 0);
         Assert.Equal((0, 0), (Server.OnlinePlayers, Server.UnClientNumber));
 
-        Assert.True(peer.Connect(Server.Port, Host));
+        Assert.True(peer.Connect(Server.Port));
         peer.LogIn();
         Thread[] threads = [.. Server.threads.Values];
-        _log.Expect(ErrorsOfLoss);
+        Log.Expect(ErrorsOfLoss);
         Server.Close();
         Assert.DoesNotContain(threads, thread => thread.IsAlive);
-    }
-
-    public void Dispose()
-    {
-        _clients.ForEach(client => client.Dispose());
-        _local?.Dispose();
-        _log.Dispose();
-        GC.SuppressFinalize(this);
-    }
-
-    private void Start(Action<TServer>? configure = null)
-    {
-        Skip.If(WhyUnavailable is not null, WhyUnavailable);
-        _local = LocalServer.Start<TServer>(server =>
-        {
-            // How often a stream is cut, and how long a thread waits for its turn, depends on the load of the machine.
-            (server.StackNumberMax, server.HeartLimit) = (1000, 200);
-            server.AddRpcHandle(new Parrot(server));
-            configure?.Invoke(server);
-        });
-    }
-
-    private DrivenClient Connect(Action<ClientBase>? configure = null)
-    {
-        var peer = new DrivenClient(new TClient { StackNumberMax = Server.StackNumberMax });
-        _clients.Add(peer);
-        configure?.Invoke(peer.Client);
-        Assert.True(peer.Connect(Server.Port, Host));
-        return peer;
-    }
-
-    private DrivenClient Join(Action<ClientBase>? configure = null)
-    {
-        DrivenClient peer = Connect(configure);
-        peer.LogIn();
-        return peer;
     }
 
     private sealed class Parrot(TServer server)

@@ -29,9 +29,12 @@ public sealed class GatewayTests : IDisposable
     public void ClientsAreSentToTheFirstAreaWithRoomAndRefusedWhenBothAreFull()
     {
         Area east = StartArea("东"), west = StartArea("西");
+        List<Constituency> listed = ListAreas();
         Assert.Equal(
-            [("东", NetPort.GetIP(), east.Port, 0, "顺畅"), ("西", NetPort.GetIP(), west.Port, 0, "顺畅")],
-            ListAreas().Select(area => (area.name, area.ip, area.port, area.online, area.status)));
+            [("东", east.Port, 0, "顺畅"), ("西", west.Port, 0, "顺畅")],
+            listed.Select(area => (area.name, area.port, area.online, area.status)));
+        IPAddress[] reachable = [.. NetPort.OwnIPv4Addresses().Where(address => !IPAddress.IsLoopback(address))];
+        Assert.Contains(IPAddress.Parse(listed[0].ip!), reachable.DefaultIfEmpty(IPAddress.Loopback));
 
         // Each has room for one more; loopback keeps the test's clients off the machine's real address.
         Report(east.client!, "东", "127.0.0.1", east.Port, 799);

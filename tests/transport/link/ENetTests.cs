@@ -67,6 +67,23 @@ public sealed class ENetTests : LinkTest<PeerServer, NetPeer, ENetClient>
     }
 
     [SkippableFact]
+    public void OnlySoMuchWaitsForAPeerAndWhatHasArrivedMakesRoom()
+    {
+        RequireLibrary();
+        byte[] block = new byte[1 << 20];
+        (ENetHost host, ENetPeer toServer) = ENetHost.ConnectTo("localhost", Server.Port);
+        using (host)
+        {
+            Wait.Until(() => host.Service() is { Type: ENetEventType.Connect });
+
+            // Nothing is acknowledged while this host is not serviced.
+            Assert.Equal(63, Enumerable.Range(0, 70).Count(_ => toServer.Send(0, block, reliable: true)));
+
+            Wait.Until(() => host.Service() is null && toServer.Send(0, block, reliable: true));
+        }
+    }
+
+    [SkippableFact]
     public void TheLibraryStaysUpUntilItsLastUserHasClosed()
     {
         RequireLibrary();

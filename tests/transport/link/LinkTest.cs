@@ -4,42 +4,12 @@ using Net.Share;
 
 namespace Pelagor.Tests.Transport;
 
-/// <summary>A server that starts at first use, the clients that a test has made, and a watch on the log.</summary>
-public abstract class LinkTest<TServer, TPlayer, TClient> : IDisposable
+/// <summary>The scenes that the tests of KCP, UDX and ENet share.</summary>
+public abstract class LinkTest<TServer, TPlayer, TClient> : PairTest<TServer, TPlayer, TClient>
     where TServer : ServerBase<TPlayer, NetScene<TPlayer>>, new()
     where TPlayer : NetPlayer, new()
     where TClient : ClientBase, new()
 {
-    private readonly List<DrivenClient> _clients = [];
-    private LocalServer<TServer>? _local;
-
-    protected LogWatch Log { get; } = new();
-
-    protected TServer Server => (_local ??= LocalServer.Start<TServer>(server => server.HeartLimit = 200)).Server;
-
-    public void Dispose()
-    {
-        _clients.ForEach(client => client.Dispose());
-        _local?.Dispose();
-        Log.Dispose();
-        GC.SuppressFinalize(this);
-    }
-
-    protected DrivenClient NewClient(ClientBase? client = null)
-    {
-        _clients.Add(new DrivenClient(client ?? new TClient()));
-        return _clients[^1];
-    }
-
-    protected DrivenClient Join(ClientBase? client = null, int? port = null)
-    {
-        // By name, which no transport takes for anything but loopback.
-        DrivenClient peer = NewClient(client);
-        Assert.True(peer.Connect(port ?? Server.Port, "localhost"));
-        peer.LogIn();
-        return peer;
-    }
-
     /// <summary>Even unreliable echoes come back once, whole and in order.</summary>
     protected void EchoThroughABadNetwork()
     {

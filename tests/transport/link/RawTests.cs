@@ -9,12 +9,13 @@ using UdpClient = Net.Client.UdpClient;
 
 namespace Pelagor.Tests.Transport;
 
-public sealed class RawTests : LinkTest<RawServer<RawPlayer, NetScene<RawPlayer>>, RawPlayer, RawClient>
+public sealed class RawTests : PairTest<RawServer<RawPlayer, NetScene<RawPlayer>>, RawPlayer, RawClient>
 {
+    protected override string? WhyUnavailable => Machine.WhyNoRawSockets;
+
     [SkippableFact]
     public void AnOrdinaryUdpClientIsServed()
     {
-        RequirePrivilege();
         DrivenClient peer = Join(new UdpClient());
         byte[] payload = new byte[60_001];
         new Random(1).NextBytes(payload);
@@ -31,7 +32,7 @@ public sealed class RawTests : LinkTest<RawServer<RawPlayer, NetScene<RawPlayer>
     [SkippableFact]
     public void TheRawClientTalksToAnOrdinaryServer()
     {
-        RequirePrivilege();
+        Skip.If(WhyUnavailable is not null, WhyUnavailable);
         using var ordinary = LocalServer.StartUdp();
         using DrivenClient peer = Join(port: ordinary.Port);
 
@@ -41,7 +42,6 @@ public sealed class RawTests : LinkTest<RawServer<RawPlayer, NetScene<RawPlayer>
     [SkippableFact]
     public void APacketWithIPOptionsIsReadBehindThemAndOtherTrafficIsPassedOver()
     {
-        RequirePrivilege();
         const int IPLevel = 0, IPOptions = 4;
         Server.RTOMode = RTOMode.Fixed;
         using var other = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
@@ -61,7 +61,6 @@ public sealed class RawTests : LinkTest<RawServer<RawPlayer, NetScene<RawPlayer>
     [SkippableFact]
     public void ARefusedPeerIsTold()
     {
-        RequirePrivilege();
         Log.Expect("服务器尚未开启");
         Server.OnlineLimit = 0;
         DrivenClient peer = NewClient();
@@ -71,6 +70,4 @@ public sealed class RawTests : LinkTest<RawServer<RawPlayer, NetScene<RawPlayer>
         Assert.False(peer.Connect(Server.Port));
         Assert.True(refused);
     }
-
-    private static void RequirePrivilege() => Skip.If(Machine.WhyNoRawSockets is not null, Machine.WhyNoRawSockets);
 }

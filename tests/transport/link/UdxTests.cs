@@ -16,6 +16,16 @@ public sealed class UdxTests : LinkTest<UdxServer<UdxPlayer, NetScene<UdxPlayer>
     public void ARemovedClientComesBackAsANewPlayer() => ComeBackAfterRemoval();
 
     [Fact]
+    public void AServerMayAnswerFromAnotherOfItsAddresses()
+    {
+        DrivenClient peer = NewClient();
+
+        // What Debian lists under the machine's own name. The answers come from 127.0.0.1.
+        Assert.True(peer.Connect(Server.Port, "127.0.1.1"));
+        peer.LogIn();
+    }
+
+    [Fact]
     public void TheLibraryStaysUpUntilItsLastUserHasClosed()
     {
         DrivenClient first = Join(), second = Join();
@@ -37,7 +47,7 @@ public sealed class UdxTests : LinkTest<UdxServer<UdxPlayer, NetScene<UdxPlayer>
         using var relay = new LossyRelay(Server.Port) { Loss = 1 };
         DrivenClient peer = NewClient();
 
-        Assert.False(peer.Connect(relay.Port, "localhost"));
+        Assert.False(peer.Connect(relay.Port));
         peer.Client.Close();
         Assert.False(peer.Connect(port: -1));
 

@@ -44,7 +44,8 @@ public sealed class DrivenClient : IDisposable
         Client.DispatchPending();
     }
 
-    public bool Connect(int port, string host = "127.0.0.1")
+    /// <summary>By default by name, which no transport takes for anything but loopback.</summary>
+    public bool Connect(int port, string host = "localhost")
     {
         bool? outcome = null;
         Client.Connect(host, port, success => outcome = success);

@@ -1,4 +1,6 @@
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Net.Share;
 using static Net.Wire.Link.ENetNative;
 
@@ -16,6 +18,12 @@ public sealed unsafe class ENetHost : IDisposable
     /// <summary>The protocol has no numbers for more.</summary>
     private const int MostPeers = 4095;
     private const int MostChannels = 255;
+
+    /// <summary>The library itself would keep any amount for a peer that acknowledges just enough to stay connected.</summary>
+    private const long MostWaitingBytes = 64 << 20;
+
+    /// <summary>What a queued packet costs beyond its bytes, so that a flood of tiny ones counts too.</summary>
+    private const int PacketOverhead = 256;
 
     private readonly Lock _gate = new();
     private readonly Dictionary<nint, ENetPeer> _peers = [];
@@ -115,8 +123,12 @@ public sealed unsafe class ENetHost : IDisposable
 
         lock (_gate)
         {
-            if (IsCurrent(peer) && enet_peer_send(peer.Handle, channel, packet) == 0)
+            if (IsCurrent(peer) && peer.WaitingBytes + CostOf(packet) <= MostWaitingBytes
+                && enet_peer_send(peer.Handle, channel, packet) == 0)
+            {
+                Charge(peer, packet);
                 return true;
+            }
         }
 
         // The library only takes over a packet that it has queued.
@@ -135,13 +147,28 @@ public sealed unsafe class ENetHost : IDisposable
         }
     }
 
+    private static long CostOf(Packet* packet) => PacketOverhead + (long)packet->Length;
+
+    /// <summary>Counts a queued packet as waiting until the library frees it, which it only does within one of our calls.</summary>
+    private static void Charge(ENetPeer peer, Packet* packet)
+    {
+        peer.WaitingBytes += CostOf(packet);
+        packet->Owner = GCHandle<ENetPeer>.ToIntPtr(new GCHandle<ENetPeer>(peer));
+        packet->Freed = (nint)(delegate* unmanaged[Cdecl]<Packet*, void>)&Refund;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Refund(Packet* packet)
+    {
+        using GCHandle<ENetPeer> owner = GCHandle<ENetPeer>.FromIntPtr(packet->Owner);
+        owner.Target.WaitingBytes -= CostOf(packet);
+    }
+
     private static Segment TakeBytes(Packet* packet)
     {
         try
         {
-            Segment bytes = BufferPool.Take((int)packet->Length);
-            bytes.Write(new ReadOnlySpan<byte>((void*)packet->Data, (int)packet->Length));
-            return bytes;
+            return BufferPool.TakeCopy(new ReadOnlySpan<byte>((void*)packet->Data, (int)packet->Length));
         }
         finally
         {

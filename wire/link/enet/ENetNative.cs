@@ -67,7 +67,9 @@ internal static unsafe partial class ENetNative
 
     public readonly record struct HostEvent(ENetEventType Type, nint Peer, byte Channel, uint Data, nint Packet);
 
-    public readonly record struct Packet(nuint References, uint Flags, nint Data, nuint Length);
+    /// <param name="Freed">A function that is given the packet just before the library frees it.</param>
+    /// <param name="Owner">Ours to use.</param>
+    public record struct Packet(nuint References, uint Flags, nint Data, nuint Length, nint Freed, nint Owner);
 
     public readonly record struct Peer(
         nint Next, nint Previous, nint Host, ushort OutgoingId, ushort IncomingId, uint ConnectId,

@@ -21,7 +21,13 @@ public sealed class ENetPeer
 
     internal nint Handle { get; }
 
-    /// <summary>Queues one packet, which leaves at the host's next flush or service. False when it is refused.</summary>
+    /// <summary>Roughly the memory of the packets that the library still holds for this peer. Under the host's lock.</summary>
+    internal long WaitingBytes { get; set; }
+
+    /// <summary>
+    /// Queues one packet, which leaves at the host's next flush or service. False when there is no connection, the packet
+    /// is longer than 32 MiB, or more than 64 MiB would be waiting.
+    /// </summary>
     public bool Send(byte channel, ReadOnlySpan<byte> bytes, bool reliable) => _host.Send(this, channel, bytes, reliable);
 
     /// <summary>Tells the other end once and forgets the connection, without an event.</summary>

@@ -14,9 +14,6 @@ public sealed class RawUdpPort : IDisposable
 {
     private const int MaxPacketLength = ushort.MaxValue;
 
-    /// <summary>Room for a burst of pieces. The system may grant less.</summary>
-    private const int SocketBufferBytes = 4 << 20;
-
     private const int WindowsReportsClosedPorts = unchecked((int)0x9800000C);
     private const int LinuxSocketLevel = 1;
     private const int LinuxAttachFilter = 26;
@@ -34,7 +31,7 @@ public sealed class RawUdpPort : IDisposable
         {
             _holder.Bind(new IPEndPoint(IPAddress.Any, port));
             Port = (ushort)((IPEndPoint)_holder.LocalEndPoint!).Port;
-            Raw.ReceiveBufferSize = SocketBufferBytes;
+            Raw.ReceiveBufferSize = DatagramSockets.ReceiveBufferBytes;
             if (OperatingSystem.IsWindows())
                 CaptureOnWindows();
             else

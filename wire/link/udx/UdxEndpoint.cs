@@ -8,19 +8,12 @@ namespace Net.Wire.Link;
 /// <summary>One UDP socket with any number of UDX links, and the thread that serves them and raises their events.</summary>
 public sealed class UdxEndpoint
 {
-    /// <summary>Room for a full window from several peers. The system may grant less.</summary>
-    private const int SocketBufferBytes = 4 << 20;
-
     private static readonly TimeSpan TickPeriod = TimeSpan.FromMilliseconds(UdxSwitchboard.TickMilliseconds);
 
     /// <summary>A thread that is stuck in the application's code is left behind after this long.</summary>
     private static readonly TimeSpan LongestJoin = TimeSpan.FromSeconds(5);
 
-    private readonly Socket _socket = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp)
-    {
-        ReceiveBufferSize = SocketBufferBytes,
-    };
-
+    private readonly Socket _socket = DatagramSockets.Create();
     private readonly UdxSwitchboard _board;
     private Thread? _thread;
     private volatile bool _isDestroyed;

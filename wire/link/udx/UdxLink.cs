@@ -31,6 +31,7 @@ public sealed class UdxLink
     private readonly MessageChannel _channel;
     private readonly IPEndPoint _remote;
     private readonly int _streamId;
+    private readonly bool _isCaller;
     private readonly byte[] _cookie = new byte[UdxHead.CookieLength];
     private volatile States _state;
     private uint _heardAt;
@@ -39,7 +40,7 @@ public sealed class UdxLink
 
     internal UdxLink(UdxSwitchboard board, ulong key, IPEndPoint remote, int streamId, bool isCaller)
     {
-        (_board, Key, _remote, _streamId) = (board, key, remote, streamId);
+        (_board, Key, _remote, _streamId, _isCaller) = (board, key, remote, streamId, isCaller);
         _state = isCaller ? States.Calling : States.Open;
         _heardAt = _spokeAt = board.Now;
         _channel = new MessageChannel(UdxHead.Length, SendData, ArrayPool<byte>.Shared);
@@ -100,6 +101,12 @@ public sealed class UdxLink
         for (int i = 0; i < GoodbyeCopies; i++)
             Say(UdxHead.Kinds.Goodbye);
     }
+
+    /// <summary>
+    /// Whether a datagram with this link's key may have come from there. A machine with several addresses answers from
+    /// whichever its route prefers, which need not be the one that was called.
+    /// </summary>
+    internal bool IsPeer(IPEndPoint sender) => _isCaller ? sender.Port == _remote.Port : sender.Equals(_remote);
 
     internal void SayHello() => Say(UdxHead.Kinds.Hello, _cookie);
 

@@ -50,7 +50,7 @@ public sealed class UdxSwitchboard(Action<IPEndPoint, ReadOnlySpan<byte>> send, 
         ReadOnlySpan<byte> body = datagram[UdxHead.Length..];
         if (_links.TryGetValue(head.Key, out UdxLink? link))
         {
-            if (sender.Equals(link.UGetRemoteAddr()))
+            if (link.IsPeer(sender))
                 link.Receive(head.Kind, body);
         }
         else if (head.Kind == UdxHead.Kinds.Hello && AcceptsLinks && body.Length == UdxHead.CookieLength)

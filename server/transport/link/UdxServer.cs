@@ -52,9 +52,7 @@ public class UdxServer<Player, Scene> : LinkServer<Player, Scene, UdxLink>
             switch (eventtype)
             {
                 case UDXEVENT_TYPE.E_DATAREAD when peers.TryGetValue(cli, out Player? sender):
-                    Segment message = BufferPool.Take(data.Length);
-                    message.Write(data);
-                    TakeMessage(sender, message);
+                    TakeMessage(sender, BufferPool.TakeCopy(data));
                     break;
                 case UDXEVENT_TYPE.E_CONNECT or UDXEVENT_TYPE.E_DATAREAD:
                     Admit(cli);

@@ -1,6 +1,6 @@
 using Net.Wire.Link;
 
-namespace Pelagor.Tests.Transport;
+namespace Pelagor.Tests.Support;
 
 /// <summary>Why a transport's tests may be skipped. In CI they never are: what is missing there fails.</summary>
 public static class Machine

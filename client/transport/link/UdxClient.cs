@@ -183,8 +183,7 @@ public class UdxClient : ClientBase
 
     private void TakeFrame(ReadOnlySpan<byte> data)
     {
-        using Segment segment = BufferPool.Take(data.Length);
-        segment.Write(data);
+        using Segment segment = BufferPool.TakeCopy(data);
         CountReceived(data.Length);
         ResolveBuffer(segment, 0, data.Length, isTcp: false);
     }
