@@ -10,7 +10,7 @@ public static class Dropping
 {
     private const int FirstKey = 11;
     private const int Coils = 14;
-    private const float SinkingDepth = 1.3f;
+    private const float SinkingDepth = 0.58f;
 
     private static readonly Texture[] _textures =
     [
@@ -41,7 +41,8 @@ public static class Dropping
 
             // The game gives the root any turn, so down is the world's.
             var origin = root.Owner.Transform;
-            swirl.Owner.Transform.Position = origin.Position - Vector3.UnitY * origin.Scale.Y * SinkingDepth * MathF.Sqrt(phase);
+            float depth = SinkingDepth * (1 + origin.Scale.Y) * MathF.Sqrt(phase);
+            swirl.Owner.Transform.Position = origin.Position - Vector3.UnitY * depth;
         });
         root.Play("sink");
         return root.Owner;

@@ -157,7 +157,8 @@ public sealed class PlayerVitals : Behaviour
     {
         if (Fish.CurrentAge < Fish.MaxAge)
         {
-            Fish.CurrentAge += Time.Delta * (SaveLoadDatas.MyInstance is { RewardAgeSpeed: true } ? RewardedAgeRate : NormalRate);
+            bool isRewarded = SaveLoadDatas.MyInstance is { RewardAgeSpeed: true };
+            Fish.CurrentAge += Time.Delta * (isRewarded ? RewardedAgeRate : NormalRate);
             Fish.CurrentSize = Fish.CurrentAge / Fish.MaxAge * Growth + 1;
             GlobalData.OwnFish.LocalScale = new Vector3(Fish.CurrentSize);
         }
@@ -193,7 +194,9 @@ public sealed class PlayerVitals : Behaviour
     private void Tire()
     {
         startSleepActive = Fish.CurrentSleep > 0;
-        hungerRate = !startSleepActive ? HungerRateWhenExhausted : Fish.CurrentSleep < Fish.MaxSleep / 3 ? HungerRateWhenTired : NormalRate;
+        hungerRate = !startSleepActive ? HungerRateWhenExhausted
+            : Fish.CurrentSleep < Fish.MaxSleep / 3 ? HungerRateWhenTired
+            : NormalRate;
         Fish.CurrentSleep = Drained(Fish.CurrentSleep, SleepDecayRate);
         VitalsUI.UpdateSleepUIAmount(Fish.CurrentSleep / Fish.MaxSleep);
     }

@@ -20,7 +20,9 @@ public sealed class MyTurtle : Behaviour
 
     protected override void OnFrame()
     {
-        if (isClick || !Input.PointerPressed || Physics.RaycastPointer(1000, GameLayers.MaskOf(GameLayers.Npcs))?.Owner.Name != "Turtle")
+        if (isClick || !Input.PointerPressed)
+            return;
+        if (Physics.RaycastPointer(1000, GameLayers.MaskOf(GameLayers.Npcs))?.Owner.Name != "Turtle")
             return;
         FishsListCanvasViewMain.MyInstance?.OpenCloseFishListMain(true);
         isClick = true;

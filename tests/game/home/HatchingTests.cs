@@ -24,9 +24,10 @@ public sealed class HatchingTests : HomeTest
         Assert.Equal(1000, Game.Settle().CurrnetFish!.ID);
         Assert.Contains("onclickRot01", Heard);
 
-        Swimmer.Tap(egg);
+        Hands.Press(Swimmer.PixelOf(egg));
+        Assert.True(Physics.RaycastPointer(100, 512) is not null, "Until the answer comes the egg must take further taps.");
         Game.Await(() => !GlobalData.IsEgg);
-        Game.Step();
+        Hands.Lift();
 
         Assert.Equal((1001, 1001), (Fish.ID, Server.Stored(Ann).CurrentFishId));
         Assert.False(egg.Exists());

@@ -37,7 +37,7 @@ internal static class HomeScene
         Residents.AddCrab(ResidentPanels.AddCrabPanel(dialogs));
         Residents.AddClam(ResidentPanels.AddClamPanel(dialogs));
         Residents.AddDrifters();
-        display.AddGuide(new Landmarks(
-            ShellBed.Build(), BubbleGarden.Build(), HelpTree.Build(display.Child(HelpTip.Name)), Residents.AddSeahorse(), SeaGate.Build()));
+        var tree = HelpTree.Build(display.Child(HelpTip.Name));
+        display.AddGuide(new Landmarks(ShellBed.Build(), BubbleGarden.Build(), tree, Residents.AddSeahorse(), SeaGate.Build()));
     }
 }

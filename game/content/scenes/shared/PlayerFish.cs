@@ -35,6 +35,14 @@ internal static class PlayerFish
             ? new CharacterBody { Radius = Egg.Radius, Enabled = false }
             : new CharacterBody { Radius = 0.28f, Length = 1.05f, Enabled = false });
 
+        if (id == Fish.EggId)
+        {
+            // The target goes with the tap that hatches the egg; this lets the player ask again if no answer comes.
+            var shell = fish.Child("1000");
+            shell.Layer = GameLayers.Egg;
+            shell.Add(new SphereCollider { Radius = Egg.Radius, IsTrigger = true });
+        }
+
         var label = fish.AddChild("PlayernameAndtalks", Vector3.UnitY * FishModels.LabelHeight(id));
         label.AddChild("name").Add(new TextMesh { FontSize = 16 });
         label.AddChild("talks").Add(new TextMesh { Backing = Color.White, Color = Theme.Navy, HasTail = true, Offset = new(0, 26) });

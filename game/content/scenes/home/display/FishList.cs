@@ -1,5 +1,7 @@
+using System.Numerics;
 using Common;
 using Pelagor.Engine;
+using Pelagor.Primitives;
 
 namespace Pelagor.Content;
 
@@ -7,7 +9,7 @@ namespace Pelagor.Content;
 internal static class FishList
 {
     /// <summary>In place of a condition: any point will do.</summary>
-    private const int Default = 0;
+    public const int Default = 0;
 
     private const int Columns = 4;
     private const float CardWidth = 190, CardHeight = 180, Gap = 22, Padding = 36, HeadHeight = 124;
@@ -15,15 +17,16 @@ internal static class FishList
     /// <summary>Each species with the one that must be full-grown before it is offered.</summary>
     private static readonly (int Id, int Condition)[] _species =
     [
-        (1001, Fish.EggId), (1002, Default), (1003, Default), (1004, 1001), (1005, 1002), (1006, 1003), (1007, 1004), (1008, 1007),
+        (1001, Fish.EggId), (1002, Default), (1003, Default), (1004, 1001),
+        (1005, 1002), (1006, 1003), (1007, 1004), (1008, 1007),
     ];
 
     public static void Build()
     {
         var canvas = Widgets.NewCanvas(nameof(FishList), HomeDisplay.DialogOrder);
         var view = canvas.Add<FishsListCanvasViewMain>();
-        var panel = canvas.AddDialog(
-            "panel", Columns * (CardWidth + Gap) - Gap + 2 * Padding, HeadHeight + _species.Length / Columns * (CardHeight + Gap) - Gap + Padding);
+        var cards = new Vector2(Columns * (CardWidth + Gap), _species.Length / Columns * (CardHeight + Gap)) - new Vector2(Gap);
+        var panel = canvas.AddDialog("panel", cards.X + 2 * Padding, HeadHeight + cards.Y + Padding);
         panel.AddBadge(Icons.Fish);
         panel.AddTitle("title", Place.Row(40, 42, Padding), "Your fish");
         panel.AddCloseButton("CloseList").Clicked += () => view.OpenCloseFishListMain(false);
@@ -43,18 +46,12 @@ internal static class FishList
         var (row, column) = Math.DivRem(index, Columns);
         var place = Place.At(Anchor.TopLeft, Padding + column * (CardWidth + Gap), HeadHeight + row * (CardHeight + Gap), CardWidth, CardHeight);
         var button = panel.AddFishButton(id, place, FishModels.Build(id), FishModels.NameOf(id)).Owner;
-        button.Child("lock").Require<Label>().Text = condition switch
-        {
-            Fish.EggId => "Hatch your egg",
-            Default => "Grow any fish",
-            _ => $"Grow the {FishModels.NameOf(condition).ToLowerInvariant()}",
-        };
         AddRibbon(button, FishListNotes.OfferRibbon, "Unlock", Theme.Coral);
         AddRibbon(button, FishListNotes.CurrentRibbon, "Swimming", Theme.Navy);
         return button.Add(new MyFishUI { conditionID = condition });
     }
 
-    private static void AddRibbon(SceneObject card, string name, string text, Primitives.Color color)
+    private static void AddRibbon(SceneObject card, string name, string text, Color color)
     {
         var ribbon = card.AddImage(name, Place.At(Anchor.TopLeft, -6, -8, 104, 28), Theme.Candy(color) with { Shadow = 6 }).Owner;
         ribbon.AddLabel("Text", Place.Fill(), text, 15);

@@ -18,9 +18,18 @@ internal sealed class FishListNotes(Canvas list, PopIn entrance, Label advice, M
         {
             button.Owner.Child(OfferRibbon).Active = button.buttonState == FishButtonState.UnLock;
             button.Owner.Child(CurrentRibbon).Active = button.ID == GlobalData.CurrentFish.ID;
+            button.lockText.Require<Label>().Text = KeyTo(button.conditionID);
         }
         advice.Text = Advise();
     }
+
+    /// <summary>What opens a locked species. Once its condition is met, only the point is missing.</summary>
+    private static string KeyTo(int condition) =>
+        condition == GlobalData.RoeID ? "Hatch your egg"
+        : condition == FishList.Default || IsGrown(condition) ? "Grow any fish"
+        : $"Grow the {FishModels.NameOf(condition).ToLowerInvariant()}";
+
+    private static bool IsGrown(int id) => MyFishListManager.GetMyFishDict(id) is { MyFishMaxAge: true };
 
     private string Advise()
     {

@@ -17,6 +17,10 @@ internal sealed class HomeGuide(HintLine hint, GoalPointer pointer, Landmarks pl
     /// <summary>A fish only ages at sea, so the player of one that has aged knows the way.</summary>
     private static bool IsNewcomer => GlobalData.CurrentFish.CurrentAge <= 0 && GlobalData.Record.MyFishDict.Values.All(fish => !fish.MyFishMaxAge);
 
+    private static bool IsBoosted => OnClickMyBase.playerSpeedFX.Exists();
+
+    private static bool HasPoint => GlobalData.Record.BuyFishPoint == GlobalData.BuyFishdefault;
+
     protected override void OnFrame()
     {
         _hasSwum |= !GlobalData.IsEgg && PlayerJoyStickControl.MyInstance is { PlayerJoy.IsMoving: true };
@@ -50,7 +54,7 @@ internal sealed class HomeGuide(HintLine hint, GoalPointer pointer, Landmarks pl
         PlayerVitals.myInstance is { sleepTrigger: true } ? new("Sleeping... stay until the sleep bar is full")
         : PlayerVitals.myInstance is { moodTrigger: true } ? new("Playing... stay until the mood bar is full")
         : places.Gate.HasFish ? Need() ?? new("The sea is where your fish grows. Ready?")
-        : places.Seahorse.HasFish && !OnClickMyBase.playerSpeedFX.Exists() ? new("Tap the seahorse: it makes a small fish twice as fast")
+        : places.Seahorse.HasFish && !IsBoosted ? new("Tap the seahorse: it makes a small fish twice as fast")
         : places.Bed.HasFish ? Need() ?? new("Wide awake! The shell bed restores sleep after a trip")
         : places.Garden.HasFish ? Need() ?? new("Happy! The bubble garden restores the mood after a trip")
         : null;
@@ -62,7 +66,7 @@ internal sealed class HomeGuide(HintLine hint, GoalPointer pointer, Landmarks pl
             : fish.CurrentSleep < fish.MaxSleep * Wanting ? new("Your fish is tired: rest in the shell bed", places.Bed)
             : fish.CurrentMood < fish.MaxMood * Wanting ? new("Your fish is sad: play in the bubble garden", places.Garden)
             : fish.CurrentExcretion < fish.MaxExcretion * Wanting ? new("Your fish needs to go: press Poop")
-            : GlobalData.Record.BuyFishPoint == GlobalData.BuyFishdefault ? new("Tap the turtle to unlock a new species", Feeder.TurtleSpot, Icons.Fish)
+            : HasPoint ? new("Tap the turtle to unlock a new species", Feeder.TurtleSpot, Icons.Fish)
             : null;
     }
 

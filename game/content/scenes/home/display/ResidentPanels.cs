@@ -6,12 +6,14 @@ namespace Pelagor.Content;
 internal static class ResidentPanels
 {
     public static SceneObject AddCrabPanel(SceneObject canvas) => Add(
-        canvas, "CrabPanel", Icons.Chat, "Snip, snap! I have been to sea. When a shadow falls on you, go sideways. It always works for me.", "Thanks, Crab");
+        canvas, "CrabPanel", Icons.Chat,
+        "Snip, snap! At sea, when something comes from above, go sideways. It always works for me.", "Thanks, Crab");
 
     public static SceneObject AddClamPanel(SceneObject canvas)
     {
         var panel = Add(
-            canvas, "ClamPanel", Icons.Shell, "Eek! Oh, it is only you. Promise to clear some rubbish when you are out at sea?", "I promise");
+            canvas, "ClamPanel", Icons.Shell,
+            "Eek! Oh, it is only you. Promise to clear some rubbish when you are out at sea?", "I promise");
         panel.Child("Button").Add<HdeAgreeAds>();
         return panel;
     }

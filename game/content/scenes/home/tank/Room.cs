@@ -87,7 +87,8 @@ internal static class Room
     }
 
     private static MeshBuilder Picture(int background, MeshBuilder subject) =>
-        new(Beam(0, 0, 1.7f, 1.5f, 0.06f, DarkWood), Beam(0, 0, 1.5f, 1.3f, 0.07f, Cream), Beam(0, 0, 1.3f, 1.1f, 0.08f, background), subject.Move(0, 0, -0.11f));
+        new(Beam(0, 0, 1.7f, 1.5f, 0.06f, DarkWood), Beam(0, 0, 1.5f, 1.3f, 0.07f, Cream),
+            Beam(0, 0, 1.3f, 1.1f, 0.08f, background), subject.Move(0, 0, -0.11f));
 
     private static MeshBuilder Boat() => new(
         Beam(0, -0.42f, 1.3f, 0.26f, 0.01f, 0x2A88C8),

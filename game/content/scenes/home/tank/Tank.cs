@@ -45,7 +45,8 @@ internal static class Tank
 
     /// <summary>Level where the fish swim, and banked up towards the back so that all that stands on it is seen.</summary>
     public static float GroundHeight(float x, float z) =>
-        Floor - 0.5f * Ramp(-0.5f, Front - 0.8f, z) + 1.3f * Ramp(0.6f, Back + 1, z) + 0.3f * Sand.Dunes(2 * x, 2 * z) * Ramp(1, 4, MathF.Abs(z));
+        Floor - 0.5f * Ramp(-0.5f, Front - 0.8f, z) + 1.3f * Ramp(0.6f, Back + 1, z)
+        + 0.3f * Sand.Dunes(2 * x, 2 * z) * Ramp(1, 4, MathF.Abs(z));
 
     public static Vector3 OnSand(float x, float z) => new(x, GroundHeight(x, z), z);
 

@@ -43,7 +43,7 @@ internal static class BubbleGarden
         zone.AddSign("Bubble garden: mood", _foot + new Vector3(0, 3.15f, 0));
         zone.AddEmblem(_heart, _foot + new Vector3(0, 2.45f, 0), () => IsRefilling);
         zone.AddChild("Bubbles").AddParticles(Effects.BubbleGarden).Transform.Position = _foot + new Vector3(0, 0.4f, -0.7f);
-        RefillShow.AddTo(zone, Effects.Hearts with { Rate = 5 }, () => IsRefilling);
+        RefillShow.AddTo(zone, Effects.Hearts with { Rate = 5, Size = (0.24f, 0.32f), Scatter = (0.2f, 0.6f) }, () => IsRefilling);
         return garden;
     }
 }

@@ -47,7 +47,8 @@ internal static class ShellBed
         zone.Add<SleepTrigger>();
         zone.AddSign("Shell bed: sleep", _foot + new Vector3(0, 3.15f, 0.5f));
         zone.AddEmblem(_moon, _foot + new Vector3(0, 2.2f, 0.3f), () => IsRefilling);
-        RefillShow.AddTo(zone, Effects.Sleep with { Rate = 2, Size = (0.26f, 0.3f) }, () => IsRefilling);
+        var snores = Effects.Sleep with { Rate = 2, Size = (0.26f, 0.3f), Colors = Effects.Between(0x4A3CC8, 0x7A5CF0) };
+        RefillShow.AddTo(zone, snores, () => IsRefilling);
 
         new SceneObject(nameof(ShellBed)).AddMesh(_shell, Piece.Solid with { TwoSided = true, Emission = 0.45f });
         return bed;
