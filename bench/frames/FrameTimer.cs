@@ -15,13 +15,19 @@ internal sealed class FrameTimer : IDisposable
 
     private readonly GameWindow _window = new() { IsUncapped = true };
 
-    /// <summary>Reports the scene's <c>_fps</c>, <c>_triangles</c> and <c>_step_ms</c>.</summary>
+    /// <summary>
+    /// Reports the scene's <c>_fps</c>, <c>_triangles</c> and <c>_step_ms</c>, and as <c>_cpu_ms</c> a frame's processor time in
+    /// all threads of this process, which a busy machine distorts far less than the rate.
+    /// </summary>
     /// <param name="scene">What the results' names begin with.</param>
     /// <param name="play">Runs before each frame, outside its time.</param>
     public void ReportSpeed(string scene, Action? play = null)
     {
         Time(WarmUp, _window.Frame, play);
-        Report.Line($"{scene}_fps", 1000 / Measure.Median(Time(Trial, _window.Frame, play)));
+        var cpuBefore = Environment.CpuUsage.TotalTime;
+        var frames = Time(Trial, _window.Frame, play);
+        Report.Line($"{scene}_fps", 1000 / Measure.Median(frames));
+        Report.Line($"{scene}_cpu_ms", (Environment.CpuUsage.TotalTime - cpuBefore).TotalMilliseconds / frames.Count);
         Report.Line($"{scene}_triangles", _window.TriangleCount);
 
         // Paced as a display would pace them, so that each step has a frame's worth of calls from the network to run.
@@ -33,7 +39,9 @@ internal sealed class FrameTimer : IDisposable
     public void ReportWorstFrame(string scene, TimeSpan length, Action play) =>
         Report.Line($"{scene}_worst_frame_ms", Time(length, _window.Frame, play).Max());
 
-    /// <summary>Reports by how much the live heap and the whole process grow while the window shows the scene for a time.</summary>
+    /// <summary>
+    /// Reports by how much the live heap and the whole process grow while the window shows the scene for a time.
+    /// </summary>
     public void ReportGrowth(string scene, TimeSpan visit, Action? play = null)
     {
         var before = MemoryInUse();

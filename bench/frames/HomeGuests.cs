@@ -5,7 +5,9 @@ using Pelagor.Tests.Support;
 
 namespace Pelagor.Bench;
 
-/// <summary>Other players, each a real client, that swim about in the middle of the home and send what the game would.</summary>
+/// <summary>
+/// Other players, each a real client, that swim about in the middle of the home and send what the game would.
+/// </summary>
 internal sealed class HomeGuests : IDisposable
 {
     private const float SyncSeconds = 0.1f;
@@ -23,7 +25,8 @@ internal sealed class HomeGuests : IDisposable
     {
         string[] accounts = [.. Enumerable.Range(1, count).Select(number => $"guest{number}")];
         foreach (var (index, account) in accounts.Index())
-            server.PrepareHatched(account, record => server.Rules.Give(record, FishModels.Species[index % FishModels.Species.Count]));
+            server.PrepareHatched(account, record =>
+                server.Rules.Give(record, FishModels.Species[index % FishModels.Species.Count]));
         server.Start();
 
         _players = [.. accounts.Select(server.LogIn)];

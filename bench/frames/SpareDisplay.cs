@@ -18,7 +18,8 @@ internal sealed class SpareDisplay : IDisposable
     }
 
     public static SpareDisplay? StartIfNeeded() =>
-        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? new SpareDisplay() : null;
+        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            ? new SpareDisplay() : null;
 
     public void Dispose()
     {

@@ -26,7 +26,8 @@ public sealed class MyPlayer : Behaviour
     /// <summary>Without its body the own fish cannot be steered, and touches nothing.</summary>
     public static void SetBodyEnabled(bool enabled) => GlobalData.MyPlayerObject?.Get<CharacterBody>()?.Enabled = enabled;
 
-    public void SetMyPlayerPosRotSize(float x, float y, float rotY, float size) => syncAttributes.SetMyPlayerPosRotSize(x, y, rotY, size);
+    public void SetMyPlayerPosRotSize(float x, float y, float rotY, float size) =>
+        syncAttributes.SetMyPlayerPosRotSize(x, y, rotY, size);
 
     public void PlayerMoveTarget(Vector3 target, Action? callback) => Transform.MoveTo(target, 0.2f).Then(callback);
 

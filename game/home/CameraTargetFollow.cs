@@ -36,6 +36,7 @@ public sealed class CameraTargetFollow : Behaviour
     protected override void OnFrame()
     {
         if (target is not null && target.Owner.Exists())
-            Transform.Position = Vector3.Lerp(Transform.Position, target.Position + offset, MathF.Min(1, Stiffness * Time.Delta));
+            Transform.Position = Vector3.Lerp(
+                Transform.Position, target.Position + offset, MathF.Min(1, Stiffness * Time.Delta));
     }
 }

@@ -16,7 +16,8 @@ public sealed class GoWorldButtonView : Behaviour
         var fish = GlobalData.CurrentFish;
         if (fish.CurrentHunger < LeastVital || fish.CurrentMood < LeastVital || fish.CurrentSleep < LeastVital)
         {
-            UI_Home1_Manager.MyInstance?.ShowMessageHomeUI("If you want to take risks, you need to maintain a good physical condition.");
+            UI_Home1_Manager.MyInstance?.ShowMessageHomeUI(
+                "If you want to take risks, you need to maintain a good physical condition.");
             return;
         }
         StoredPosition.Home.StoreOwnFish();

@@ -5,7 +5,9 @@ using Net.Share;
 using Pelagor.Engine;
 using Pelagor.Primitives;
 
-/// <summary>The home aquarium as a shared room: the own fish in it, the other players' fish, and saving on the way out.</summary>
+/// <summary>
+/// The home aquarium as a shared room: the own fish in it, the other players' fish, and saving on the way out.
+/// </summary>
 public sealed class HomeAManager : NetBehaviour
 {
     /// <summary>Bounds for the scale that the server reports of a fish.</summary>
@@ -45,7 +47,8 @@ public sealed class HomeAManager : NetBehaviour
         PlayerVitalsView.myInstance?.UpdatePlayerUIInit();
     }
 
-    public void AddPlayerDictList(string name, SceneObject fish) => PlayersListDict.TryAdd(name, fish.Require<PlayerSyncAttributes>());
+    public void AddPlayerDictList(string name, SceneObject fish) =>
+        PlayersListDict.TryAdd(name, fish.Require<PlayerSyncAttributes>());
 
     public PlayerSyncAttributes? GetPlayerModelAndMyPlayer(string name) => PlayersListDict.GetValueOrDefault(name);
 
@@ -117,7 +120,8 @@ public sealed class HomeAManager : NetBehaviour
     }
 
     [Rpc]
-    public void NewFishOtherClientsCallBakc(string account, int currFishID, float fishSize, float x, float y, float rotY, string Name)
+    public void NewFishOtherClientsCallBakc(
+        string account, int currFishID, float fishSize, float x, float y, float rotY, string Name)
     {
         if (account != OwnAccount)
             ReplaceFish(account, Name, currFishID, x, y, rotY, fishSize);

@@ -28,7 +28,9 @@ public sealed class PlayerJoyStickControl : Behaviour
 
     public bool isRotateL => _heading.IsLeft;
 
-    /// <summary>The facing of the last turn. The angle half-way through one, sent and echoed, would leave the fish sideways.</summary>
+    /// <summary>
+    /// The facing of the last turn. The angle half-way through one, sent and echoed, would leave the fish sideways.
+    /// </summary>
     public float? Facing => _heading.Facing;
 
     private static ClientManager? Server => ClientManager.Instance;

@@ -5,7 +5,9 @@ using static Pelagor.Content.Shapes;
 
 namespace Pelagor.Content;
 
-/// <summary>A neat swirl, 0.3 across, shown by the child "f". In its clip "sink" it comes out from under its fish and shrinks away.</summary>
+/// <summary>
+/// A neat swirl, 0.3 across, shown by the child "f". In its clip "sink" it comes out from under its fish and shrinks away.
+/// </summary>
 public static class Dropping
 {
     private const int FirstKey = 11;

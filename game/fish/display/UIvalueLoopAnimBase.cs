@@ -20,10 +20,12 @@ public sealed class UIvalueLoopAnimBase : Behaviour
     public void StartAnimUIValue()
     {
         _swing?.Stop();
-        _swing = Tween.Value(this, HandSlider.Value, 1, 1, value => HandSlider.Value = value).Eased(Ease.Linear).PingPong().WithId(TweenId);
+        _swing = Tween.Value(this, HandSlider.Value, 1, 1, value => HandSlider.Value = value).Eased(Ease.Linear).PingPong()
+            .WithId(TweenId);
     }
 
-    public void OnClickButtonStop() => StopAnimKill(HandSlider.Value >= minFloat && HandSlider.Value <= MaxFloat ? "yes" : "no");
+    public void OnClickButtonStop() =>
+        StopAnimKill(HandSlider.Value >= minFloat && HandSlider.Value <= MaxFloat ? "yes" : "no");
 
     /// <summary>Stops the slider, and every other tween with it. A hit and a miss are alike.</summary>
     public void StopAnimKill(string state)

@@ -2,7 +2,9 @@ using Common;
 using Net.Client;
 using Net.Share;
 
-/// <summary>Keeps the fish list's buttons in step with the player's record, and takes the server's answers to a choice.</summary>
+/// <summary>
+/// Keeps the fish list's buttons in step with the player's record, and takes the server's answers to a choice.
+/// </summary>
 public sealed class MyFishListManager : NetBehaviour
 {
     public MyFishUI[] MyFishsListUI = [];
@@ -68,7 +70,8 @@ public sealed class MyFishListManager : NetBehaviour
     public void SubBuyFishPointCallBack(int point) => GlobalData.Record.BuyFishPoint = point;
 
     [Rpc]
-    public void ReplaceCurrentFishCallBack(string account, string fishName, int currFishID, float x, float y, float rotY, Fish fish)
+    public void ReplaceCurrentFishCallBack(
+        string account, string fishName, int currFishID, float x, float y, float rotY, Fish fish)
     {
         if (HomeAManager.MyInstance is not { } home)
             return;
@@ -83,5 +86,6 @@ public sealed class MyFishListManager : NetBehaviour
         MyInstance = this;
     }
 
-    private IEnumerable<MyFishUI> ButtonsIn(FishButtonState state) => MyFishsListUI.Where(button => button.buttonState == state);
+    private IEnumerable<MyFishUI> ButtonsIn(FishButtonState state) =>
+        MyFishsListUI.Where(button => button.buttonState == state);
 }

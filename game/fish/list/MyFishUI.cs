@@ -94,5 +94,6 @@ public sealed class MyFishUI : Behaviour
 
     protected override void OnStart() => CheckMyButtonState();
 
-    private void Show(bool isOpen, Color color) => (onButtons.Interactable, lockText.Active, buttonImage.Color) = (isOpen, !isOpen, color);
+    private void Show(bool isOpen, Color color) =>
+        (onButtons.Interactable, lockText.Active, buttonImage.Color) = (isOpen, !isOpen, color);
 }

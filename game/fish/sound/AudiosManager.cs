@@ -14,7 +14,9 @@ public sealed class AudiosManager : Behaviour
 
     public void StopButtonBGSound() => myAudio?.Stop();
 
-    /// <summary>The routine that plays a clip after <paramref name="timer"/> seconds and calls back when it has ended.</summary>
+    /// <summary>
+    /// The routine that plays a clip after <paramref name="timer"/> seconds and calls back when it has ended.
+    /// </summary>
     public IEnumerable<Delay> OnPlayTimeAudio(string name, float timer, Action? endSound) =>
         buttonSoundsList.PlayLater(Owner.Require<AudioSource>(), name, timer, endSound);
 

@@ -1,6 +1,8 @@
 using Pelagor.Engine;
 
-/// <summary>The five bars of the vitals, which it finds by their tags. Each takes the share of its vital that is left.</summary>
+/// <summary>
+/// The five bars of the vitals, which it finds by their tags. Each takes the share of its vital that is left.
+/// </summary>
 public sealed class PlayerVitalsView : Behaviour
 {
     public const string AgeTag = "age";

@@ -5,7 +5,9 @@ namespace Pelagor.Tests.Game;
 
 public sealed class FishListTests : HomeTest
 {
-    /// <summary>The cards from 1001 to 1008: "H" for a fish that is had, "U" for one that can be unlocked, "-" for a locked one.</summary>
+    /// <summary>
+    /// The cards from 1001 to 1008: "H" for a fish that is had, "U" for one that can be unlocked, "-" for a locked one.
+    /// </summary>
     private static string Cards => string.Concat(Enumerable.Range(1001, 8).Select(id =>
         Hands.Find($"{id}/lock") is not null ? '-' : Hands.Find($"{id}/offer") is not null ? 'U' : 'H'));
 
@@ -15,7 +17,8 @@ public sealed class FishListTests : HomeTest
     [InlineData(new[] { 1001 }, new int[0], 1, "HUUU----")]
     [InlineData(new[] { 1001, 1002 }, new[] { 1003 }, 1, "HHHUU---")]
     [InlineData(new[] { 1001, 1002, 1003, 1004, 1007 }, new int[0], 1, "HHHHUUHU")]
-    public void APointIsOfferedForTheDefaultSpeciesAndThoseWhoseConditionIsGrown(int[] grown, int[] young, int points, string cards)
+    public void APointIsOfferedForTheDefaultSpeciesAndThoseWhoseConditionIsGrown(
+        int[] grown, int[] young, int points, string cards)
     {
         Server.PrepareEgg(Ann, record =>
         {

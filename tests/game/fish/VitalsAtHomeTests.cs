@@ -7,14 +7,16 @@ public sealed class VitalsAtHomeTests : HomeTest
     [Fact]
     public void OnlyExcretionRunsDownAndAnEmptyBellyDoesNoHarm()
     {
-        Enter(fish => (fish.CurrentAge, fish.CurrentHunger, fish.CurrentSleep, fish.CurrentMood, fish.CurrentExcretion) = (60, 0, 21, 90, 30));
+        Enter(fish =>
+            (fish.CurrentAge, fish.CurrentHunger, fish.CurrentSleep, fish.CurrentMood, fish.CurrentExcretion) = (60, 0, 21, 90, 30));
         float excretion = Fish.CurrentExcretion;
 
         Game.Pass(10);
         Assert.Equal(excretion - 10, Fish.CurrentExcretion, 0.01f);
         Game.Pass(30);
 
-        Assert.Equal((60, 0, 21, 90, 0), (Fish.CurrentAge, Fish.CurrentHunger, Fish.CurrentSleep, Fish.CurrentMood, Fish.CurrentExcretion));
+        Assert.Equal((60, 0, 21, 90, 0),
+            (Fish.CurrentAge, Fish.CurrentHunger, Fish.CurrentSleep, Fish.CurrentMood, Fish.CurrentExcretion));
         string[] bars = ["Age", "Hunger", "Sleep", "Mood", "Excretion"];
         Assert.Equal(
             [60 / Fish.MaxAge, 0, 21 / Fish.MaxSleep, 90 / Fish.MaxMood, 0],

@@ -8,14 +8,16 @@ public sealed class VitalsAtSeaTests : SeaTest
     public VitalsAtSeaTests() : base(settings =>
     {
         var species = settings.Species[1001];
-        (species.MaxAge, species.MaxExcretion, species.MaxSleep, species.MaxMood, species.MaxHunger) = (600, 300, 300, 300, 300);
+        (species.MaxAge, species.MaxExcretion, species.MaxSleep, species.MaxMood, species.MaxHunger) =
+            (600, 300, 300, 300, 300);
     })
     {
         foreach (var piece in Stage.All<AreaMember>())
             piece.Owner.Active = false;
     }
 
-    private static float[] Vitals => [Fish.CurrentAge, Fish.CurrentExcretion, Fish.CurrentSleep, Fish.CurrentMood, Fish.CurrentHunger];
+    private static float[] Vitals =>
+        [Fish.CurrentAge, Fish.CurrentExcretion, Fish.CurrentSleep, Fish.CurrentMood, Fish.CurrentHunger];
 
     // A second's change of age, excretion, sleep, mood and hunger, from a level of excretion, sleep and mood.
     [Theory]
@@ -27,7 +29,8 @@ public sealed class VitalsAtSeaTests : SeaTest
     [InlineData(300, 0, 300, false, new[] { 1, -1, 0f, -1, -10 })]
     [InlineData(0, 0, 0, false, new[] { 1, 0, 0f, 0, -10 })]
     [InlineData(300, 300, 300, true, new[] { 3, -1, -0.5f, -1, -1 })]
-    public void ExcretionDrivesTheMoodAndSleepDrivesHunger(float excretion, float sleep, float mood, bool isRewarded, float[] changes)
+    public void ExcretionDrivesTheMoodAndSleepDrivesHunger(
+        float excretion, float sleep, float mood, bool isRewarded, float[] changes)
     {
         (Fish.CurrentExcretion, Fish.CurrentSleep, Fish.CurrentMood, Fish.CurrentAge) = (excretion, sleep, mood, 240);
         SaveLoadDatas.MyInstance!.RewardAcceleration = isRewarded;

@@ -4,7 +4,9 @@ using Pelagor.Engine;
 
 namespace Pelagor.Tests.Game;
 
-/// <summary>The real home and the real game server, whose turtle casts only when a test says so. Each test brings its own record.</summary>
+/// <summary>
+/// The real home and the real game server, whose turtle casts only when a test says so. Each test brings its own record.
+/// </summary>
 public abstract class HomeTest : IDisposable
 {
     /// <summary>The account that the game plays.</summary>
@@ -51,7 +53,8 @@ public abstract class HomeTest : IDisposable
 
     protected static PlayerSyncAttributes FishOf(string account) => Assert.Single(ModelsOf(account));
 
-    protected static SceneObject Thing(string name) => Stage.Find(name) ?? throw new InvalidOperationException($"No '{name}' is shown.");
+    protected static SceneObject Thing(string name) =>
+        Stage.Find(name) ?? throw new InvalidOperationException($"No '{name}' is shown.");
 
     protected static void AssertAt(float x, float y, Vector3 position) =>
         Assert.True(Vector3.Distance(new(x, y, 0), position) < 0.01f, $"{position} is not ({x}, {y}).");
@@ -91,8 +94,12 @@ public abstract class HomeTest : IDisposable
     /// <summary>Waits for the next call of a name to reach a player, while the game's clock stands still.</summary>
     protected static object?[] Next(ScriptedPlayer player, string call) => player.Take(call, () => Runtime.Step(0)).Arguments;
 
-    protected void SwimTo(float x, float y) =>
-        Swimmer.Swim(() => new Vector3(x, y, 0) - Swimmer.Position, () => Vector3.Distance(new(x, y, 0), Swimmer.Position) < 0.3f);
+    protected void SwimTo(float x, float y)
+    {
+        Swimmer.Swim(Way, until: () => Way().Length() < 0.3f);
+
+        Vector3 Way() => new Vector3(x, y, 0) - Swimmer.Position;
+    }
 
     protected void SwimTo(string thing) => SwimTo(Thing(thing).Transform.Position.X, Thing(thing).Transform.Position.Y);
 

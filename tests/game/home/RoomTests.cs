@@ -119,7 +119,8 @@ public sealed class RoomTests : HomeTest
         Hear(bob);
 
         Assert.Equal("x" + string.Concat(Enumerable.Repeat("🐟", 199)), FishOf(Bob).nameView.myTalks.Text);
-        Assert.True(Swimmer.PixelOf(FishOf(Ann).nameView.Owner).Y > 180, "The tallest fish must leave room for its speech bubble.");
+        Assert.True(
+            Swimmer.PixelOf(FishOf(Ann).nameView.Owner).Y > 180, "The tallest fish must leave room for its speech bubble.");
     }
 
     [Fact]

@@ -25,7 +25,8 @@ public sealed class SwimmingTests : HomeTest
         Assert.Equal([Ann, false], Next(bob, "MyWalkAnimSpeed"));
         Assert.Equal([Ann, 0f], Next(bob, "PlayerRotationSync"));
         Assert.Equal(-180, Convert.ToSingle(Next(bob, "PlayerRotationSync")[1]));
-        Game.Await(() => bob.CallsOf("PlayerMoveSyncXCallBack") is [.., var last] && last.Argument<float>() == Swimmer.Position.X);
+        Game.Await(() =>
+            bob.CallsOf("PlayerMoveSyncXCallBack") is [.., var last] && last.Argument<float>() == Swimmer.Position.X);
         Assert.InRange(bob.CallsOf("PlayerMoveSyncXCallBack").Count, 9, 12);
         Assert.Empty(bob.CallsOf("PlayerMoveSyncYCallBack"));
 

@@ -71,9 +71,9 @@ public sealed class ZoneTests : HomeTest
         Game.Pass(0.2f);
         Assert.True(Fish.CurrentHunger > 10);
 
-        var range = Server.Settings.HomeFood;
-        Assert.True(Room.Tank.Contains(new(turtle.Transform.Position.X + range.MinX, turtle.Transform.Position.Y + range.MinY)));
-        Assert.True(Room.Tank.Contains(new(turtle.Transform.Position.X + range.MaxX, turtle.Transform.Position.Y + range.MaxY)));
+        var (from, range) = (turtle.Transform.Position, Server.Settings.HomeFood);
+        Assert.True(Room.Tank.Contains(new(from.X + range.MinX, from.Y + range.MinY)));
+        Assert.True(Room.Tank.Contains(new(from.X + range.MaxX, from.Y + range.MaxY)));
     }
 
     [Fact]
@@ -171,7 +171,10 @@ public sealed class ZoneTests : HomeTest
         Assert.Contains("joystick", Hint);
         Push(Key.Up, 0.2f);
         (string Word, string Place)[] tour =
-            [("tree", "Tree"), ("shell bed", "SleepZone"), ("seahorse", "Seahorse"), ("bubble garden", "MoodZone"), ("arch", "WorldZone")];
+        [
+            ("tree", "Tree"), ("shell bed", "SleepZone"), ("seahorse", "Seahorse"), ("bubble garden", "MoodZone"),
+            ("arch", "WorldZone"),
+        ];
         foreach (var (word, place) in tour)
         {
             SwimTo(0, 2);

@@ -2,7 +2,9 @@ using Pelagor.Engine;
 
 namespace Pelagor.Content;
 
-/// <summary>Keeps a fish's label over its fins, but never so high over a big fish that its speech bubble would leave the view.</summary>
+/// <summary>
+/// Keeps a fish's label over its fins, but never so high over a big fish that its speech bubble would leave the view.
+/// </summary>
 /// <param name="height">Where the label clears the fins at scale 1.</param>
 internal sealed class LabelPerch(float height) : Behaviour
 {

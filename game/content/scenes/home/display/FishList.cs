@@ -44,7 +44,8 @@ internal static class FishList
     private static MyFishUI AddCard(SceneObject panel, int index, int id, int condition)
     {
         var (row, column) = Math.DivRem(index, Columns);
-        var place = Place.At(Anchor.TopLeft, Padding + column * (CardWidth + Gap), HeadHeight + row * (CardHeight + Gap), CardWidth, CardHeight);
+        var place = Place.At(Anchor.TopLeft, Padding + column * (CardWidth + Gap), HeadHeight + row * (CardHeight + Gap),
+            CardWidth, CardHeight);
         var button = panel.AddFishButton(id, place, FishModels.Build(id), FishModels.NameOf(id)).Owner;
         AddRibbon(button, FishListNotes.OfferRibbon, "Unlock", Theme.Coral);
         AddRibbon(button, FishListNotes.CurrentRibbon, "Swimming", Theme.Navy);
@@ -53,7 +54,8 @@ internal static class FishList
 
     private static void AddRibbon(SceneObject card, string name, string text, Color color)
     {
-        var ribbon = card.AddImage(name, Place.At(Anchor.TopLeft, -6, -8, 104, 28), Theme.Candy(color) with { Shadow = 6 }).Owner;
+        var ribbon = card.AddImage(
+            name, Place.At(Anchor.TopLeft, -6, -8, 104, 28), Theme.Candy(color) with { Shadow = 6 }).Owner;
         ribbon.AddLabel("Text", Place.Fill(), text, 15);
     }
 }

@@ -3,7 +3,9 @@ using Pelagor.Engine;
 
 namespace Pelagor.Content;
 
-/// <summary>A badge with an arrow that circles the middle of the view, on the side of a goal that is still some way off.</summary>
+/// <summary>
+/// A badge with an arrow that circles the middle of the view, on the side of a goal that is still some way off.
+/// </summary>
 internal sealed class GoalPointer(Widget badge, Widget arrow, Image icon)
 {
     /// <summary>Within this many units of the goal the badge has faded: the goal itself is in plain view.</summary>

@@ -22,7 +22,8 @@ internal static class HelpTip
 
     public static void AddTo(SceneObject display)
     {
-        var panel = display.AddPanel(Name, Place.At(Anchor.Right, -Theme.Margin, -30, 350, HeadHeight + _lines.Length * LineHeight + 16));
+        var panel = display.AddPanel(
+            Name, Place.At(Anchor.Right, -Theme.Margin, -30, 350, HeadHeight + _lines.Length * LineHeight + 16));
         panel.Require<Widget>().BlocksPointer = false;
         panel.AddTitle("title", Place.Row(12, 40, 20), "The old tree says").Size = 24;
         foreach (var (row, (vital, text)) in Vital.All.Zip(_lines).Index())

@@ -27,12 +27,14 @@ internal static class HomeDisplay
         field.Submitted += send.Click;
         field.Submitted += field.Unfocus;
 
-        var toSea = display.AddPrimaryButton("GoWorldButton", Place.At(Anchor.Bottom, 0, -92, 290, 64), "Swim out to sea", Icons.Waves).Owner;
+        var toSea = display.AddPrimaryButton(
+            "GoWorldButton", Place.At(Anchor.Bottom, 0, -92, 290, 64), "Swim out to sea", Icons.Waves).Owner;
         toSea.Add<GoWorldButtonView>();
         toSea.Add<PopIn>();
 
         display.AddToast("messageNotification");
-        var manager = display.Add(new UI_Home1_Manager { ChatInpuText = field, VitalsUI = [vitals, actions], enterWorldButton = toSea });
+        var manager = display.Add(
+            new UI_Home1_Manager { ChatInpuText = field, VitalsUI = [vitals, actions], enterWorldButton = toSea });
         send.Clicked += manager.OnClickChatSendButton;
         return display;
     }
@@ -40,6 +42,7 @@ internal static class HomeDisplay
     private static void AddRewardButton(SceneObject actions)
     {
         var place = Place.At(Anchor.BottomRight, -3.2f * Theme.Margin - FishCare.ActionSize, -2.5f * Theme.Margin, 64, 64);
-        actions.AddIconButton("RewardButton", place, Icons.Sparkle, "Sparkle").Clicked += () => HomeAManager.MyInstance?.OnRewardAction();
+        actions.AddIconButton("RewardButton", place, Icons.Sparkle, "Sparkle").Clicked += () =>
+            HomeAManager.MyInstance?.OnRewardAction();
     }
 }

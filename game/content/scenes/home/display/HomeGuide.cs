@@ -15,7 +15,8 @@ internal sealed class HomeGuide(HintLine hint, GoalPointer pointer, Landmarks pl
     private bool _hasSwum;
 
     /// <summary>A fish only ages at sea, so the player of one that has aged knows the way.</summary>
-    private static bool IsNewcomer => GlobalData.CurrentFish.CurrentAge <= 0 && GlobalData.Record.MyFishDict.Values.All(fish => !fish.MyFishMaxAge);
+    private static bool IsNewcomer =>
+        GlobalData.CurrentFish.CurrentAge <= 0 && GlobalData.Record.MyFishDict.Values.All(fish => !fish.MyFishMaxAge);
 
     private static bool IsBoosted => OnClickMyBase.playerSpeedFX.Exists();
 

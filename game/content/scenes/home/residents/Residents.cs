@@ -8,11 +8,12 @@ internal static class Residents
 {
     private static readonly Template _smallFish = new("SmallFish", root =>
     {
-        // The spawner picks the place and the scale; the model swims round that place, in the spawner's units.
+        // The spawner picks the place and the scale; the model swims round that place, on an oval that scales with it.
         const int Variants = 100;
         var fish = root.AddChild(SmallFish.Build(Dice.Range(0, Variants)));
         float lapSeconds = Dice.Range(22f, 40f) * Dice.Pick<int>([-1, 1]);
-        fish.Add(new Cruise { Centre = Vector3.UnitZ * 2, Radii = new(9, 1.5f), LapSeconds = lapSeconds, Start = Dice.Range(0f, 1f) });
+        float start = Dice.Range(0f, 1f);
+        fish.Add(new Cruise { Centre = Vector3.UnitZ * 2, Radii = new(9, 1.5f), LapSeconds = lapSeconds, Start = start });
     });
 
     private static readonly Template _boostTrail = new("speedFx", root =>

@@ -2,7 +2,9 @@ using Pelagor.Engine;
 
 namespace Pelagor.Content;
 
-/// <summary>What is planted in the tank: low at the front glass, reefs between the zones, and tall weed along the back.</summary>
+/// <summary>
+/// What is planted in the tank: low at the front glass, reefs between the zones, and tall weed along the back.
+/// </summary>
 internal static class Aquascape
 {
     private const float Side = Tank.HalfWidth;

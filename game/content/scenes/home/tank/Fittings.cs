@@ -13,7 +13,8 @@ internal static class Fittings
 
     private static readonly Mesh _gear = new MeshBuilder(
         Thermometer().Move(8.9f, 3.9f, Depth),
-        Tube(new([new(-0.6f, Tank.Top, Depth), new(-0.6f, 3, Depth), new(-0.7f, -0.4f, Depth), _airStone]), 0.06f, 5, 14).Paint(0x1C9C8C),
+        Tube(new([new(-0.6f, Tank.Top, Depth), new(-0.6f, 3, Depth), new(-0.7f, -0.4f, Depth), _airStone]), 0.06f, 5, 14)
+            .Paint(0x1C9C8C),
         Torus(0.13f, 0.06f, 10, 5).Paint(0xFFFFFF).Move(-0.6f, 4.6f, Depth),
         Ellipsoid(0.35f, 0.25f, 0.3f, 10).Paint(0x5A78D0).Move(_airStone)).ToMesh();
 

@@ -7,7 +7,9 @@ using static Pelagor.Content.Tank;
 
 namespace Pelagor.Content;
 
-/// <summary>The glass: the side panes and their seams, the picture of far hills on the back one, and the sand against the front.</summary>
+/// <summary>
+/// The glass: the side panes and their seams, the picture of far hills on the back one, and the sand against the front.
+/// </summary>
 internal static class Glazing
 {
     private const int Gleam = 0xD8FFF8;
@@ -22,7 +24,8 @@ internal static class Glazing
             float x = Across(u);
             return new Vector3(x, float.Lerp(Bottom, GroundHeight(x, Front) + 0.03f, v), Front);
         })
-        .Paint(vertex => Gradient(vertex.TexCoord.Y + 0.2f * Noise.Smooth(vertex.Position.X * 1.5f, 0), 0x6A5662, 0xA88468, 0xD9BC8E))
+        .Paint(vertex =>
+            Gradient(vertex.TexCoord.Y + 0.2f * Noise.Smooth(vertex.Position.X * 1.5f, 0), 0x6A5662, 0xA88468, 0xD9BC8E))
         .Add(Enumerable.Range(0, 150).Select(Gravel))
         .ToMesh();
 
@@ -77,6 +80,7 @@ internal static class Glazing
     }).Paint(vertex => Color.FromHex(Gleam, alpha * (1 - vertex.TexCoord.X)));
 
     private static MeshBuilder Streak(float z, float width) =>
-        Surface(1, 4, (u, v) => new Vector3(HalfWidth, float.Lerp(Floor + 1, Waterline - 0.5f, v), z + width * u + 4 * (v - 0.5f)))
+        Surface(1, 4, (u, v) =>
+            new Vector3(HalfWidth, float.Lerp(Floor + 1, Waterline - 0.5f, v), z + width * u + 4 * (v - 0.5f)))
             .Paint(vertex => Color.FromHex(Gleam, 0.2f * float.SinPi(vertex.TexCoord.Y)));
 }

@@ -37,21 +37,25 @@ internal static class Room
             Beam(HalfWidth / 2, Top - 0.06f, HalfWidth + 0.1f, 0.1f, 0.19f, Brass),
             Beam(HalfWidth / 2, Bottom + 0.04f, HalfWidth + 0.1f, 0.1f, 0.19f, Brass),
             new MeshBuilder(Enumerable.Range(0, 7).Select(rivet =>
-                Sphere(0.06f, 8).Paint(Brass).Move(HalfWidth + 0.25f, float.Lerp(Bottom + 0.4f, Top - 0.4f, rivet / 6f), -0.15f))),
+                Sphere(0.06f, 8).Paint(Brass)
+                    .Move(HalfWidth + 0.25f, float.Lerp(Bottom + 0.4f, Top - 0.4f, rivet / 6f), -0.15f))),
             Beam(HalfWidth + Reach / 2, DadoHeight, Reach, 0.16f, 0.1f, Cream)).MirrorX()
-        .Add(Beam(0, Top + 0.25f, 2 * HalfWidth + 1.3f, 0.6f, 0.3f, DarkWood), Beam(0, Bottom - 0.22f, 2 * HalfWidth + 1.3f, 0.5f, 0.3f, DarkWood))
+        .Add(Beam(0, Top + 0.25f, 2 * HalfWidth + 1.3f, 0.6f, 0.3f, DarkWood),
+            Beam(0, Bottom - 0.22f, 2 * HalfWidth + 1.3f, 0.5f, 0.3f, DarkWood))
         .Add(Enumerable.Range(-Pennants / 2, Pennants).Select(Pennant))
         .Add(Tube(new(Enumerable.Range(-Pennants / 2, Pennants).Select(Peg)), 0.012f, 3, Pennants - 1).Paint(DarkWood))
         .Move(0, 0, Front).ToMesh();
 
     private static readonly Mesh _leftThings = new MeshBuilder(
         Picture(0x8FD8F0, Boat()).Move(0, 4.5f, 0),
-        Picture(0xFFD0C0, Shells.Scallop[1].Shape.Copy().Rotate(-45, 0, 0).Scale(1.7f, 1.7f, 0.4f).Move(0, -0.4f, 0)).Scale(0.75f).Move(0.1f, 2.6f, 0),
+        Picture(0xFFD0C0, Shells.Scallop[1].Shape.Copy().Rotate(-45, 0, 0).Scale(1.7f, 1.7f, 0.4f).Move(0, -0.4f, 0))
+            .Scale(0.75f).Move(0.1f, 2.6f, 0),
         Shelf().Add(PottedPlant().Move(-0.4f, 0, -0.25f), FoodTin().Move(0.5f, 0, -0.25f)).Move(0, -0.5f, 0))
         .Move(-HalfWidth - 1.9f, 0, Front).ToMesh();
 
     private static readonly Mesh _rightThings = new MeshBuilder(
-        Picture(0xBDEBD8, Shells.SeaStar[0].Shape.Copy().Move(0, -0.19f, 0).Rotate(-58, 0, 0).Scale(1.3f, 1.3f, 0.5f)).Move(0, 4.2f, 0),
+        Picture(0xBDEBD8, Shells.SeaStar[0].Shape.Copy().Move(0, -0.19f, 0).Rotate(-58, 0, 0).Scale(1.3f, 1.3f, 0.5f))
+            .Move(0, 4.2f, 0),
         Shelf().Move(0, RightShelfHeight, 0))
         .Move(HalfWidth + 1.9f, 0, Front).ToMesh();
 

@@ -16,7 +16,9 @@ internal static class Tank
 
     public const float Waterline = 6.2f;
 
-    /// <summary>Fins reach beyond a fish's body, and the camera rides above it, so the walls stand this far inside the water.</summary>
+    /// <summary>
+    /// Fins reach beyond a fish's body, and the camera rides above it, so the walls stand this far inside the water.
+    /// </summary>
     private const float Clearance = 0.35f;
 
     private const float WallThickness = 20;

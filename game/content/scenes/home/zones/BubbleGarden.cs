@@ -20,8 +20,8 @@ internal static class BubbleGarden
         Footprint: 0);
 
     private static readonly ModelPiece _heart = new(
-        Cushion(0.2f, (0, -0.46f), (0, -0.46f), (0.34f, -0.13f), (0.47f, 0.2f), (0.26f, 0.42f), (0, 0.24f), (0, 0.24f), (-0.26f, 0.42f),
-            (-0.47f, 0.2f), (-0.34f, -0.13f)).PaintAlong(0xFF4880, 0xFF8CB4),
+        Cushion(0.2f, (0, -0.46f), (0, -0.46f), (0.34f, -0.13f), (0.47f, 0.2f), (0.26f, 0.42f), (0, 0.24f), (0, 0.24f),
+            (-0.26f, 0.42f), (-0.47f, 0.2f), (-0.34f, -0.13f)).PaintAlong(0xFF4880, 0xFF8CB4),
         Signs.EmblemMaterial);
 
     private static bool IsRefilling => PlayerVitals.myInstance is { moodTrigger: true };
@@ -43,7 +43,8 @@ internal static class BubbleGarden
         zone.AddSign("Bubble garden: mood", _foot + new Vector3(0, 3.15f, 0));
         zone.AddEmblem(_heart, _foot + new Vector3(0, 2.45f, 0), () => IsRefilling);
         zone.AddChild("Bubbles").AddParticles(Effects.BubbleGarden).Transform.Position = _foot + new Vector3(0, 0.4f, -0.7f);
-        RefillShow.AddTo(zone, Effects.Hearts with { Rate = 5, Size = (0.24f, 0.32f), Scatter = (0.2f, 0.6f) }, () => IsRefilling);
+        var hearts = Effects.Hearts with { Rate = 5, Size = (0.24f, 0.32f), Scatter = (0.2f, 0.6f) };
+        RefillShow.AddTo(zone, hearts, () => IsRefilling);
         return garden;
     }
 }

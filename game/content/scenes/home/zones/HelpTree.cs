@@ -50,22 +50,30 @@ internal static class HelpTree
         foreach (var (index, (middle, _)) in _crown.Index().Skip(1))
         {
             var fork = trunk.At(0.42f + 0.06f * index);
-            wood.Add(Tube(new([fork, Vector3.Lerp(fork, middle, 0.65f) - Vector3.UnitY * 0.2f, middle]), new Curve(0.16f, 0.07f), 6, 5));
+            wood.Add(Tube(new([fork, Vector3.Lerp(fork, middle, 0.65f) - Vector3.UnitY * 0.2f, middle]),
+                new Curve(0.16f, 0.07f), 6, 5));
             var outwards = Around(index * 0.24f + 0.3f);
-            wood.Add(Tube(new([new(-0.1f, 0.5f, 0), outwards * 0.5f + Vector3.UnitY * 0.12f, outwards - Vector3.UnitY * 0.2f]), new Curve(0.22f, 0.08f), 6, 4));
+            wood.Add(Tube(new([new(-0.1f, 0.5f, 0), outwards * 0.5f + Vector3.UnitY * 0.12f,
+                outwards - Vector3.UnitY * 0.2f]), new Curve(0.22f, 0.08f), 6, 4));
         }
-        return wood.Paint(vertex => Gradient(0.5f + Noise.Smooth(vertex.TexCoord.X * 9, vertex.Position.Y), 0x6E4028, 0xB07A4C));
+        return wood.Paint(vertex =>
+            Gradient(0.5f + Noise.Smooth(vertex.TexCoord.X * 9, vertex.Position.Y), 0x6E4028, 0xB07A4C));
     }
 
-    private static MeshBuilder Moss((Vector3 Middle, float Radius) cushion, int seed) => Sphere(1, 18).Roughen(0.22f, 2.6f, seed)
-        .Paint(vertex => Gradient(0.45f + 0.4f * vertex.Position.Y + 1.5f * (vertex.Position.Length() - 1), 0x12785C, 0x3CBC5C, 0xBCF070))
+    private static MeshBuilder Moss((Vector3 Middle, float Radius) cushion, int seed) => Sphere(1, 18)
+        .Roughen(0.22f, 2.6f, seed)
+        .Paint(vertex =>
+            Gradient(0.45f + 0.4f * vertex.Position.Y + 1.5f * (vertex.Position.Length() - 1), 0x12785C, 0x3CBC5C, 0xBCF070))
         .Scale(1.1f, 0.62f, 0.85f).Scale(cushion.Radius).Move(cushion.Middle).Bend(_ => 0.25f);
 
-    private static IEnumerable<MeshBuilder> Blossoms((Vector3 Middle, float Radius) cushion, int seed) => Enumerable.Range(0, 7).Select(index =>
+    private static IEnumerable<MeshBuilder> Blossoms((Vector3 Middle, float Radius) cushion, int seed)
     {
-        float rise = 1.2f * Noise.Hash(index, seed) - 0.4f;
-        var outwards = Around(0.53f + index / 14f) * MathF.Sqrt(1 - rise * rise) + Vector3.UnitY * rise;
-        return Sphere(0.075f, 6).PaintAlong(0xFF6FA8, 0xFFE0F0).Bend(_ => 0.25f)
-            .Move(cushion.Middle + outwards * new Vector3(1.14f, 0.66f, 0.9f) * cushion.Radius);
-    });
+        for (int index = 0; index < 7; index++)
+        {
+            float rise = 1.2f * Noise.Hash(index, seed) - 0.4f;
+            var outwards = Around(0.53f + index / 14f) * MathF.Sqrt(1 - rise * rise) + Vector3.UnitY * rise;
+            yield return Sphere(0.075f, 6).PaintAlong(0xFF6FA8, 0xFFE0F0).Bend(_ => 0.25f)
+                .Move(cushion.Middle + outwards * new Vector3(1.14f, 0.66f, 0.9f) * cushion.Radius);
+        }
+    }
 }

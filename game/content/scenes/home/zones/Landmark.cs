@@ -3,7 +3,9 @@ using Pelagor.Engine;
 
 namespace Pelagor.Content;
 
-/// <summary>A place in the tank that the guide can lead to. It knows from its object's trigger whether the own fish is there.</summary>
+/// <summary>
+/// A place in the tank that the guide can lead to. It knows from its object's trigger whether the own fish is there.
+/// </summary>
 internal sealed class Landmark(Drawing icon) : Behaviour
 {
     public Drawing Icon => icon;

@@ -34,7 +34,8 @@ internal static class SeaGate
         var zone = gate.Owner;
         zone.Add<WorldTrigger>();
         zone.AddSign("Arch: to the sea", _foot + new Vector3(0, 3.7f, 0));
-        zone.AddChild("Glints").AddParticles(Effects.Sparkle with { Colors = Effects.Between(0xFFFFFF, 0x9CF8FF), Area = new(1.1f, 1, 0.2f) })
+        zone.AddChild("Glints")
+            .AddParticles(Effects.Sparkle with { Colors = Effects.Between(0xFFFFFF, 0x9CF8FF), Area = new(1.1f, 1, 0.2f) })
             .Transform.Position = _eye - Vector3.UnitZ * 0.6f;
 
         var root = new Joint(nameof(SeaGate));
@@ -49,6 +50,7 @@ internal static class SeaGate
     {
         var (turn, outwards) = (vertex.TexCoord.X, vertex.TexCoord.Y);
         float arm = 0.5f + 0.5f * float.SinPi(2 * (3 * turn + 1.6f * outwards));
-        return Gradient(outwards, 0xFFFFFF, 0x5FE4F0, 0x1690D8, 0x0A4A9C).Mix(0xD8FFFF, 0.6f * arm * arm * Ramp(1.2f, 0.4f, outwards));
+        return Gradient(outwards, 0xFFFFFF, 0x5FE4F0, 0x1690D8, 0x0A4A9C)
+            .Mix(0xD8FFFF, 0.6f * arm * arm * Ramp(1.2f, 0.4f, outwards));
     }
 }

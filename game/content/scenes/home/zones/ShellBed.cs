@@ -22,11 +22,13 @@ internal static class ShellBed
         Ellipsoid(0.48f, 0.22f, 0.45f, 14).PaintAlong(0xFFC860, 0xFFF0B0).Rotate(0, 0, -24).Move(-1, 0.93f, -0.1f),
         Ellipsoid(1.12f, 0.36f, 0.88f, 26).Move(0.52f, 0.6f, -0.13f)
             .Paint(vertex => Gradient(Beat.Bounce(vertex.Position.X, 2), 0x6A54D8, 0xA493FF)),
-        Torus(1, 0.13f, 16, 6).Scale(0.72f, 1, 0.3f).Rotate(0, 90, 0).Rotate(0, 0, 90).Paint(0xFFFFFF).Move(-0.3f, 0.63f, -0.13f));
+        Torus(1, 0.13f, 16, 6).Scale(0.72f, 1, 0.3f).Rotate(0, 90, 0).Rotate(0, 0, 90).Paint(0xFFFFFF)
+            .Move(-0.3f, 0.63f, -0.13f));
 
     private static readonly ModelPiece _moon = new(
         new MeshBuilder(
-            Tube(new((0.22f, 0.42f), (-0.2f, 0.3f), (-0.33f, -0.03f), (-0.12f, -0.35f), (0.34f, -0.33f)), new Curve(0.02f, 0.13f, 0.18f, 0.13f, 0.02f), 10, 16),
+            Tube(new((0.22f, 0.42f), (-0.2f, 0.3f), (-0.33f, -0.03f), (-0.12f, -0.35f), (0.34f, -0.33f)),
+                new Curve(0.02f, 0.13f, 0.18f, 0.13f, 0.02f), 10, 16),
             Sphere(0.07f, 8).Move(0.25f, 0.05f, 0)).Paint(0xFFE070),
         Signs.EmblemMaterial);
 
@@ -61,7 +63,8 @@ internal static class ShellBed
         float reach = v * radius * (0.66f + 0.3f * float.SinPi(u) + 0.05f * Rib(u));
         float depth = hollow * float.SinPi(v * 0.9f) * float.SinPi(u) + 0.12f * Rib(u) * v;
         return new Vector3(MathF.Sin(angle) * reach, MathF.Cos(angle) * reach, depth);
-    }).Paint(vertex => Gradient(vertex.TexCoord.Y, 0x7A58D0, 0xC890E8, 0xFFC4E0, 0xFFF0F4).Shade(0.8f + 0.2f * Rib(vertex.TexCoord.X)));
+    }).Paint(vertex =>
+        Gradient(vertex.TexCoord.Y, 0x7A58D0, 0xC890E8, 0xFFC4E0, 0xFFF0F4).Shade(0.8f + 0.2f * Rib(vertex.TexCoord.X)));
 
     private static float Rib(float u) => MathF.Abs(float.SinPi(u * Ribs));
 }

@@ -31,5 +31,6 @@ internal sealed class Sign(TextMesh text) : Behaviour
     }
 
     private static bool IsOverFish(Vector3 point) => Stage.All<PlayerSyncAttributes>().Any(fish =>
-        Vector2.LessThanAll(Vector3.Abs(point - fish.Transform.Position).AsVector2(), _fish * fish.Transform.LocalScale.X + _room));
+        Vector2.LessThanAll(
+            Vector3.Abs(point - fish.Transform.Position).AsVector2(), _fish * fish.Transform.LocalScale.X + _room));
 }
