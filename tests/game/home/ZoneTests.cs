@@ -138,7 +138,7 @@ public sealed class ZoneTests : HomeTest
     }
 
     [Fact]
-    public void TheArchLetsOnlyAFitFishOutToSea()
+    public void TheArchLetsOnlyAFitFishOutToSeaAndItComesBackToTheRoom()
     {
         Enter();
         var bob = MeetBob();
@@ -160,8 +160,15 @@ public sealed class ZoneTests : HomeTest
         Assert.Equal([Ann], Next(bob, "GoWorldCallBack"));
         Assert.Equal(0.4f, Game.Settle().CurrnetFish!.CurrentSleep);
         Game.AwaitScene(SceneNames.Sea);
-        AssertAt(place.X, place.Y, StoredPosition.Home.Read());
         Assert.Empty(ModelsOf(Bob));
+
+        // So weak a fish starves at once, which sends it home.
+        Game.AwaitScene(SceneNames.Home);
+        Game.Await(() => ModelsOf(Bob).Length == 1);
+        AssertAt(place.X, place.Y, Swimmer.Position);
+        Assert.Equal(Ann, bob.Take("CreateMyPlayersCallback").Argument<Common.FishDto>().Account);
+        Assert.Equal("walk", FishOf(Ann).myAnimation.Current?.Name);
+        Assert.True(Push(Key.Left, 1).X < -0.5f);
     }
 
     [Fact]
