@@ -70,7 +70,7 @@ public sealed class ClientManagerTests : ComponentTest
             new SceneObject("gone").Add(gone).Destroy(0);
             AddManager();
         });
-        Until(() => ClientBase.Instance!.RPCs.Any(method => method.target == early));
+        Until(() => ClientBase.Instance!.RPCs.ToArray().Any(method => method.target == early));
         var late = new SceneObject("late").Add<Listener>();
 
         late.SendRT(NetCmd.LocalRT, nameof(Listener.Hear), "one");
@@ -119,7 +119,7 @@ public sealed class ClientManagerTests : ComponentTest
             form.Add(new Login { acc = account, pwd = password, logBtn = AddControl<Button>(form, "login") });
             form.Add(new Register { acc = account, pwd = password, regBtn = AddControl<Button>(form, "register") });
         });
-        Until(() => ClientBase.Instance!.RPCs.Count(method => method.target is AccountForm) == 2);
+        Until(() => ClientBase.Instance!.RPCs.ToArray().Count(method => method.target is AccountForm) == 2);
 
         void Expect(string button, string message)
         {

@@ -55,16 +55,15 @@ public sealed class GameRun : IDisposable
         for (float end = Time.Now + seconds; !condition(); Step())
         {
             if (Time.Now > end)
-                throw new TimeoutException($"It did not happen within {seconds} s of '{Scenes.ActiveName}'. {Errors}");
+                throw new TimeoutException($"It did not happen within {seconds} s. {Situation}");
         }
     }
 
     /// <summary>Waits for something that the network brings. Frames run, but the game's clock stands still.</summary>
-    public void Await(Func<bool> condition) => Wait.Until(condition, () => _frame(0), description: $"the network. {Errors}");
+    public void Await(Func<bool> condition) => WaitFor(condition, () => _frame(0), Wait.Limit);
 
     /// <summary>Plays on until a scene is active and has run its first frame, whatever that takes of time, network and loading.</summary>
-    public void AwaitScene(string name) =>
-        Wait.Until(() => Scenes.ActiveName == name, Step, 4 * Wait.Limit, $"the scene '{name}' after '{Scenes.ActiveName}'. {Errors}");
+    public void AwaitScene(string name) => WaitFor(() => Scenes.ActiveName == name, Step, 10 * Wait.Limit);
 
     /// <summary>
     /// Returns the record as the server holds it once it has served all that the game has sent reliably, and lets the game
@@ -84,8 +83,8 @@ public sealed class GameRun : IDisposable
         Await(() => Hands.ShownTexts.Contains("连接成功!"));
 
         // The scene's receivers register on a timer of the real clock, which the stepped one would outrun.
-        foreach (var receiver in Stage.All<NetBehaviour>())
-            receiver.InitRpc();
+        Await(() => ClientBase.Instance!.RPCs.ToArray().Select(method => method.target).ToHashSet()
+            .IsSupersetOf([Stage.Find<AccountReceiver>(), Stage.Find<LoadPlayerDto>()]));
         PassUntil(() => Hands.Find("loginBtn") is not null);
         return this;
     }
@@ -149,6 +148,8 @@ public sealed class GameRun : IDisposable
 
     private string Errors => _errors.IsEmpty ? "" : "The engine logged:\n" + string.Join('\n', _errors.Distinct().Take(5));
 
+    private string Situation => $"The scene '{Scenes.ActiveName}' shows: {string.Join(" | ", Hands.ShownTexts)}. {Errors}";
+
     /// <summary>Also stands in for the game's blocking waits, whose purpose is to let a save arrive.</summary>
     private static PlayerDto? AskForRecord()
     {
@@ -156,6 +157,18 @@ public sealed class GameRun : IDisposable
             return null;
         var answer = client.Call(NetCmd.EntityRpc, "GetMyPlayerData", "GetMyPlayerDataCallback", (int)Wait.Limit.TotalMilliseconds);
         return answer.Result.pars?[0] as PlayerDto;
+    }
+
+    private void WaitFor(Func<bool> condition, Action step, TimeSpan limit)
+    {
+        try
+        {
+            Wait.Until(condition, step, limit);
+        }
+        catch (TimeoutException timeout)
+        {
+            throw new TimeoutException(Situation, timeout);
+        }
     }
 
     private void Launch()
