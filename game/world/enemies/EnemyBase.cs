@@ -41,7 +41,8 @@ public abstract class EnemyBase : Behaviour
 
     /// <summary>Goes to an offset from the fish, at a depth.</summary>
     public virtual void MyInitialization(float x, float y, float z, string str) =>
-        Transform.Position = new Vector3(FishPosition.X + x, str != Overhead && y >= AbsoluteHeight ? posY : FishPosition.Y + y, z);
+        Transform.Position =
+            new Vector3(FishPosition.X + x, str != Overhead && y >= AbsoluteHeight ? posY : FishPosition.Y + y, z);
 
     public virtual void CheckingPlayerDirection()
     {
@@ -65,7 +66,8 @@ public abstract class EnemyBase : Behaviour
     public void MyMoveDirection(float speed, float distance, int leftTorightNum)
     {
         if (leftTorightNum is FromLeft or FromRight)
-            Transform.MoveXTo(FishPosition.X + (leftTorightNum == FromRight ? -distance : distance), speed).Eased(Ease.Linear).Then(OverMoveAction);
+            Transform.MoveXTo(FishPosition.X + (leftTorightNum == FromRight ? -distance : distance), speed)
+                .Eased(Ease.Linear).Then(OverMoveAction);
     }
 
     /// <summary>The side that the fish is looking to.</summary>

@@ -1,6 +1,8 @@
 using Pelagor.Engine;
 
-/// <summary>Makes an enemy now and then. The countdown goes on from one visit to the next, kept under the object's name.</summary>
+/// <summary>
+/// Makes an enemy now and then. The countdown goes on from one visit to the next, kept under the object's name.
+/// </summary>
 public class CreateNpcModelsBase : Behaviour
 {
     /// <summary>Set by a capture, after which the spawner makes nothing more.</summary>

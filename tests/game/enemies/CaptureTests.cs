@@ -31,7 +31,8 @@ public sealed class CaptureTests : EnemyTest
         Assert.Equal((true, false), (enemy.Exists(), bystander.Exists()));
         Assert.All(["WorldJoystick", "GoHomeButton", "ExitGameButton"], (string name) => Assert.Null(Hands.Find(name)));
         Game.Pass(3);
-        Assert.True(catcher == "Big fish" ? !OwnFish.Owner.Active : OwnFish.Position.Y > caughtAt.Y + 1, "The fish was not taken.");
+        Assert.True(
+            catcher == "Big fish" ? !OwnFish.Owner.Active : OwnFish.Position.Y > caughtAt.Y + 1, "The fish was not taken.");
 
         Game.PassUntil(() => Scenes.ActiveName == scene, seconds: 3.1f);
         Game.Pass(5);
@@ -155,7 +156,8 @@ public sealed class CaptureTests : EnemyTest
         (fish.CurrentAge, fish.CurrentSize, fish.CurrentSleep, fish.CurrentHunger, fish.CurrentMood);
 
     private static Delegate[] CaptureHandlers() =>
-        (typeof(EnemyTrigToPlayerBase).GetField("TriggerAction", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null) as Action)
+        (typeof(EnemyTrigToPlayerBase)
+            .GetField("TriggerAction", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null) as Action)
             ?.GetInvocationList() ?? [];
 
     /// <summary>A trigger right on the fish that no clearing of enemies removes.</summary>

@@ -67,10 +67,12 @@ public sealed class DodgingTests : EnemyTest
             seen.UnionWith(Enemies.Where(IsOnScreen).Select(enemy => enemy.Name.Replace("(Clone)", "")));
         }
 
-        Assert.All(["Big fish", "Hand", "Fishing rod", "Fork", "Gull", "Saucer", "Wader", "Barracuda"], kind => Assert.Contains(kind, seen));
+        Assert.All(["Big fish", "Hand", "Fishing rod", "Fork", "Gull", "Saucer", "Wader", "Barracuda"], kind =>
+            Assert.Contains(kind, seen));
         Assert.True(seen.Overlaps(["Octopus", "Starfish", "Diver"]));
     }
 
-    private static bool IsOnScreen(SceneObject thing) => Camera.Main!.WorldToScreenPoint(thing.Transform.Position) is { } pixel
+    private static bool IsOnScreen(SceneObject thing) =>
+        Camera.Main!.WorldToScreenPoint(thing.Transform.Position) is { } pixel
         && pixel == Vector2.Clamp(pixel, Vector2.Zero, Screen.Size);
 }

@@ -9,7 +9,8 @@ public abstract class EnemyTest : SeaTest
 {
     private static readonly Template[] _catchers =
     [
-        Catchers.Swallower, Catchers.GropingHand, Catchers.BaitedHook, Catchers.StabbingFork, Catchers.DivingGull, Catchers.BeamingSaucer,
+        Catchers.Swallower, Catchers.GropingHand, Catchers.BaitedHook,
+        Catchers.StabbingFork, Catchers.DivingGull, Catchers.BeamingSaucer,
     ];
 
     protected static VisitEnding Ending => WorldManager.MyInstance!.Ending;
@@ -33,7 +34,8 @@ public abstract class EnemyTest : SeaTest
         JumpTo(OpenWater);
         var enemy = Spawn(_catchers.Single(template => template.Name == catcher));
         var place = enemy.Get<HaiOu>()?.DiveEnd ?? enemy.Transform.Position;
-        GlobalData.OwnFish.Position = enemy.Get<FishZEnemy>() is null ? OpenWater with { X = place.X } : OpenWater with { Y = place.Y };
+        GlobalData.OwnFish.Position =
+            enemy.Get<FishZEnemy>() is null ? OpenWater with { X = place.X } : OpenWater with { Y = place.Y };
         return enemy;
     }
 

@@ -143,7 +143,8 @@ public sealed class PlacementTests : EnemyTest
     }
 
     private static void AssertWithin(Vector3 least, Vector3 most, Vector3 offset) => Assert.True(
-        Vector3.Distance(offset, Vector3.Clamp(offset, least, most)) < Tolerance, $"{offset} is not between {least} and {most}.");
+        Vector3.Distance(offset, Vector3.Clamp(offset, least, most)) < Tolerance,
+            $"{offset} is not between {least} and {most}.");
 
     /// <summary>Bare enemies, started in a frame that takes no time.</summary>
     private static List<(SceneObject Enemy, Vector3 Offset)> StartMany(Func<EnemyBase> make)

@@ -61,9 +61,11 @@ public sealed class SpawningTests : EnemyTest
     public void ANewcomerStartsInAHavenAndHasHalfAMinuteOutsideItBeforeAnythingCanCatch()
     {
         Assert.All(Spawners, spawner => Assert.False(spawner.Owner.Active));
-        Assert.All(Spawners.Where(spawner => spawner.enemyArray.Any(CanCatch)), spawner => Assert.True(spawner.minTimer >= 30));
+        Assert.All(Spawners.Where(spawner => spawner.enemyArray.Any(CanCatch)), spawner =>
+            Assert.True(spawner.minTimer >= 30));
 
-        static bool CanCatch(Template enemy) => enemy.Instantiate().SelfAndDescendants().Any(part => part.Get<EnemyTrigToPlayerBase>() is not null);
+        static bool CanCatch(Template enemy) =>
+            enemy.Instantiate().SelfAndDescendants().Any(part => part.Get<EnemyTrigToPlayerBase>() is not null);
     }
 
     [Fact]

@@ -7,7 +7,9 @@ using static Pelagor.Content.Shapes;
 
 namespace Pelagor.Content;
 
-/// <summary>The hand was a child's. The fish swims in a basin on the kitchen table, and the cat is all for keeping it.</summary>
+/// <summary>
+/// The hand was a child's. The fish swims in a basin on the kitchen table, and the cat is all for keeping it.
+/// </summary>
 internal static class BasinScene
 {
     private const float WaterLevel = 1.9f;
@@ -21,7 +23,8 @@ internal static class BasinScene
             Tiles(36, 14, new(1.2f), 0, (x, y) => Gradient((x % 2 + y % 2) / 2f, 0xFFF6E8, 0xFFB4A0, 0xF07868))
                 .Rotate(90, 0, 0),
             Sheet(44, 12).Paint(0xF8F0E0).Move(0, 6, 8.45f),
-            Tiles(24, 6, new(1.8f), 0.12f, (x, y) => Weathered((x + y) % 2 == 0 ? 0x78CCC0 : 0x98DCCC, x, y)).Move(0, 5.9f, 8.4f),
+            Tiles(24, 6, new(1.8f), 0.12f, (x, y) => Weathered((x + y) % 2 == 0 ? 0x78CCC0 : 0x98DCCC, x, y))
+                .Move(0, 5.9f, 8.4f),
             Block(44, 0.6f, 0.5f, 0xC88850).Move(0, 0.3f, 8.2f),
             Block(3.6f, 0.3f, 5, 0xE0A868).Rotate(0, 18, 0).Move(-7, 0.15f, 0.8f),
             Housewares.PottedHerb().Scale(1.5f).Move(-9.6f, 0, 6.4f),
@@ -68,7 +71,7 @@ internal static class BasinScene
         sketch.Film(new(0, 10.5f, -12), new(0, 2.2f, 0.6f), Atmosphere.Indoors with { HazeStart = 24 });
         sketch.LetSwim(SceneNames.Basin, Vector3.UnitZ, KeepInBasin);
         sketch.Say(0.8f, 3.4f, new(-5.2f, 4.3f, 2), "Mum, look what I caught! Can we keep it?");
-        sketch.Say(3.6f, 6.8f, new(3.9f, 5.1f, 3), "Yes, do. Until dinner.");
+        sketch.Say(3.6f, 6.8f, new(3.5f, 5.9f, 3), "Yes, do. Until dinner.");
         sketch.Say(7, 11, new(-5.2f, 4.3f, 2), "Put it back before the cat lays the table!");
 
         var set = sketch.Set;
@@ -105,7 +108,8 @@ internal static class BasinScene
 
     private static MeshBuilder Carrot() => new(
         Capsule(new(-1.1f, 0, 0), new(1.3f, -0.2f, 0), new Curve(0.34f, 0.07f), 10).Paint(0xFF8020),
-        Several(3, leaf => Capsule(new(-1.3f, 0, 0), new(-2.3f, 0.2f, 0.35f * (leaf - 1)), new Curve(0.05f, 0.15f)).Paint(0x48B040)));
+        Several(3, leaf =>
+            Capsule(new(-1.3f, 0, 0), new(-2.3f, 0.2f, 0.35f * (leaf - 1)), new Curve(0.05f, 0.15f)).Paint(0x48B040)));
 
     /// <summary>A table fork that lies along z.</summary>
     private static MeshBuilder Cutlery() => new MeshBuilder(

@@ -3,7 +3,9 @@ using Pelagor.Engine;
 
 namespace Pelagor.Content;
 
-/// <summary>Shows the own fish at a size that suits the sets, and gives it back as it was, upright, when the scene ends.</summary>
+/// <summary>
+/// Shows the own fish at a size that suits the sets, and gives it back as it was, upright, when the scene ends.
+/// </summary>
 internal sealed class Captive : Behaviour
 {
     private const float NervousPace = 2;

@@ -45,7 +45,13 @@ internal static class FishingLineScene
         Matte);
 
     private static readonly ModelPiece _sun = new(
-        Round(6, 3).Rotate(-90, 0, 0).PaintAlong(0xFFD070, 0xFFF0B0, 0xFFF8D8).Move(-13, 4, 90), Finishes.Lamp with { Haze = 0 });
+        Round(6, 3).Rotate(-90, 0, 0).PaintAlong(0xFFD070, 0xFFF0B0, 0xFFF8D8).Move(-13, 4, 90),
+        Finishes.Lamp with { Haze = 0 });
+
+    private static readonly ModelPiece _clouds = new(
+        Several(6, cloud => Coast.Cloud(cloud).Scale(2.2f, 1.4f, 1).Move(21 * cloud - 50, 15 + 9 * (cloud % 2), 70))
+            .Paint(vertex => Gradient(Ramp(-0.6f, 0.6f, vertex.Normal.Y), 0xFFD8B8, 0xFFE8E8)),
+        Finishes.Lamp);
 
     private static readonly ModelPiece _boat = new(Coast.Sailboat(0xFFD25A), Matte);
 
@@ -58,6 +64,7 @@ internal static class FishingLineScene
         RimLight = new Color(0.9f, 0.6f, 0.3f),
         HazeStart = 30,
         HazeEnd = 230,
+        Clouds = false,
     };
 
     private static readonly ModelPiece _sea = Coast.Sea(0x2868B0, 0x58A8D0, 0xFFD8B0);
@@ -84,7 +91,7 @@ internal static class FishingLineScene
         sketch.Say(7, 11, _hook + new Vector3(-0.3f, 0.2f, 0), "Let me go, and I'll back up your story.");
 
         var set = sketch.Set;
-        set.Add("jetty", _jetty, _distance, _sun, _sea);
+        set.Add("jetty", _jetty, _distance, _sun, _clouds, _sea);
         set.Add("pos", hanging);
         sketch.Emit(_drips, hanging);
         sketch.Put(Crab.Build(), new(9, Deck + 1.5f, 1.2f), 1.1f);
@@ -103,7 +110,8 @@ internal static class FishingLineScene
             angler.Live(seconds);
             angler.Head.Turn(0, 28 * shock, 5 * (1 - shock) * Sketch.Swing(seconds, 1.2f) - 10 * shock);
             foreach (var arm in (ReadOnlySpan<Joint>)[angler.RightArm, angler.LeftArm])
-                arm.Turn(float.Lerp(80, 15, boast), 0, float.Lerp(-35, 75, boast) + 4 * Sketch.Swing(seconds, 0.6f) - 55 * shock);
+                arm.Turn(
+                    float.Lerp(80, 15, boast), 0, float.Lerp(-35, 75, boast) + 4 * Sketch.Swing(seconds, 0.6f) - 55 * shock);
         });
     }
 }

@@ -26,7 +26,8 @@ internal static class FishmongerScene
             Tiles(20, 14, new(2, 1), 0.09f, (x, y) => Weathered(y is 7 ? 0x3898E8 : 0xD0F0FF, x, y)).Move(0, 4, 6),
             Block(40, 0.5f, 4.8f, 0xE0A868).Move(0, -0.25f, -0.2f),
             Sheet(40, 4).Paint(0x183858).Move(0, -2.4f, -2.2f),
-            Several(28, plank => Block(1.32f, 4, 0.2f, 0).Paint(Weathered(0x3080B8, plank)).Move(1.4f * (plank - 13.5f), -2.4f, -2.3f)),
+            Several(28, plank =>
+                Block(1.32f, 4, 0.2f, 0).Paint(Weathered(0x3080B8, plank)).Move(1.4f * (plank - 13.5f), -2.4f, -2.3f)),
             Several(22, stripe => new MeshBuilder(Block(1.4f, 3, 0.12f, 0).Move(0, 1.5f, 0), Ellipsoid(0.7f, 0.55f, 0.07f))
                 .Paint(stripe % 2 == 0 ? 0xF04840 : 0xFFF8F0).Rotate(25, 0, 0).Move(1.4f * (stripe - 10.5f), 7.75f, -1)),
             Block(6, 0.25f, 1.4f, 0xC88850).Move(-8.3f, 4.4f, 5.3f),
@@ -50,7 +51,8 @@ internal static class FishmongerScene
         Glazed);
 
     private static readonly ModelPiece _tankWater = new(
-        Sheet(TankWidth, TankHeight, 1, 4).PaintAlong(0x1478B4, 0x38B0D8, 0x80E4EC).Move(_tank + Vector3.UnitZ * TankDepth / 2),
+        Sheet(TankWidth, TankHeight, 1, 4).PaintAlong(0x1478B4, 0x38B0D8, 0x80E4EC)
+            .Move(_tank + Vector3.UnitZ * TankDepth / 2),
         Finishes.Lamp);
 
     private static readonly ModelPiece _tankGlass = new(
@@ -81,7 +83,8 @@ internal static class FishmongerScene
     {
         var sketch = new Sketch("Catch of the day", "You are on sale at the market. Try not to look tasty.", _tank);
         sketch.Film(new(0, 4.6f, -16.5f), new(0, 2.7f, 0), Atmosphere.Daylight with { Clouds = false });
-        sketch.LetSwim(SceneNames.Fishmonger, Vector3.UnitY, position => Vector3.Clamp(position, _tank - _swimmingRoom, _tank + _swimmingRoom));
+        sketch.LetSwim(SceneNames.Fishmonger, Vector3.UnitY, position =>
+            Vector3.Clamp(position, _tank - _swimmingRoom, _tank + _swimmingRoom));
         var overhead = new Vector3(4.3f, 6.1f, 2);
         sketch.Say(0.8f, 3.2f, overhead, "Fresh fish! Only ten coins!");
         sketch.Say(3.4f, 5.6f, overhead, "Two coins? With a lemon?");
@@ -118,6 +121,7 @@ internal static class FishmongerScene
             Capsule(corner with { Z = 0 }, corner, 0.12f),
             Capsule(corner with { Y = -corner.Y }, corner, 0.12f),
             Sphere(0.22f).Move(corner));
-        return half.MirrorX().MirrorZ().Add(Block(TankWidth + 0.4f, 0.4f, TankDepth + 0.4f, 0).Move(0, 0.15f - corner.Y, 0)).Paint(Brass);
+        return half.MirrorX().MirrorZ().Add(Block(TankWidth + 0.4f, 0.4f, TankDepth + 0.4f, 0).Move(0, 0.15f - corner.Y, 0))
+            .Paint(Brass);
     }
 }

@@ -71,7 +71,8 @@ internal static class GullFlightScene
             islands.Shift(Airspeed * seconds, SeaLevel, 0);
             clouds.Shift(Airspeed * seconds, 0, 0);
             for (int index = 0; index < flock.Length; index++)
-                flock[index].Position = new(9 + 3 * index - 0.2f * seconds, 3 - 4.5f * index + 0.4f * Sketch.Swing(seconds + index, 3), 8);
+                flock[index].Position =
+                    new(9 + 3 * index - 0.2f * seconds, 3 - 4.5f * index + 0.4f * Sketch.Swing(seconds + index, 3), 8);
 
             float fall = MathF.Max(0, seconds - DropTime);
             gull.Position = new(1.3f, 0.7f + 0.2f * Sketch.Swing(seconds, 4), 0);

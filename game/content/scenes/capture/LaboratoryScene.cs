@@ -22,12 +22,14 @@ internal static class LaboratoryScene
         new MeshBuilder(
             Round(24, 12).PaintAlong(0x181040, 0x181040, 0x302470, 0x6050B8),
             Sheet(44, 16).Paint(0x140C38).Move(0, 7, 7.1f),
-            Tiles(12, 5, new(3.5f, 2.6f), 0.14f, (x, y) => Weathered(0x3C2C88, x, y).Shade(1.1f - 0.14f * y)).Move(0, 6.5f, 7),
+            Tiles(12, 5, new(3.5f, 2.6f), 0.14f, (x, y) => Weathered(0x3C2C88, x, y).Shade(1.1f - 0.14f * y))
+                .Move(0, 6.5f, 7),
             Tube(new((3.2f, 0, 6.8f), (3.2f, 7, 6.6f), (2.6f, 11, 4)), 0.35f).Paint(Hull).MirrorX(),
             Tube(new((11.4f, 0, 6.5f), (11.4f, 6, 6), (9.6f, 11, 3)), 0.5f).Paint(Hull).MirrorX(),
             Torus(WindowRadius, 0.28f, 40).Rotate(90, 0, 0).Move(_window).Paint(0xA8A8E0),
             Lathe(new((2.9f, 0), (2.7f, 0.5f), (2.2f, 0.7f), (2.2f, 1.1f), (0, 1.1f)), 32).PaintAlong(Hull, 0xB4BCE0),
-            Lathe(new((0, 5.6f), (2.2f, 5.6f), (2.2f, 6), (1.3f, 6.7f), (0.45f, 7), (0.45f, 11)), 32).PaintAlong(0xB4BCE0, Hull),
+            Lathe(new((0, 5.6f), (2.2f, 5.6f), (2.2f, 6), (1.3f, 6.7f), (0.45f, 7), (0.45f, 11)), 32)
+                .PaintAlong(0xB4BCE0, Hull),
             Torus(2.2f, 0.14f, 32).Move(0, 1.1f, 0).Paint(Gold),
             Torus(2.2f, 0.14f, 32).Move(0, 5.6f, 0).Paint(Gold),
             Tube(new((1, 6.7f, 0), (2.8f, 7.2f, 1), (4.2f, 9.5f, 2)), 0.17f).Paint(0xF04878).MirrorX(),
@@ -47,11 +49,13 @@ internal static class LaboratoryScene
         new MeshBuilder(
             Round(WindowRadius).Rotate(-90, 0, 0).Move(_window).Paint(0x060420),
             Several(46, star => Sphere(0.025f + 0.035f * Noise.Hash(star), 5)
-                .Move(Around(star * 0.382f) * 0.36f * MathF.Sqrt(star)).Rotate(-90, 0, 0).Move(_window - Vector3.UnitZ * 0.05f)),
+                .Move(Around(star * 0.382f) * 0.36f * MathF.Sqrt(star)).Rotate(-90, 0, 0)
+                .Move(_window - Vector3.UnitZ * 0.05f)),
             Round(2.05f, 2).PaintAlong(Mint, 0xFFFFFF).Move(0, 1.14f, 0),
             Torus(3.7f, 0.05f, 48, 4).Paint(Mint),
             Torus(10.5f, 0.05f, 64, 4).Scale(1, 1, 0.55f).Paint(0xF060C0),
-            Several(30, lamp => Sphere(0.13f, 8).Move(1.2f * (lamp - 14.5f), 1.2f, 6.9f).Paint(lamp % 2 == 0 ? Mint : 0xF060C0))),
+            Several(30, lamp =>
+                Sphere(0.13f, 8).Move(1.2f * (lamp - 14.5f), 1.2f, 6.9f).Paint(lamp % 2 == 0 ? Mint : 0xF060C0))),
         Finishes.Lamp);
 
     private static readonly ModelPiece _glass = new(
@@ -73,7 +77,8 @@ internal static class LaboratoryScene
     private static readonly ModelPiece[] _buttons =
     [
         .. new[] { Mint, 0xFF5880, 0xFFE040 }.Select((color, row) => new ModelPiece(
-            Several(5, button => Ellipsoid(0.17f, 0.12f, 0.17f, 8).Move(0.48f * (button - 2), 0.22f, 0.5f * ((row + button) % 3 - 1)))
+            Several(5, button =>
+                Ellipsoid(0.17f, 0.12f, 0.17f, 8).Move(0.48f * (button - 2), 0.22f, 0.5f * ((row + button) % 3 - 1)))
                 .Paint(color).Rotate(-32, 0, 0).Move(7.6f, 1.8f, -0.6f).MirrorX(),
             Finishes.Lamp)),
     ];
@@ -100,12 +105,14 @@ internal static class LaboratoryScene
 
         var set = sketch.Set;
         set.Add("room", _room, _lights, _glass);
-        sketch.Emit(Effects.Bubbles with { Rate = 7, Prewarm = true, Area = new(1.3f, 0.1f, 1), Lifetime = (3, 3.4f) }, new(0, 1.3f, 0));
+        sketch.Emit(Effects.Bubbles with { Rate = 7, Prewarm = true, Area = new(1.3f, 0.1f, 1), Lifetime = (3, 3.4f) },
+            new(0, 1.3f, 0));
         var earth = set.Add("orbit").Shift(_window.X + 0.5f, _window.Y + 0.5f, _window.Z - 0.2f).Stretch(new(1, 1, 0.1f))
             .Add("earth", _earth);
         Joint[] rings = [set.Add("scan", _scanRing), set.Add("scan", _scanRing)];
         Joint[] buttons = [.. _buttons.Select(piece => set.Add("buttons", piece))];
-        Actor[] scientists = [Alien.Character.Enter(set, new(-4.8f, 0, 0), 1.05f, -28), Alien.Character.Enter(set, new(4.8f, 0, 0), 0.9f, 28)];
+        Actor[] scientists =
+            [Alien.Character.Enter(set, new(-4.8f, 0, 0), 1.05f, -28), Alien.Character.Enter(set, new(4.8f, 0, 0), 0.9f, 28)];
         sketch.Act(seconds =>
         {
             GlobalData.OwnFish.Position = _specimen + Vector3.UnitY * 0.2f * Sketch.Swing(seconds, 3);

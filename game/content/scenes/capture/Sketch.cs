@@ -3,7 +3,9 @@ using Pelagor.Engine;
 
 namespace Pelagor.Content;
 
-/// <summary>What every capture scene is made of: a set, a camera, a caption, music, lines, and the own fish in the lead.</summary>
+/// <summary>
+/// What every capture scene is made of: a set, a camera, a caption, music, lines, and the own fish in the lead.
+/// </summary>
 internal sealed class Sketch
 {
     /// <summary>The seconds from the first frame until the screen is black again.</summary>
@@ -66,7 +68,9 @@ internal sealed class Sketch
         Set.Play("sketch");
     }
 
-    /// <summary>Gives the player the joystick. The fish stays at the nearest place that <paramref name="confine"/> allows.</summary>
+    /// <summary>
+    /// Gives the player the joystick. The fish stays at the nearest place that <paramref name="confine"/> allows.
+    /// </summary>
     public void LetSwim(string scene, Vector3 upDirection, Func<Vector3, Vector3> confine)
     {
         var joystick = _canvas.AddJoystick("Joystick");

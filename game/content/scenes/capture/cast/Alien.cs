@@ -34,7 +34,8 @@ internal static class Alien
             new MeshBuilder(
                 Capsule(new(0.5f, 2, 0), new(1.05f, 1.1f, -0.2f), new Curve(0.2f, 0.24f)).Paint(Coat),
                 new MeshBuilder(Enumerable.Range(-1, 3).Select(finger =>
-                    Capsule(new(1.1f, 1, -0.2f), new(1.3f + 0.24f * finger, 0.58f + 0.12f * finger, -0.3f), 0.1f).Paint(Green)))),
+                    Capsule(new(1.1f, 1, -0.2f), new(1.3f + 0.24f * finger, 0.58f + 0.12f * finger, -0.3f), 0.1f)
+                        .Paint(Green)))),
             Character.Finish,
             new(0.5f, 2, 0)));
 }

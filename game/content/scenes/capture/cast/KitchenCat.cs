@@ -27,7 +27,8 @@ internal static class KitchenCat
             new MeshBuilder(
                 _face.Head(28).Paint(vertex => Gradient(Ramp(3.3f, 2.9f, vertex.Position.Y), Ginger, Cream)),
                 new MeshBuilder(Enumerable.Range(-1, 3).Select(stripe =>
-                    Tube(new([_face.At(0.3f * stripe, 0.6f), _face.At(0.36f * stripe, 0.85f), _face.At(0.4f * stripe, 1.05f)]),
+                    Tube(new(
+                        [_face.At(0.3f * stripe, 0.6f), _face.At(0.36f * stripe, 0.85f), _face.At(0.4f * stripe, 1.05f)]),
                         new Curve(0.03f, 0.1f), 6, 4).Paint(Stripe))),
                 new MeshBuilder(
                         Cushion(0.2f, (-0.5f, 0), (0.5f, 0), (0.1f, 1), (-0.05f, 1)).Paint(Ginger),
@@ -40,7 +41,8 @@ internal static class KitchenCat
                     Capsule(_face.At(0.45f, -0.35f, 0.1f), new(2, 3.15f + 0.3f * whisker, -1.3f), 0.018f, 4))).MirrorX()),
             Character.Finish,
             new(0, 2.7f, 0)),
-        _face.Eyes(new Eye(0x78D038) { IrisSize = 0.78f, LidHeight = 0.6f, Lid = Stripe, Gaze = new(0, -0.12f) }, 0.56f, 0.17f, 0.36f),
+        _face.Eyes(new Eye(0x78D038) { IrisSize = 0.78f, LidHeight = 0.6f, Lid = Stripe, Gaze = new(0, -0.12f) }, 0.56f,
+            0.17f, 0.36f),
         new ModelPiece(
             Tube(new((0.85f, 2.1f, -0.7f), (0.8f, 1.2f, -1.25f), (0.6f, 0.3f, -1.4f)), new Curve(0.36f, 0.3f, 0.36f), 10)
                 .PaintAlong(Ginger, Stripe, Ginger, Cream, Cream),
@@ -48,7 +50,8 @@ internal static class KitchenCat
             new(0.85f, 2.1f, -0.7f)));
 
     public static ModelPiece Tail { get; } = new(
-        Tube(new((0.8f, 0.4f, 0.8f), (2.3f, 0.6f, 0.7f), (2.7f, 1.8f, 0.5f), (2.3f, 2.7f, 0.4f), (2.8f, 3.2f, 0.4f)), 0.27f, 10, 30)
+        Tube(new((0.8f, 0.4f, 0.8f), (2.3f, 0.6f, 0.7f), (2.7f, 1.8f, 0.5f), (2.3f, 2.7f, 0.4f), (2.8f, 3.2f, 0.4f)), 0.27f,
+            10, 30)
             .Paint(vertex => Gradient(Beat.Bounce(vertex.TexCoord.Y, 5), Ginger, Stripe)),
         Character.Finish,
         new(0.8f, 0.4f, 0.8f));

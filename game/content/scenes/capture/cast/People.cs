@@ -42,7 +42,7 @@ internal static class People
         brows: 0xFFFFFF);
 
     private static Vector3 Belly(float turns, float y) =>
-        Around(turns) * 1.58f * MathF.Sqrt(1 - MathF.Pow((y - 2.6f) / 1.8f, 2)) * new Vector3(1, 0, 0.85f) + Vector3.UnitY * y;
+        Around(turns) * new Vector3(1.58f, 0, 1.34f) * MathF.Sqrt(1 - MathF.Pow((y - 2.6f) / 1.8f, 2)) + Vector3.UnitY * y;
 
     private static Character Man(int shirt, int legs, MeshBuilder clothes, MeshBuilder headwear, int brows) => new(
         new ModelPiece(

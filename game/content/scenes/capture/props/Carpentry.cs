@@ -22,7 +22,8 @@ internal static class Carpentry
 
     /// <summary>A drum that stands on the origin.</summary>
     public static MeshBuilder Drum(float radius, float height, int rgb, int sides = 20) => Lathe(
-        new((0, 0), (0.94f * radius, 0), (radius, 0.12f * height), (radius, 0.88f * height), (0.94f * radius, height), (0, height)),
+        new((0, 0), (0.94f * radius, 0), (radius, 0.12f * height), (radius, 0.88f * height), (0.94f * radius, height),
+            (0, height)),
         sides).Paint(rgb);
 
     /// <summary>A sheet about the origin that faces the camera.</summary>
@@ -35,7 +36,9 @@ internal static class Carpentry
     /// <summary>Copies of a piece, each made from its number.</summary>
     public static MeshBuilder Several(int count, Func<int, MeshBuilder> make) => new(Enumerable.Range(0, count).Select(make));
 
-    /// <summary>A wall about the origin that faces the camera, of tiles that each take a colour from their column and row.</summary>
+    /// <summary>
+    /// A wall about the origin that faces the camera, of tiles that each take a colour from their column and row.
+    /// </summary>
     public static MeshBuilder Tiles(int columns, int rows, Vector2 size, float gap, Func<int, int, Color> colorOf) =>
         Several(columns * rows, index => Sheet(size.X - gap, size.Y - gap)
             .Paint(colorOf(index % columns, index / columns))

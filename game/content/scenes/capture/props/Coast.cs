@@ -33,7 +33,8 @@ internal static class Coast
     /// <summary>5 high.</summary>
     public static MeshBuilder Palm() => new(
         Tube(new((0, -0.5f), (0.2f, 2.5f), (1, 4.6f)), new Curve(0.3f, 0.18f), 6, 6).Paint(0xB07848),
-        Several(7, frond => Tube(new((0, 0), (1.2f, 0.55f), (2.5f, -0.5f)), new Curve(0.08f, 0.25f, 0.03f), 6, 6).Scale(1, 1, 2)
+        Several(7, frond =>
+            Tube(new((0, 0), (1.2f, 0.55f), (2.5f, -0.5f)), new Curve(0.08f, 0.25f, 0.03f), 6, 6).Scale(1, 1, 2)
             .PaintAlong(0x208840, 0x68D050).Rotate(0, 51 * frond, 0).Move(1, 4.6f, 0)));
 
     /// <summary>9 high.</summary>

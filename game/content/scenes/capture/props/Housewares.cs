@@ -36,11 +36,13 @@ internal static class Housewares
 
     /// <summary>A life ring about the origin, 2.6 across, that faces the camera.</summary>
     public static MeshBuilder LifeRing() => Torus(1, 0.3f, 48)
-        .Paint(vertex => Pattern.Gradient(MathF.Round(Beat.Bounce(vertex.TexCoord.X, 4)), 0xFFFFFF, 0xF04038)).Rotate(90, 0, 0);
+        .Paint(vertex => Pattern.Gradient(MathF.Round(Beat.Bounce(vertex.TexCoord.X, 4)), 0xFFFFFF, 0xF04038))
+            .Rotate(90, 0, 0);
 
     /// <summary>1.4 high.</summary>
     public static MeshBuilder Bucket(int rgb) => new(
         Lathe(new((0, 0), (0.6f, 0), (0.6f, 0), (0.8f, 1.4f), (0.8f, 1.4f), (0.72f, 1.1f), (0, 1.1f))).Paint(rgb),
         Torus(0.8f, 0.07f).Move(0, 1.4f, 0),
-        Tube(new((-0.82f, 1.3f, 0), (-0.6f, 0.85f, -0.6f), (0, 0.65f, -0.8f), (0.6f, 0.85f, -0.6f), (0.82f, 1.3f, 0)), 0.04f, 5, 14));
+        Tube(new((-0.82f, 1.3f, 0), (-0.6f, 0.85f, -0.6f), (0, 0.65f, -0.8f), (0.6f, 0.85f, -0.6f), (0.82f, 1.3f, 0)), 0.04f,
+            5, 14));
 }

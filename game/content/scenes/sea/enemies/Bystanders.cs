@@ -19,9 +19,9 @@ public static class Bystanders
 
     public static Template Wader { get; } = NewTemplate("Wader", BuildWader);
 
-    private static Template PasserBy(string name, Func<SceneObject> build, float scale, float turn) => NewTemplate(name, root =>
+    private static Template PasserBy(string name, Func<SceneObject> make, float scale, int turn) => NewTemplate(name, root =>
     {
-        var model = root.AddModel(build(), scale);
+        var model = root.AddModel(make(), scale);
         model.Transform.LocalEulerAngles = new Vector3(0, turn, 0);
         model.Require<Animator>().SetSpeed(2);
         root.Add(new BlobShadow { Radius = 2 });
@@ -44,7 +44,13 @@ public static class Bystanders
             model.Transform.Position = place with { Y = SeaMap.GroundHeight(place.X, place.Z) + Leap * enemy.Absence(age) };
         }));
 
-        var sand = Effects.Murk with { Rate = 7, Prewarm = false, Size = (1.2f, 2), Colors = Effects.Between(0xF2E0B4, 0xD8C498, 0.5f) };
+        var sand = Effects.Murk with
+        {
+            Rate = 7,
+            Prewarm = false,
+            Size = (1.2f, 2),
+            Colors = Effects.Between(0xF2E0B4, 0xD8C498, 0.5f),
+        };
         foreach (string foot in new[] { "leftFoot", "rightFoot" })
             Rig.Anchor(model, foot).AddParticles(sand);
     }

@@ -5,7 +5,7 @@ using static Pelagor.Content.EnemyStaging;
 namespace Pelagor.Content;
 
 /// <summary>
-/// The enemies that can catch the fish. Each gives at least two and a half seconds of warning, in which even a hatchling
+/// The enemies that can catch the fish. Each gives more than two seconds of warning, in which even a hatchling
 /// swims clear, and each trigger is a little smaller than what it looks.
 /// </summary>
 public static class Catchers
@@ -68,7 +68,8 @@ public static class Catchers
             // Until the fish is hidden, it slides down the throat.
             var caughtAt = Fish;
             root.Add(new Choreography(seconds =>
-                GlobalData.OwnFish.Position = Vector3.Lerp(caughtAt, model.Transform.Position, Pattern.Ramp(0, 0.4f, seconds))));
+                GlobalData.OwnFish.Position =
+                    Vector3.Lerp(caughtAt, model.Transform.Position, Pattern.Ramp(0, 0.4f, seconds))));
         });
     }
 
@@ -85,7 +86,8 @@ public static class Catchers
         var grip = Rig.Anchor(model, "grip").AddChild("fingertips", fingertips);
         grip.Add(new SphereCollider { Radius = 0.8f, Center = -fingertips, IsTrigger = true });
         grip.AddParticles(_wake with { Rate = 6 });
-        Arm(root, grip, new HandTrigger { scName = SceneNames.Basin, timer = 2 }, "A hand", () => model.Require<Animator>().Play("hold"));
+        Arm(root, grip, new HandTrigger { scName = SceneNames.Basin, timer = 2 }, "A hand", () =>
+            model.Require<Animator>().Play("hold"));
     }
 
     private static void BuildHook(SceneObject root)
@@ -137,7 +139,9 @@ public static class Catchers
         return root;
     }
 
-    /// <summary>The beak is at the root. It snaps only at the end of the dive, at the place that the rings have marked.</summary>
+    /// <summary>
+    /// The beak is at the root. It snaps only at the end of the dive, at the place that the rings have marked.
+    /// </summary>
     private static void BuildGull(SceneObject root)
     {
         var gull = root.Add<HaiOu>();
@@ -183,7 +187,8 @@ public static class Catchers
     private static SceneObject AddAim(SceneObject root)
     {
         var aim = root.AddChild("aim");
-        aim.AddChild("rings", -Vector3.UnitZ * 0.25f * FishScale).AddParticles(_aim with { Size = (0.8f * Stature, 0.8f * Stature) });
+        aim.AddChild("rings", -Vector3.UnitZ * 0.25f * FishScale)
+            .AddParticles(_aim with { Size = (0.8f * Stature, 0.8f * Stature) });
         return aim;
     }
 
@@ -195,8 +200,11 @@ public static class Catchers
         return Math.Clamp(SeaMap.GroundHeight(Fish.X + ahead, 0) + Clearance - Fish.Y, 0, EnemyBase.AbsoluteHeight - 1);
     }
 
-    /// <summary>Makes a part of an enemy the one that catches, with a sign to announce it and a show for when it has.</summary>
-    private static void Arm(SceneObject root, SceneObject part, EnemyTrigToPlayerBase trigger, string sign, Action? celebrate = null)
+    /// <summary>
+    /// Makes a part of an enemy the one that catches, with a sign to announce it and a show for when it has.
+    /// </summary>
+    private static void Arm(
+        SceneObject root, SceneObject part, EnemyTrigToPlayerBase trigger, string sign, Action? celebrate = null)
     {
         part.Add(trigger).MyObject = root;
 

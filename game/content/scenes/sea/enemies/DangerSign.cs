@@ -8,7 +8,9 @@ internal sealed class DangerSign(Transform threat, string name) : Behaviour
 {
     private const float LongestSeconds = 4;
 
-    /// <summary>The share of the view that the sign keeps within, clear of the vitals, the joystick and the hint line.</summary>
+    /// <summary>
+    /// The share of the view that the sign keeps within, clear of the vitals, the joystick and the hint line.
+    /// </summary>
     private static readonly Vector2 _reach = new(0.5f, 0.66f);
 
     /// <summary>The share of the view within which an enemy is plain to see.</summary>

@@ -3,7 +3,9 @@ using Pelagor.Engine;
 
 namespace Pelagor.Content;
 
-/// <summary>What the enemies' templates share. A template is built at the moment of its spawn, so it can suit the fish.</summary>
+/// <summary>
+/// What the enemies' templates share. A template is built at the moment of its spawn, so it can suit the fish.
+/// </summary>
 internal static class EnemyStaging
 {
     /// <summary>The seconds in which an enemy from above arrives, and leaves again.</summary>
@@ -26,7 +28,9 @@ internal static class EnemyStaging
         return model;
     }
 
-    /// <summary>How far an enemy from above is from its place: 1 as it appears and as its time runs out, and 0 between.</summary>
+    /// <summary>
+    /// How far an enemy from above is from its place: 1 as it appears and as its time runs out, and 0 between.
+    /// </summary>
     public static float Absence(this EnemyBase enemy, float age) =>
         Pattern.Ramp(TravelSeconds, 0, enemy.isCatch ? age : MathF.Min(age, enemy.stopIdleTimer));
 

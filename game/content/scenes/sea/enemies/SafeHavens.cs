@@ -20,7 +20,8 @@ public static class SafeHavens
     /// <summary>The middle of each haven, a little above the ground.</summary>
     public static IReadOnlyList<Vector3> Places { get; } =
     [
-        .. Enumerable.Range(-6, 12).Select(index => FirstX + index * Spacing).Select(x => new Vector3(x, SeaMap.GroundHeight(x, 0) + 1, 0)),
+        .. Enumerable.Range(-6, 12).Select(index => FirstX + index * Spacing)
+            .Select(x => new Vector3(x, SeaMap.GroundHeight(x, 0) + 1, 0)),
     ];
 
     private static readonly ModelPiece _lights = new(
@@ -28,19 +29,24 @@ public static class SafeHavens
             .Move(OnArch((bulb + 1f) / (Bulbs + 1), Radius)).Paint(bulb % 2 == 0 ? 0xFFF4B0 : Mint))),
         Finishes.Lamp);
 
+    private static readonly Curve _haloOpacity = new(0, 0.05f, 0.13f, 0.3f, 0);
+
     private static readonly ModelPiece _halo = new(
         Surface(32, 4, (u, v) => OnArch(u, Radius + 0.3f - 1.2f * (1 - v)))
-            .Paint(vertex => Color.FromHex(Mint, new Curve(0, 0.05f, 0.13f, 0.3f, 0).At(vertex.TexCoord.Y) * Pattern.Ramp(-1, 1, vertex.Position.Y))),
+            .Paint(vertex => Color.FromHex(Mint, _haloOpacity.At(vertex.TexCoord.Y) * Pattern.Ramp(-1, 1, vertex.Position.Y))),
         Finishes.Glow with { EdgeOpacity = 0 });
 
     private static readonly ModelPiece _post = new(
         new MeshBuilder(
-            Lathe(new((0.6f, -0.4f), (0.45f, 0.15f), (0.15f, 0.5f), (0.11f, LanternHeight - 0.6f), (0.4f, LanternHeight - 0.35f), (0, LanternHeight - 0.3f)), 10)
+            Lathe(new((0.6f, -0.4f), (0.45f, 0.15f), (0.15f, 0.5f), (0.11f, LanternHeight - 0.6f),
+                (0.4f, LanternHeight - 0.35f), (0, LanternHeight - 0.3f)), 10)
                 .PaintAlong(0xC88848, 0xF0B838),
-            Lathe(new((0, 0), (0.55f, 0), (0.55f, 0), (0.15f, 0.35f), (0, 0.6f)), 10).Move(0, LanternHeight + 0.32f, 0).Paint(0xF0B838)),
+            Lathe(new((0, 0), (0.55f, 0), (0.55f, 0), (0.15f, 0.35f), (0, 0.6f)), 10).Move(0, LanternHeight + 0.32f, 0)
+                .Paint(0xF0B838)),
         Finishes.Polished);
 
-    private static readonly ModelPiece _lantern = new(Sphere(0.42f).Move(0, LanternHeight, 0).PaintAlong(Mint, 0xFFFFE0), Finishes.Lamp);
+    private static readonly ModelPiece _lantern =
+        new(Sphere(0.42f).Move(0, LanternHeight, 0).PaintAlong(Mint, 0xFFFFE0), Finishes.Lamp);
 
     internal static void Build()
     {
@@ -52,13 +58,21 @@ public static class SafeHavens
             haven.Add("arch", _lights, _halo);
             foreach (float side in new[] { -Radius, Radius })
             {
-                var lantern = haven.Add("lantern", _post, _lantern).Shift(side, SeaMap.GroundHeight(place.X + side, Depth) - place.Y, Depth);
-                lantern.Add("sign", Vector3.UnitY * 0.9f).Owner
-                    .Add(new TextMesh { Text = "Safe haven", FontSize = 14, Color = Color.FromHex(Mint), Backing = Theme.Navy with { A = 0.6f }, VisibleDistance = 20 });
+                var lantern = haven.Add("lantern", _post, _lantern)
+                    .Shift(side, SeaMap.GroundHeight(place.X + side, Depth) - place.Y, Depth);
+                lantern.Add("sign", Vector3.UnitY * 0.9f).Owner.Add(new TextMesh
+                {
+                    Text = "Safe haven",
+                    FontSize = 14,
+                    Color = Color.FromHex(Mint),
+                    Backing = Theme.Navy with { A = 0.6f },
+                    VisibleDistance = 20,
+                });
             }
         }
     }
 
     /// <summary>From the left foot (0) over the top to the right foot (1).</summary>
-    private static Vector3 OnArch(float way, float radius) => new(-radius * float.CosPi(way), radius * float.SinPi(way), Depth);
+    private static Vector3 OnArch(float way, float radius) =>
+        new(-radius * float.CosPi(way), radius * float.SinPi(way), Depth);
 }

@@ -34,13 +34,17 @@ public static class SeaEnemies
         AddDestroyingZones();
     }
 
-    /// <summary>The air takes any swimmer that would start in it, and a zone on each side of the fish whoever is left behind.</summary>
+    /// <summary>
+    /// The air takes any swimmer that would start in it, and a zone on each side of the fish whoever is left behind.
+    /// </summary>
     private static void AddDestroyingZones()
     {
         var zones = new SceneObject("Destroying zones");
-        zones.Add(new Choreography(_ => zones.Transform.Position = new Vector3(GlobalData.OwnFish.Position.X, SeaMap.Surface, 0)));
+        zones.Add(
+            new Choreography(_ => zones.Transform.Position = new Vector3(GlobalData.OwnFish.Position.X, SeaMap.Surface, 0)));
         Vector3[] centres = [new(0, Vast / 2, 0), new(OutOfSight + Vast / 2, 0, 0), new(-OutOfSight - Vast / 2, 0, 0)];
         foreach (var centre in centres)
-            zones.AddChild("zone", centre).Add(new BoxCollider { Size = new(Vast), IsTrigger = true }).Owner.Add<TriggerDestroy>();
+            zones.AddChild("zone", centre).Add(new BoxCollider { Size = new(Vast), IsTrigger = true })
+                .Owner.Add<TriggerDestroy>();
     }
 }
