@@ -146,9 +146,12 @@ public sealed class CaptureTests : EnemyTest
             AssertAbleToSwim();
         }
 
-        // The rubbish of the areas that were passed comes and goes with timers of its own.
-        static (int, int, VisitEnding) Leftovers() =>
-            (CaptureHandlers().Count(handler => handler.Target is not Pollution), Tween.Count, Ending);
+        // A shrimp that the fish has landed on is eaten first, and rubbish comes and goes with timers of its own.
+        (int, int, VisitEnding) Leftovers()
+        {
+            Game.Pass(3);
+            return (CaptureHandlers().Count(handler => handler.Target is not Pollution), Tween.Count, Ending);
+        }
     }
 
     /// <summary>Excretion is left out, since it runs down at home too.</summary>

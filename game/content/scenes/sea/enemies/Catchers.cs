@@ -22,7 +22,7 @@ public static class Catchers
         Duration = 2.2f,
         FollowsEmitter = true,
         Lifetime = (0.9f, 0.9f),
-        Growth = 3.6f,
+        Growth = 4.6f,
         Fade = (0.05f, 0.25f),
         Colors = Effects.Between(0xFF4028, 0xFF4028),
     };
