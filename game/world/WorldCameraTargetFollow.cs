@@ -27,7 +27,8 @@ public sealed class WorldCameraTargetFollow : Behaviour
     {
         var fish = GlobalData.OwnFish;
         float x = fish.Position.X;
-        Transform.MoveTo(new Vector3(x, fish.Position.Y, -5), 0.6f).Then(() => Transform.MoveTo(new Vector3(x, fish.Position.Y + 2, -15), 30));
+        Transform.MoveTo(new Vector3(x, fish.Position.Y, -5), 0.6f)
+            .Then(() => Transform.MoveTo(new Vector3(x, fish.Position.Y + 2, -15), 30));
     }
 
     protected override void OnWake()

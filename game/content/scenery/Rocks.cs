@@ -10,6 +10,8 @@ public static class Rocks
     private static readonly int[] _mauve = [0x4A3F7C, 0x8A72AE, 0xCDA9CB, 0xF0A6A0];
     private static readonly int[] _teal = [0x2C4C74, 0x5784A6, 0x94BCCB, 0x8FD184];
 
+    internal static int[][] Colors => [_slate, _mauve, _teal];
+
     /// <summary>About 2 wide and 1 high; other pieces can grow on it.</summary>
     public static IReadOnlyList<Piece> Boulder { get; } = Piece.Variants(
         (colors, seed) =>

@@ -23,7 +23,8 @@ public static class Sand
     public static float Dunes(float x, float z) =>
         0.75f * Noise.Smooth(x * 0.13f, z * 0.17f, seed: 3) + 0.22f * Noise.Smooth(x * 0.4f, z * 0.45f, seed: 4);
 
-    internal static Mesh Build(Func<float, float, float> height, Plot plot, Func<float, SandColors> colorsAt, Func<float, float, float> shade)
+    internal static Mesh Build(
+        Func<float, float, float> height, Plot plot, Func<float, SandColors> colorsAt, Func<float, float, float> shade)
     {
         float stretch = 1 + (plot.Far - plot.Near) * RowGrowth / RowDepth;
         int rows = (int)MathF.Ceiling(MathF.Log(stretch) / RowGrowth);

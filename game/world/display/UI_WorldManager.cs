@@ -5,7 +5,8 @@ using Pelagor.Engine;
 /// <summary>The sea's heads-up display, and the request to go home.</summary>
 public sealed class UI_WorldManager : NetBehaviour
 {
-    private static readonly string[] Controls = ["WorldJoystick", "PlayerVitalsUI", "GoHomeButton", "ExitGameButton", "ButtonsAction"];
+    private static readonly string[] Controls =
+        ["WorldJoystick", "PlayerVitalsUI", "GoHomeButton", "ExitGameButton", "ButtonsAction"];
 
     public required PlayerBlackMask blackMask;
     public required Label npcTalksText;
@@ -43,7 +44,8 @@ public sealed class UI_WorldManager : NetBehaviour
 
     public void SetPlayerJoyActive(bool show) => playerJoyGo.Active = show;
 
-    public void OpenCloseNpcTalksText(string text, bool show) => (npcTalksText.Text, npcTalksText.Owner.Active) = (show ? text : "", show);
+    public void OpenCloseNpcTalksText(string text, bool show) =>
+        (npcTalksText.Text, npcTalksText.Owner.Active) = (show ? text : "", show);
 
     /// <summary>Hides the controls and the vitals: the visit is over.</summary>
     public void CloseUIs() => Array.ForEach(Controls, name => Owner.Find(name)?.Active = false);

@@ -13,7 +13,8 @@ public abstract class AreaMember : Behaviour
     public void SetMyNewPos(float x, float y, float yMin, float yMax)
     {
         Transform.LocalPosition = new Vector3(x, yMin, 0);
-        if (Physics.Raycast(new Ray(Transform.Position, -Vector3.UnitY), mask: GameLayers.MaskOf(GameLayers.WorldGround)) is { } ground)
+        var downwards = new Ray(Transform.Position, -Vector3.UnitY);
+        if (Physics.Raycast(downwards, mask: GameLayers.MaskOf(GameLayers.WorldGround)) is { } ground)
             SetMyOldPos(ground.Point.X, ground.Point.Y + Dice.Range(LowestAboveGround, HighestAboveGround));
         if (Transform.LocalPosition.Y > yMax)
             Transform.LocalPosition = new Vector3(Transform.LocalPosition.X, FallbackHeight(yMin), 0);

@@ -44,7 +44,8 @@ public sealed class CreateFoodArea : Behaviour
 
     public void EnterFoodArea() => Enter(leaveFoodCoroutine, foodList, GlobalData.Record.FoodCount, CreateFood);
 
-    public void EnterPollutionArea() => Enter(leavepollutionCoroutine, pollutionList, GlobalData.Record.PollutionCount, CreatePollution);
+    public void EnterPollutionArea() =>
+        Enter(leavepollutionCoroutine, pollutionList, GlobalData.Record.PollutionCount, CreatePollution);
 
     public void LeaveMyArea()
     {
@@ -70,10 +71,14 @@ public sealed class CreateFoodArea : Behaviour
 
     public void CreatePollution()
     {
-        foreach (var clump in pollutionList.Select(member => member.Get<Pollution>()).Where(clump => clump is { IsOnRange: true }).ToArray())
-            clump!.OnClickItemState(false);
+        foreach (var member in pollutionList.ToArray())
+        {
+            if (member.Get<Pollution>() is { IsOnRange: true } clump)
+                clump.OnClickItemState(false);
+        }
         DestroyAll(pollutionList);
-        while (foodAreaManager.Pollutions.Length > 0 && pollutionList.Count < myPollutionCount * GlobalData.Record.PollutionCount)
+        float count = foodAreaManager.Pollutions.Length > 0 ? myPollutionCount * GlobalData.Record.PollutionCount : 0;
+        while (pollutionList.Count < count)
             Scatter(Dice.Pick(foodAreaManager.Pollutions), pollutionList);
     }
 

@@ -33,7 +33,8 @@ public sealed class Food : AreaMember
         WorldSoundManager.MyInstance?.PlaySoundEffect();
         PlayerVitals.myInstance?.AddFoodUIValue(FoodValue);
         PlayerVitals.myInstance?.modifySpeed = true;
-        WorldPlayerJoyControl.myInstance?.SetJoyPlayerMoveSpeed(fish.CurrentMood > LeastMood ? fish.Speed * BurstFactor : GloomyBurst);
+        WorldPlayerJoyControl.myInstance?.SetJoyPlayerMoveSpeed(
+            fish.CurrentMood > LeastMood ? fish.Speed * BurstFactor : GloomyBurst);
         StartRoutine(EatOver());
         Bitten?.Invoke(other.Transform);
     }

@@ -26,7 +26,8 @@ public sealed class FoodAreaManager : Behaviour
     }
 
     /// <summary>Makes every area's refill due.</summary>
-    public void SetFoodAresArrayDefault() => Array.ForEach(foodAresArray, area => area.Require<CreateFoodArea>().SetDefaultFoodPollution());
+    public void SetFoodAresArrayDefault() =>
+        Array.ForEach(foodAresArray, area => area.Require<CreateFoodArea>().SetDefaultFoodPollution());
 
     /// <summary>Starts the glow and the sound of cleaning, which the turtles' spells share.</summary>
     public SceneObject StartGlow(Vector3 position)

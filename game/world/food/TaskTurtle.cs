@@ -1,6 +1,8 @@
 using Pelagor.Engine;
 
-/// <summary>A turtle at sea that moves the fish elsewhere: one at any time, the other once its rubbish is cleaned away.</summary>
+/// <summary>
+/// A turtle at sea that moves the fish elsewhere: one at any time, the other once its rubbish is cleaned away.
+/// </summary>
 public sealed class TaskTurtle : Behaviour
 {
     public const string TaskGiver = "guixian";

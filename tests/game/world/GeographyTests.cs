@@ -36,7 +36,8 @@ public sealed class GeographyTests : SeaTest
                 Assert.InRange(place.Y, SeaMap.GroundHeight(place.X, 0) + 0.99f, SeaMap.Surface - 1);
                 Assert.InRange(place.X, SeaMap.West, SeaMap.East);
             });
-            Mesh[] sand = [.. Stage.All<MeshRenderer>().Where(shown => shown.Material == Sand.Material).Select(shown => shown.Mesh!)];
+            Mesh[] sand =
+                [.. Stage.All<MeshRenderer>().Where(shown => shown.Material == Sand.Material).Select(shown => shown.Mesh!)];
             Assert.InRange(sand.Min(strip => strip.BoundsMin.X), x - 100, x - 50);
             Assert.InRange(sand.Max(strip => strip.BoundsMax.X), x + 50, x + 100);
         }
@@ -57,7 +58,8 @@ public sealed class GeographyTests : SeaTest
             JumpTo(new Vector3(x, way.Y > 0 ? 163 : SeaMap.GroundHeight(x, 0) + 3, 0));
             for (int frame = 0; frame < 800; frame++)
             {
-                (Fish.CurrentAge, Fish.CurrentHunger, Fish.CurrentMood) = (grown * (Fish.MaxAge - 1), Fish.MaxHunger, Fish.MaxMood);
+                (Fish.CurrentAge, Fish.CurrentHunger, Fish.CurrentMood) =
+                    (grown * (Fish.MaxAge - 1), Fish.MaxHunger, Fish.MaxMood);
                 Swimmer.Steer(way);
                 float radius = 0.27f * Fish.CurrentSize;
                 var place = Swimmer.Position;
@@ -71,5 +73,6 @@ public sealed class GeographyTests : SeaTest
         }
     }
 
-    private static float DistanceTo<T>() where T : Behaviour => Vector3.Distance(Swimmer.Nearest<T>()!.Transform.Position, Swimmer.Position);
+    private static float DistanceTo<T>() where T : Behaviour =>
+        Vector3.Distance(Swimmer.Nearest<T>()!.Transform.Position, Swimmer.Position);
 }

@@ -59,7 +59,9 @@ public sealed class PaceTests : IDisposable
         Assert.Equal((true, 1), (_server.Stored(Account).CurrentFish.MyFishMaxAge, _server.Stored(Account).Points));
     }
 
-    /// <summary>The nearest shrimp that the mouth, which is ahead of the fish's middle, can be brought to on a diagonal.</summary>
+    /// <summary>
+    /// The nearest shrimp that the mouth, which is ahead of the fish's middle, can be brought to on a diagonal.
+    /// </summary>
     private static Food? NextShrimp() => Stage.All<Food>()
         .Select(shrimp => (Shrimp: shrimp, Way: Vector3.Abs(shrimp.Transform.Position - Swimmer.Position)))
         .Where(choice => choice.Way.X - Fish.CurrentSize / 2 > choice.Way.Y - 0.4f)
@@ -105,7 +107,8 @@ public sealed class PaceTests : IDisposable
         _endings.Add(world.Ending);
     }
 
-    private void Approach(Behaviour? thing) => _swimmer.Steer(thing is null ? Vector3.UnitX : thing.Transform.Position - Swimmer.Position);
+    private void Approach(Behaviour? thing) =>
+        _swimmer.Steer(thing is null ? Vector3.UnitX : thing.Transform.Position - Swimmer.Position);
 
     private void Clean(Pollution rubbish)
     {

@@ -67,7 +67,9 @@ public abstract class SeaTest : IDisposable
         Game.Pass(0.1f);
     }
 
-    /// <summary>Brings one piece of food or rubbish close to the fish, in open water, and takes all other pieces away.</summary>
+    /// <summary>
+    /// Brings one piece of food or rubbish close to the fish, in open water, and takes all other pieces away.
+    /// </summary>
     protected T Serve<T>(float toTheLeft) where T : AreaMember
     {
         JumpTo(OpenWater);

@@ -16,7 +16,8 @@ public sealed class TurtleTests() : SeaTest(settings => settings.PollutionCount 
         Assert.Null(Stage.Find("rw"));
 
         Swimmer.Tap(elder);
-        Assert.Equal("There are three sources of pollution here, my friend, you need to clean it up for me, good luck.", Speech());
+        Assert.Equal(
+            "There are three sources of pollution here, my friend, you need to clean it up for me, good luck.", Speech());
         foreach (int stepAfterwards in new[] { 2, 2, 3 })
         {
             Swimmer.Clean(Stage.Find("rw")!.Require<Pollution>());

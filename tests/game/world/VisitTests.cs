@@ -45,7 +45,8 @@ public sealed class VisitTests() : SeaTest(settings => (settings.GoHomeTimer, se
         Hands.Release(Key.Right);
 
         Assert.Equal(place, Swimmer.Position);
-        Assert.All(["WorldJoystick", "PlayerVitalsUI", "GoHomeButton", "ExitGameButton", "ExcretionButton"], name => Assert.Null(Hands.Find(name)));
+        Assert.All(["WorldJoystick", "PlayerVitalsUI", "GoHomeButton", "ExitGameButton", "ExcretionButton"], name =>
+            Assert.Null(Hands.Find(name)));
         Assert.Equal((false, true), (WorldManager.MyInstance!.music1.Active, WorldManager.MyInstance.music2.Active));
         Assert.InRange(Camera.Main!.Transform.Position.Z, -5.5f, -5);
         Game.Pass(8.5f);
@@ -104,6 +105,26 @@ public sealed class VisitTests() : SeaTest(settings => (settings.GoHomeTimer, se
         AssertStored(vitals);
         Game.EnterSea(Account);
         Assert.Equal(OpenWater, Swimmer.Position);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1, 1)]
+    [InlineData(0.3f, 0.45f, 5, 10)]
+    [InlineData(0, 0, 10, 20)]
+    public void LackOfSleepStarvesAndAFullBellySaddensAndAPauseSavesIt(float sleep, float excretion, float hunger, float mood)
+    {
+        Array.ForEach([.. Stage.All<Food>()], shrimp => shrimp.Owner.Active = false);
+        (Fish.CurrentSleep, Fish.CurrentExcretion) = (sleep * Fish.MaxSleep, excretion * Fish.MaxExcretion);
+        (Fish.CurrentHunger, Fish.CurrentMood, Fish.CurrentAge) = (100, 100, 0);
+        Game.Pass(2);
+        Runtime.SetPaused(true);
+        Game.Settle();
+
+        AssertStored(
+        [
+            2, 1 + 10 / Fish.MaxAge, MathF.Max(excretion * Fish.MaxExcretion - 2, 0),
+            MathF.Max(sleep * Fish.MaxSleep - 1, 0), 100 - 2 * hunger, 100 - 2 * mood,
+        ]);
     }
 
     [Theory]
@@ -171,7 +192,8 @@ public sealed class VisitTests() : SeaTest(settings => (settings.GoHomeTimer, se
         Game.Pass(7);
         Assert.Equal(start, Swimmer.Position);
 
-        static string Census() => string.Join(' ', Stage.Objects.Count(), CaptureHandlers(), Tween.Count, Routine.Count, Stage.AllExisting<MyPlayer>().Count);
+        static string Census() => string.Join(
+            ' ', Stage.Objects.Count(), CaptureHandlers(), Tween.Count, Routine.Count, Stage.AllExisting<MyPlayer>().Count);
 
         static int CaptureHandlers() => ((Delegate?)typeof(EnemyTrigToPlayerBase)
             .GetField(nameof(EnemyTrigToPlayerBase.TriggerAction), BindingFlags.Static | BindingFlags.NonPublic)!
@@ -183,7 +205,8 @@ public sealed class VisitTests() : SeaTest(settings => (settings.GoHomeTimer, se
 
     /// <summary>Within the few frames that a press takes.</summary>
     private void AssertStored(float[] vitals) =>
-        Assert.Equal(vitals, VitalsOf(Server.Stored(Account).CurrentFish), (expected, stored) => MathF.Abs(expected - stored) < 0.1f);
+        Assert.Equal(vitals, VitalsOf(Server.Stored(Account).CurrentFish), (expected, stored) =>
+            MathF.Abs(expected - stored) < 0.1f);
 
     private void AssertWellAtHome()
     {

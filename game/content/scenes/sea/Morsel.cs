@@ -30,8 +30,11 @@ internal sealed class Morsel(SceneObject model) : Behaviour
         Owner.Require<Food>().Bitten += Gulp;
     }
 
-    protected override void OnFrame() =>
-        Owner.Require<SphereCollider>().Radius = (LeastReach + ReachPerScale * GlobalData.OwnFish.LocalScale.X) / Transform.LocalScale.X;
+    protected override void OnFrame()
+    {
+        float reach = LeastReach + ReachPerScale * GlobalData.OwnFish.LocalScale.X;
+        Owner.Require<SphereCollider>().Radius = reach / Transform.LocalScale.X;
+    }
 
     private void Gulp(Transform mouth)
     {
@@ -48,7 +51,8 @@ internal sealed class Morsel(SceneObject model) : Behaviour
     private static void ShowWorth(Vector3 place, float worth)
     {
         var number = new SceneObject("Worth") { Transform = { Position = place } };
-        var text = number.Add(new TextMesh { Text = worth.ToString("+0", CultureInfo.InvariantCulture), FontSize = 26, Color = Theme.Gold });
+        var text = number.Add(
+            new TextMesh { Text = worth.ToString("+0", CultureInfo.InvariantCulture), FontSize = 26, Color = Theme.Gold });
         Tween.Value(text, 0, 1, NumberSeconds, way =>
         {
             text.Offset = new Vector2(0, 46 * MathF.Sqrt(way));

@@ -44,7 +44,8 @@ internal static class SeaFood
         float size = GlobalData.OwnFish.LocalScale.X;
         var front = new Vector3(0, 0, -0.3f - 0.2f * size);
         root.AddChild("foam", front).AddParticles(Effects.Scrubbing);
-        root.AddChild("glints", front).AddParticles(Effects.Spell with { Rate = 30, Size = (0.3f, 0.6f), Scatter = (1.5f, 3 + size / 2) });
+        root.AddChild("glints", front)
+            .AddParticles(Effects.Spell with { Rate = 30, Size = (0.3f, 0.6f), Scatter = (1.5f, 3 + size / 2) });
         root.Add<ParticleBase>();
     });
 
@@ -55,7 +56,8 @@ internal static class SeaFood
         {
             Food = _shrimp,
             clickPollutionFX = _foam,
-            Pollutions = [.. Enum.GetValues<RubbishKind>().Select(kind => new Template(kind.ToString(), () => NewRubbish(kind)))],
+            Pollutions =
+                [.. Enum.GetValues<RubbishKind>().Select(kind => new Template(kind.ToString(), () => NewRubbish(kind)))],
         });
 
         List<SceneObject> areas = [];
@@ -68,7 +70,8 @@ internal static class SeaFood
 
             // With its top below the ground, this area keeps all that it makes in the shallows.
             var drift = AddArea(manager, section);
-            (drift.yMin, drift.yMax, drift.myFoodCount, drift.myPollutionCount) = (ShallowsBottom + 2, 0, drift.myFoodCount / 4, 0);
+            (drift.yMin, drift.yMax) = (ShallowsBottom + 2, 0);
+            (drift.myFoodCount, drift.myPollutionCount) = (drift.myFoodCount / 4, 0);
             AddZone(section, NoScenery, areas.Count);
             areas.Add(drift.Owner);
         }
@@ -109,7 +112,8 @@ internal static class SeaFood
 
     private static void AddZone(int section, int scenery, int area)
     {
-        var zone = new SceneObject($"Zone {area}") { Transform = { Position = new Vector3(SeaMap.CentreOf(section), SeaMap.Surface, 0) } };
+        var zone = new SceneObject($"Zone {area}");
+        zone.Transform.Position = new Vector3(SeaMap.CentreOf(section), SeaMap.Surface, 0);
         zone.Add(new BoxCollider { Size = new(SeaMap.SectionWidth + 2 * Sight, 200, 20), IsTrigger = true });
         zone.Add(new ShowScenesTrigger { ScID = scenery, index = area });
     }

@@ -19,7 +19,9 @@ internal static class SeaScene
         Preparations = [Creatures.PrepareSea, Seabed.Prepare],
     };
 
-    /// <summary>The order is that of waking and starting: the joystick before the manager, the fish's place before the camera.</summary>
+    /// <summary>
+    /// The order is that of waking and starting: the joystick before the manager, the fish's place before the camera.
+    /// </summary>
     private static void Build()
     {
         SeaDisplay.Build(BlackMask.Build());
@@ -62,9 +64,11 @@ internal static class SeaScene
         const float Middle = (SeaMap.West + SeaMap.East) / 2;
         const float Length = SeaMap.East - SeaMap.West + 2 * Thickness;
 
-        new SceneObject("Seabed") { Tag = Tags.Ground, Layer = GameLayers.WorldGround }.Add(new GroundCollider(SeaMap.GroundHeight));
+        new SceneObject("Seabed") { Tag = Tags.Ground, Layer = GameLayers.WorldGround }
+            .Add(new GroundCollider(SeaMap.GroundHeight));
         foreach (float x in new[] { SeaMap.West - Thickness / 2, SeaMap.East + Thickness / 2 })
-            new SceneObject("Sea's end").Add(new BoxCollider { Center = new(x, SeaMap.Surface, 0), Size = new(Thickness, 100, Thickness) });
+            new SceneObject("Sea's end")
+                .Add(new BoxCollider { Center = new(x, SeaMap.Surface, 0), Size = new(Thickness, 100, Thickness) });
 
         var surface = new SceneObject("SeaSurface") { Transform = { Position = new Vector3(Middle, SeaMap.Surface, 0) } };
         var lid = surface.AddChild("lid", Vector3.UnitY * Thickness / 2);

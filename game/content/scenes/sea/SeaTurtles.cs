@@ -31,10 +31,19 @@ public static class SeaTurtles
 
         var elder = NewTurtle(TaskTurtle.TaskGiver, TurtleKind.Elder, ElderPlace);
         var speech = elder.AddChild("speech", new Vector3(-0.6f, 0.9f, 0));
-        speech.Add(new TextMesh { Backing = Color.White, Color = Theme.Navy, HasTail = true, FontSize = 18, MaxWidth = 320, VisibleDistance = 20 });
+        speech.Add(new TextMesh
+        {
+            Backing = Color.White,
+            Color = Theme.Navy,
+            HasTail = true,
+            FontSize = 18,
+            MaxWidth = 320,
+            VisibleDistance = 20,
+        });
         speech.Add<Fleeting>();
         speech.Active = false;
-        elder.Add(new TaskTurtle { textgo = speech, Taskitems = [.. _taskRubbish.Select(piece => AddTaskRubbish(task, piece))] });
+        elder.Add(
+            new TaskTurtle { textgo = speech, Taskitems = [.. _taskRubbish.Select(piece => AddTaskRubbish(task, piece))] });
 
         foreach (var place in TravellerPlaces)
             NewTurtle(TaskTurtle.Traveller, TurtleKind.Voyager, place).Add<TaskTurtle>();
@@ -57,7 +66,8 @@ public static class SeaTurtles
         var rubbish = task.AddChild(SeaFood.NewRubbish(piece.Kind));
         (rubbish.Name, rubbish.Active) = (Pollution.TaskName, false);
         rubbish.Transform.Position = new Vector3(piece.X, piece.Y, 0);
-        rubbish.AddChild("glints").AddParticles(Effects.Sparkle with { Burst = 14, Rate = 12, Area = new Vector3(0.9f, 0.9f, 0.4f) });
+        rubbish.AddChild("glints")
+            .AddParticles(Effects.Sparkle with { Burst = 14, Rate = 12, Area = new Vector3(0.9f, 0.9f, 0.4f) });
         return rubbish;
     }
 }

@@ -4,7 +4,9 @@ using Pelagor.Primitives;
 
 namespace Pelagor.Content;
 
-/// <summary>Draws the camera back as the fish grows, and gives the water the light of its depth and the colour of its stretch.</summary>
+/// <summary>
+/// Draws the camera back as the fish grows, and gives the water the light of its depth and the colour of its stretch.
+/// </summary>
 /// <param name="rays">The shafts of sunlight shine while this is shown.</param>
 internal sealed class SeaView(SceneObject rays) : Behaviour
 {

@@ -18,5 +18,6 @@ internal sealed class SurfaceGlitter : Behaviour
 
     protected override void OnWake() => Owner.AddParticles(_glints);
 
-    protected override void OnFrame() => Transform.Position = new Vector3(GlobalData.OwnFish.Position.X, SeaMap.Surface - 0.3f, 7);
+    protected override void OnFrame() =>
+        Transform.Position = new Vector3(GlobalData.OwnFish.Position.X, SeaMap.Surface - 0.3f, 7);
 }

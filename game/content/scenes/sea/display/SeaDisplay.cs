@@ -18,12 +18,14 @@ internal static class SeaDisplay
         talk.Owner.Active = false;
         var manager = hud.Add(new UI_WorldManager { blackMask = mask, npcTalksText = talk });
 
-        var goHome = hud.AddIconButton("GoHomeButton", Place.At(Anchor.TopRight, -112, Theme.Margin, 72, 72), Icons.Home, "Go home", Theme.PrimaryButton);
+        var homePlace = Place.At(Anchor.TopRight, -112, Theme.Margin, 72, 72);
+        var goHome = hud.AddIconButton("GoHomeButton", homePlace, Icons.Home, "Go home", Theme.PrimaryButton);
         goHome.AddCooldownMask("GoHomeMask");
         goHome.Clicked += manager.OnClickEnterHome;
         goHome.Owner.Add<GoHomeButtonView>();
-        hud.AddIconButton("ExitGameButton", Place.At(Anchor.TopRight, -Theme.Margin - 6, Theme.Margin + 8, 56, 56), Icons.Power, "Quit")
-            .Owner.Add<ExitGameView>();
+
+        var exitPlace = Place.At(Anchor.TopRight, -Theme.Margin - 6, Theme.Margin + 8, 56, 56);
+        hud.AddIconButton("ExitGameButton", exitPlace, Icons.Power, "Quit").Owner.Add<ExitGameView>();
 
         hud.Add(new SeaHints(hud.AddHint("Hint", Place.At(Anchor.Top, 30, Theme.Margin, 760, 44))));
     }

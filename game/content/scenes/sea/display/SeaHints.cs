@@ -33,11 +33,12 @@ internal sealed class SeaHints(HintLine line) : Behaviour
         line.Text = Ending() ?? Urgent() ?? AtHand() ?? Advice() ?? "";
     }
 
-    private static bool IsNear(Vector3 place, float distance = Near) => Vector2.Distance(place.AsVector2(), Here.AsVector2()) < distance;
+    private static bool IsNear(Vector3 place, float distance = Near) =>
+        Vector2.Distance(place.AsVector2(), Here.AsVector2()) < distance;
 
     private static string? Ending() => WorldManager.MyInstance?.Ending switch
     {
-        VisitEnding.Death => "Your fish has starved. It will recover at home.",
+        VisitEnding.Death => "Your fish has starved! Feed it at home, and it can swim out again.",
         VisitEnding.Capture => "Caught!",
         VisitEnding.GoingHome => "",
         _ when TaskTurtle.IsSpellUnderWay => "The turtle is casting its spell...",

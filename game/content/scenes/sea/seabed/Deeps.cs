@@ -29,18 +29,22 @@ internal static class Deeps
         Piece.Variants(BuildCrystals, [0x3838B0, 0x9868F8, 0xF0D8FF], [0x1850A8, 0x30B8F0, 0xD0FFFF]);
 
     private static MeshBuilder Chimney(int seed) =>
-        Lathe(new((1.2f, -0.5f), (0.8f, 0.6f), (0.62f, 1.5f), (0.5f, 2.4f), (0.5f, VentHeight), (0.3f, VentHeight), (0, 2.9f)), 10)
+        Lathe(new((1.2f, -0.5f), (0.8f, 0.6f), (0.6f, 1.6f), (0.5f, VentHeight), (0.3f, VentHeight), (0, 2.9f)), 10)
             .Roughen(0.22f, 1.8f, seed)
-            .Paint(vertex => Pattern.Gradient(vertex.Position.Y / VentHeight, 0x38407C, 0x504888, 0x604480, 0x803C68, 0xD84C40, 0xFFD860));
+            .Paint(vertex =>
+                Pattern.Gradient(vertex.Position.Y / VentHeight, 0x38407C, 0x504888, 0x604480, 0x803C68, 0xD84C40, 0xFFD860));
 
     private static Piece BuildLanterns(int[] colors, int seed)
     {
         var tuft = new MeshBuilder();
         for (int index = 0; index < 5; index++)
         {
-            var tip = Around(index * Spiral.GoldenTurn) * (0.15f + 0.13f * index) + Vector3.UnitY * (1.8f - 0.22f * index - 0.3f * Noise.Hash(index, seed));
+            var tip = Around(index * Spiral.GoldenTurn) * (0.15f + 0.13f * index);
+            tip.Y = 1.8f - 0.22f * index - 0.3f * Noise.Hash(index, seed);
             var stalk = new Spline([-Vector3.UnitY * 0.2f, tip * new Vector3(0.35f, 0.55f, 0.35f), tip]);
-            tuft.Add(Tube(stalk, 0.03f, 3, 3).PaintAlong(0x283878, colors[0]), Ellipsoid(0.13f, 0.17f, 0.13f, 7).Move(tip).PaintAlong(colors));
+            tuft.Add(
+                Tube(stalk, 0.03f, 3, 3).PaintAlong(0x283878, colors[0]),
+                Ellipsoid(0.13f, 0.17f, 0.13f, 7).Move(tip).PaintAlong(colors));
         }
         return new Piece(tuft.Bend(vertex => 0.5f * Math.Max(vertex.Position.Y, 0)), _luminous, 0);
     }
@@ -48,14 +52,16 @@ internal static class Deeps
     private static Piece BuildCrystals(int[] colors, int seed)
     {
         const int Faces = 5;
+        var (radius, height) = (new Curve(0.13f, 0.2f, 0), new Curve(-0.2f, 1.2f, 1.5f));
         var cluster = new MeshBuilder();
         for (int index = 0; index < 6; index++)
         {
             // Each face is a sheet of its own, which keeps the edges sharp.
             var crystal = new MeshBuilder(Enumerable.Range(0, Faces).Select(face =>
-                Surface(1, 2, (u, v) => Around((face + u) / Faces) * (v < 1 ? 0.13f + 0.14f * v : 0) + Vector3.UnitY * (v == 0.5f ? 1.2f : 1.7f * v - 0.2f))
+                Surface(1, 2, (u, v) => Around((face + u) / Faces) * radius.At(v) + Vector3.UnitY * height.At(v))
                     .Paint(vertex => Pattern.Gradient(vertex.TexCoord.Y, colors).Shade(0.72f + 0.14f * (face % 3)))));
-            cluster.Add(crystal.Scale(1.05f - 0.11f * index).Aim(Vector3.UnitY + Around(index * Spiral.GoldenTurn + seed) * 0.2f * index));
+            var lean = Around(index * Spiral.GoldenTurn + 0.3f * seed) * 0.2f * index;
+            cluster.Add(crystal.Scale(1.05f - 0.11f * index).Aim(Vector3.UnitY + lean));
         }
         return new Piece(cluster, _luminous, 0.4f);
     }

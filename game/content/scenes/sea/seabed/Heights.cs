@@ -10,15 +10,15 @@ internal static class Heights
     public const float KelpHeight = 18;
 
     /// <summary>A tower of rock with broad ledges, about 5 wide and 14 high.</summary>
-    public static IReadOnlyList<Piece> Pinnacle { get; } = Piece.Variants(
-        BuildPinnacle, [0x39467E, 0x6E79B4, 0xA9ADD8, 0x74C79A], [0x4A3F7C, 0x8A72AE, 0xCDA9CB, 0xF0A6A0], [0x2C4C74, 0x5784A6, 0x94BCCB, 0x8FD184]);
+    public static IReadOnlyList<Piece> Pinnacle { get; } = Piece.Variants(BuildPinnacle, Rocks.Colors);
 
     /// <summary>Three ordinary stalks, one on top of the other.</summary>
     public static IReadOnlyList<Piece> Kelp { get; } =
     [
         .. Plants.Kelp.Select(kelp => kelp with
         {
-            Shape = new MeshBuilder(Enumerable.Range(0, 3).Select(storey => kelp.Shape.Copy().Scale(1.35f, 1.15f, 1).Move(0, 5.4f * storey, 0)))
+            Shape = new MeshBuilder(
+                Enumerable.Range(0, 3).Select(storey => kelp.Shape.Copy().Scale(1.35f, 1.15f, 1).Move(0, 5.4f * storey, 0)))
                 .Map(vertex => vertex with
                 {
                     Position = vertex.Position + Vector3.UnitX * 0.5f * MathF.Sin(vertex.Position.Y * 0.35f),
@@ -75,10 +75,12 @@ internal static class Heights
             var root = Around(index * Spiral.GoldenTurn) * outwards * new Vector3(1.7f, 0, 0.7f);
             float length = (2.6f - 1.6f * outwards) * (0.7f + 0.6f * Noise.Hash(index, seed));
             float curl = 0.5f * (Noise.Hash(index, seed, 1) - 0.5f);
-            var midrib = new Spline([root, root + new Vector3(curl, -length / 2, 0), root + new Vector3(0.3f - curl, -length, 0)]);
+            var midrib =
+                new Spline([root, root + new Vector3(curl, -length / 2, 0), root + new Vector3(0.3f - curl, -length, 0)]);
             raft.Add(
                 Leaf(midrib, new Curve(0.05f, 0.15f, 0.12f, 0.004f), Vector3.UnitX, 4).PaintAlong(colors),
-                Ellipsoid(0.24f, 0.15f, 0.2f, 5).Move(root - Vector3.UnitY * 0.1f).Paint(Color.FromHex(colors[1]).Shade(0.85f + 0.3f * Noise.Hash(index))));
+                Ellipsoid(0.24f, 0.15f, 0.2f, 5).Move(root - Vector3.UnitY * 0.1f)
+                    .Paint(Color.FromHex(colors[1]).Shade(0.85f + 0.3f * Noise.Hash(index))));
         }
         return new Piece(raft.Bend(vertex => 0.6f - 0.5f * vertex.Position.Y), Piece.Foliage, 0);
     }

@@ -19,9 +19,13 @@ internal static class Landscapes
             section.PlaceOvergrown(section.Any(Heights.Pinnacle), spot, section.Between(0.85f, 1.1f), 0, _crust, 8);
         foreach (var spot in section.Spots(1, 14, 17))
             section.Garden.Place(Rocks.Arch, spot.X, spot.Z, 1.9f);
-        section.Garden.Scatter(Corals.Any, 4, section.Band(1.8f, 3), 0.6f, 0.9f).Scatter(Plants.Ribbon, 9, section.Band(6, 14), 1, 1.9f);
+        section.Garden.Scatter(Corals.Any, 4, section.Band(1.8f, 3), 0.6f, 0.9f)
+            .Scatter(Plants.Ribbon, 9, section.Band(6, 14), 1, 1.9f);
         foreach (int variant in Enumerable.Range(0, 3))
-            section.AddSwimmer(() => SmallFish.Build(variant), section.Between(149.5f, 158), section.Between(4.5f, 7), 0.7f, 0.9f);
+        {
+            var (y, z) = (section.Between(149.5f, 158), section.Between(4.5f, 7));
+            section.AddSwimmer(() => SmallFish.Build(variant), y, z, scale: 0.7f, speed: 0.9f);
+        }
         Shallows(section);
         Floor(section);
     }
@@ -73,14 +77,16 @@ internal static class Landscapes
         var ship = side > 0 ? Wreck.Ship : Wreck.Ship with { Shape = Wreck.Ship.Shape.Copy().Scale(-1, 1, 1) };
         section.Garden.Place(ship, section.At(0, 7.5f) + Vector3.UnitY * 0.3f, 1, 8 * side);
         var chest = section.At(-4 * side, 2.4f);
-        section.Garden.Place(Wreck.Chest, chest, 1.1f, -18 * side).Place(Wreck.Anchor, section.At(12.5f * side, 2.8f), 1.2f, 15);
+        section.Garden.Place(Wreck.Chest, chest, 1.1f, -18 * side)
+            .Place(Wreck.Anchor, section.At(12.5f * side, 2.8f), 1.2f, 15);
         section.AddEffect(Effects.Sparkle, chest + Vector3.UnitY * 1.2f);
         section.AddResident(Crab.Build, section.At(-1.6f * side, 2), 0.7f);
         foreach (var spot in new[] { section.At(-14 * side, 5), section.At(16.5f * side, 7) })
             section.Garden.Reef(spot.X, spot.Z);
         foreach (var spot in new[] { section.At(-17 * side, 12), section.At(16 * side, 14) })
             section.PlaceOvergrown(section.Any(Heights.Pinnacle), spot, 0.95f, 0, _weeds, 6);
-        section.Garden.Scatter(Wreck.Barrels, 6, section.Band(1.9f, 3.4f)).Scatter(Plants.Ribbon, 12, section.Band(3, 13), 0.8f, 1.6f);
+        section.Garden.Scatter(Wreck.Barrels, 6, section.Band(1.9f, 3.4f))
+            .Scatter(Plants.Ribbon, 12, section.Band(3, 13), 0.8f, 1.6f);
         Shallows(section);
         Floor(section);
     }
@@ -91,7 +97,8 @@ internal static class Landscapes
         section.Garden.Place(Ruins.Temple, section.At(6 * side, 11), section.Between(1.15f, 1.35f), section.Between(-14, 14));
         section.PlaceOvergrown(Ruins.Gate, section.At(-10 * side, 5), 1.1f, section.Between(-15, 15), _crust, 4);
         foreach (float aside in new[] { -17f, -3.5f, 18 })
-            section.PlaceOvergrown(Ruins.Pillar, section.At(aside * side, section.Between(6, 9)), section.Between(0.85f, 1.1f), 0, _crust, 2);
+            section.PlaceOvergrown(
+                Ruins.Pillar, section.At(aside * side, section.Between(6, 9)), section.Between(0.85f, 1.1f), 0, _crust, 2);
         section.Garden
             .Scatter(Ruins.Stumps, 6, section.Band(2.4f, 4))
             .Scatter(Ruins.Amphoras, 5, section.Band(1.6f, 2.8f), 0.8f, 1.1f)
@@ -119,9 +126,10 @@ internal static class Landscapes
         }
         foreach (var spot in section.Spots(4, 3.6f, 7).Where(spot => spot.X is > SeaMap.West and < SeaMap.East))
             section.Garden.Reef(spot.X, spot.Z, 1.2f);
-        var wet = band with { Left = MathF.Max(band.Left, SeaMap.West), Right = MathF.Min(band.Right, SeaMap.East), Near = -2, Far = 12 };
+        var wet = new Plot(MathF.Max(band.Left, SeaMap.West), MathF.Min(band.Right, SeaMap.East), -2, 12);
         if (wet.Left < wet.Right)
-            section.Garden.Litter(wet).Skyline(wet with { Near = 19, Far = 27 }).Scatter(Heights.Kelp, 3, wet with { Near = 5 }, 0.6f, 0.8f);
+            section.Garden.Litter(wet).Skyline(wet with { Near = 19, Far = 27 })
+                .Scatter(Heights.Kelp, 3, wet with { Near = 5 }, 0.6f, 0.8f);
     }
 
     /// <summary>The small things on open sand, a few plants in front of the fish, and the outlines in the haze.</summary>
@@ -141,7 +149,10 @@ internal static class Landscapes
         section.AddSwimmer(Shoal.Build, section.Between(158, 162.5f), section.Between(6, 9), 1, 0.8f);
         section.AddSwimmer(Shoal.Build, section.Between(156, 161), section.Between(15, 19), 1.5f, 1);
         foreach (var spot in section.Spots(3, 2.8f, 5).Concat(section.Spots(2, 8, 16)))
-            section.Garden.Place(section.Any(Heights.Raft), spot with { Y = SeaMap.Surface }, section.Between(0.8f, 1.3f), section.Between(-30, 30));
+        {
+            var afloat = spot with { Y = SeaMap.Surface };
+            section.Garden.Place(section.Any(Heights.Raft), afloat, section.Between(0.8f, 1.3f), section.Between(-30, 30));
+        }
         var mooring = section.At(section.Between(-16, 16), 3.4f);
         if (section.Between(0, 1) < 0.4f)
             section.Garden.Place(Heights.Buoy(SeaMap.Surface - mooring.Y), mooring, 1, 0);

@@ -29,14 +29,14 @@ internal static class Ruins
     ];
 
     public static IReadOnlyList<Piece> Amphoras { get; } =
-        [.. new[] { 10, -62 }.Select(lean => new Piece(Amphora().Rotate(0, 0, lean).Move(0, 0.02f, 0), Piece.Solid, 0.45f) { Turn = 30 })];
+        [.. new[] { 10, -62 }.Select(lean => new Piece(Amphora().Rotate(0, 0, lean), Piece.Solid, 0.45f) { Turn = 30 })];
 
     private static Piece Marble(MeshBuilder stone, float footprint) => new(
         stone.Paint(vertex =>
         {
             float mottle = Noise.Fractal(vertex.Position * 0.8f, seed: 5);
-            return vertex.Color.Mix(0xFFD0A0, 0.5f + 0.4f * mottle)
-                .Mix(0x58A890, 0.75f * Pattern.Ramp(0.15f, 0.8f, mottle + 0.45f * Pattern.Ramp(2, 0, vertex.Position.Y) + 0.2f * vertex.Normal.Y));
+            float moss = mottle + 0.45f * Pattern.Ramp(2, 0, vertex.Position.Y) + 0.2f * vertex.Normal.Y;
+            return vertex.Color.Mix(0xFFD0A0, 0.5f + 0.4f * mottle).Mix(0x58A890, 0.75f * Pattern.Ramp(0.15f, 0.8f, moss));
         }),
         _polished,
         footprint);
@@ -45,13 +45,15 @@ internal static class Ruins
 
     /// <summary>Fluted, with the grooves painted darker.</summary>
     private static MeshBuilder Shaft(float height) =>
-        Surface(20, 3, (u, v) => Around(u) * (0.46f - 0.07f * v) * (1 + 0.05f * float.CosPi(20 * u)) + Vector3.UnitY * height * v)
+        Surface(20, 3, (u, v) =>
+            Around(u) * (0.46f - 0.07f * v) * (1 + 0.05f * float.CosPi(20 * u)) + Vector3.UnitY * height * v)
             .Paint(vertex => Color.White.Mix(0x483868, 0.4f - 0.4f * float.CosPi(20 * vertex.TexCoord.X)));
 
     private static MeshBuilder Base() =>
         new(Block(1.25f, 0.3f, 1.25f).Move(0, 0.1f, 0), Torus(0.47f, 0.12f, 12, 4).Move(0, 0.33f, 0));
 
-    private static MeshBuilder Column(float height) => new(Base(), Shaft(height), Base().Scale(0.92f, -1, 0.92f).Move(0, height, 0));
+    private static MeshBuilder Column(float height) =>
+        new(Base(), Shaft(height), Base().Scale(0.92f, -1, 0.92f).Move(0, height, 0));
 
     private static MeshBuilder Stump(float height) =>
         new(Base(), Shaft(height), Rock((int)height, 8).Scale(0.41f, 0.24f, 0.41f).Move(0, height, 0));
@@ -68,7 +70,8 @@ internal static class Ruins
             Block(8.2f, 0.25f, 5.2f).Move(-1.5f, Eaves + 0.92f, 0),
             Block(5.9f, 0.32f, 5.2f).Rotate(0, 0, 21).Move(-2.7f, Eaves + 2.1f, 0),
             Block(2.6f, 0.32f, 5.2f).Rotate(0, 0, -21).Move(1.15f, Eaves + 2.7f, 0),
-            Surface(7, 1, (u, v) => new Vector3(7 * u - 5, Eaves + 1 + v * (2.05f - 0.385f * MathF.Abs(7 * u - 5)), -2.2f)).Paint(0xC04838),
+            Surface(7, 1, (u, v) => new Vector3(7 * u - 5, Eaves + 1 + v * (2.05f - 0.385f * MathF.Abs(7 * u - 5)), -2.2f))
+                .Paint(0xC04838),
             Block(2.4f, 0.8f, 1.2f).Rotate(0, 25, -18).Move(5.2f, 1.3f, -2.6f));
         for (int place = 0; place < 6; place++)
             temple.Add((place < 5 ? Column(ColumnHeight) : Stump(2.8f)).Move(1.84f * place - 4.6f, Floor, -1.8f));
@@ -81,9 +84,11 @@ internal static class Ruins
         const float Radius = 2.2f, Spring = 4;
         var gate = new MeshBuilder();
         for (int course = -2; course < 4; course++)
-            gate.Add(Block(1.25f + 0.2f * (course & 1), 0.97f, 1.3f).Rotate(0, 14 * Noise.Hash(course) - 7, 0).Move(Radius, course + 0.5f, 0).MirrorX());
+            gate.Add(Block(1.25f + 0.2f * (course & 1), 0.97f, 1.3f)
+                .Rotate(0, 14 * Noise.Hash(course) - 7, 0).Move(Radius, course + 0.5f, 0).MirrorX());
         for (int wedge = 0; wedge < Wedges; wedge++)
-            gate.Add(Block(wedge == Wedges / 2 ? 1.5f : 1.05f, 0.84f, 1.2f + 0.12f * (~wedge & 1)).Move(Radius, 0, 0).Rotate(0, 0, 180 * (wedge + 0.5f) / Wedges).Move(0, Spring, 0));
+            gate.Add(Block(wedge == Wedges / 2 ? 1.5f : 1.05f, 0.84f, 1.2f + 0.12f * (~wedge & 1))
+                .Move(Radius, 0, 0).Rotate(0, 0, 180 * (wedge + 0.5f) / Wedges).Move(0, Spring, 0));
         return gate;
     }
 

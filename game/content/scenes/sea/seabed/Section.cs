@@ -3,7 +3,9 @@ using Pelagor.Engine;
 
 namespace Pelagor.Content;
 
-/// <summary>One section of the sea while it is laid out: a garden, and what lives in it. Its x is measured from its centre.</summary>
+/// <summary>
+/// One section of the sea while it is laid out: a garden, and what lives in it. Its x is measured from its centre.
+/// </summary>
 internal sealed class Section
 {
     private const float HalfWidth = SeaMap.SectionWidth / 2;
@@ -58,11 +60,15 @@ internal sealed class Section
         Vector3[] ledges =
         [
             .. piece.Shape.Vertices
-                .Where(vertex => Vector3.Transform(vertex.Normal, rotation) is { Y: > 0.5f, Z: < 0.2f } && vertex.Position.Y > 0.3f)
+                .Where(vertex =>
+                    Vector3.Transform(vertex.Normal, rotation) is { Y: > 0.5f, Z: < 0.2f } && vertex.Position.Y > 0.3f)
                 .Select(vertex => foot + Vector3.Transform(vertex.Position, rotation) * scale),
         ];
         for (int index = 0; index < count && ledges.Length > 0; index++)
-            Garden.Place(Any(growth) with { Footprint = 0 }, Any(ledges) - Vector3.UnitY * 0.12f, Between(0.9f, 1.4f), Between(-25, 25));
+        {
+            var shadeless = Any(growth) with { Footprint = 0 };
+            Garden.Place(shadeless, Any(ledges) - Vector3.UnitY * 0.12f, Between(0.9f, 1.4f), Between(-25, 25));
+        }
     }
 
     /// <summary>Adds a model that swims round an oval, which keeps within the section.</summary>
@@ -87,7 +93,8 @@ internal sealed class Section
         (resident.Position, resident.LocalScale) = (place, new Vector3(scale));
     });
 
-    public void AddEffect(ParticleStyle style, Vector3 place) => _life.Add(root => root.AddChild("Effect", place).AddParticles(style));
+    public void AddEffect(ParticleStyle style, Vector3 place) =>
+        _life.Add(root => root.AddChild("Effect", place).AddParticles(style));
 
     private static SandColors SandAt(float x)
     {

@@ -14,11 +14,8 @@ internal static class Wreck
     private static readonly Material _timber = Piece.Solid with { TwoSided = true, Emission = 0.3f };
 
     /// <summary>About 21 long and 18 high, with its bow raised towards negative x and a hole in the side that shows.</summary>
-    public static Piece Ship { get; } = new(
-        new MeshBuilder(Hull(), Cabin(), Rigging()).Rotate(-7, 0, -7).Move(0, -0.5f, 0)
-            .Paint(vertex => vertex.Color.Mix(Moss, Math.Min(vertex.Color.R, 0.6f) * Pattern.Ramp(0.1f, 0.7f, Noise.Fractal(vertex.Position * 0.5f) + 0.3f - 0.1f * vertex.Position.Y))),
-        _timber,
-        5);
+    public static Piece Ship { get; } =
+        new(new MeshBuilder(Hull(), Cabin(), Rigging()).Rotate(-7, 0, -7).Move(0, -0.5f, 0).Paint(Mossy), _timber, 5);
 
     /// <summary>Open, and heaped with gold.</summary>
     public static Piece Chest { get; } = new(BuildChest(), _timber with { Emission = 0.5f, Gloss = 0.5f }, 0.9f);
@@ -37,12 +34,23 @@ internal static class Wreck
 
     /// <summary>One leans and one lies.</summary>
     public static IReadOnlyList<Piece> Barrels { get; } =
-        [new(Barrel().Rotate(0, 0, 12).Move(0, 0.45f, 0), _timber, 0.5f), new(Barrel().Rotate(0, 0, 82).Move(0, 0.32f, 0), _timber, 0.6f)];
+    [
+        new(Barrel().Rotate(0, 0, 12).Move(0, 0.45f, 0), _timber, 0.5f),
+        new(Barrel().Rotate(0, 0, 82).Move(0, 0.32f, 0), _timber, 0.6f),
+    ];
+
+    /// <summary>Moss thins out upwards, and leaves the dark of the hold alone.</summary>
+    private static Color Mossy(Vertex vertex)
+    {
+        float growth = Noise.Fractal(vertex.Position * 0.5f) + 0.3f - 0.1f * vertex.Position.Y;
+        return vertex.Color.Mix(Moss, Math.Min(vertex.Color.R, 0.6f) * Pattern.Ramp(0.1f, 0.7f, growth));
+    }
 
     /// <summary>A point of the near side, from bow (0) to stern (1) and from keel (0) to rail (1).</summary>
     private static Vector3 Side(float along, float up)
     {
-        float beam = 2.7f * MathF.Sqrt(Math.Min(along / 0.35f, 1) * (2 - Math.Min(along / 0.35f, 1))) * (1 - 0.25f * Pattern.Ramp(0.6f, 1, along));
+        float fullness = Math.Min(along / 0.35f, 1);
+        float beam = 2.7f * MathF.Sqrt(fullness * (2 - fullness)) * (1 - 0.25f * Pattern.Ramp(0.6f, 1, along));
         float rail = 4.4f + 6 * (along - 0.5f) * (along - 0.5f);
         float rake = 3 * (1 - MathF.Sqrt(up)) * Pattern.Ramp(0.4f, 0, along);
         return new Vector3(float.Lerp(-9, 8, along) + rake, rail * up, -beam * MathF.Pow(float.SinPi(0.6f * up), 0.6f));
@@ -59,7 +67,10 @@ internal static class Wreck
             hull.Add(Plank(strake, 0, 1).Scale(1, 1, -1).Paint(0x140C20));
         }
         foreach (float along in new[] { 0.37f, 0.44f, 0.51f, 0.58f })
-            hull.Add(Tube(new(Enumerable.Range(0, 5).Select(step => Side(along, 0.1f + step * 0.2f) * new Vector3(1, 1, 0.9f))), 0.14f, 4, 6).Paint(Oak));
+        {
+            var rib = new Spline(Enumerable.Range(0, 5).Select(step => Side(along, 0.1f + step * 0.2f)));
+            hull.Add(Tube(rib, 0.14f, 4, 6).Scale(1, 1, 0.9f).Paint(Oak));
+        }
         foreach (float along in new[] { 0.12f, 0.22f, 0.68f, 0.79f, 0.9f })
             hull.Add(Porthole().Move(Side(along, 0.72f) - Vector3.UnitZ * 0.08f));
         return hull.Add(
@@ -68,8 +79,10 @@ internal static class Wreck
             Surface(1, 6, (u, v) => Side(1, v) * new Vector3(1, 1, 1 - 2 * u)).Paint(DarkOak));
 
         static MeshBuilder Plank(int strake, float from, float to) =>
-            Surface((int)(16 * (to - from)) + 1, 1, (u, v) => Side(float.Lerp(from, to, from == 0 ? u * u : u), (strake + v) / Strakes))
-                .Paint(vertex => Color.FromHex(strake == Strakes - 1 ? 0xB83C38 : Oak).Shade(0.72f + 0.33f * vertex.TexCoord.Y + 0.15f * Noise.Hash(strake)));
+            Surface((int)(16 * (to - from)) + 1, 1, (u, v) =>
+                Side(float.Lerp(from, to, from == 0 ? u * u : u), (strake + v) / Strakes))
+                .Paint(vertex => Color.FromHex(strake == Strakes - 1 ? 0xB83C38 : Oak)
+                    .Shade(0.72f + 0.33f * vertex.TexCoord.Y + 0.15f * Noise.Hash(strake)));
     }
 
     private static MeshBuilder Porthole() =>
@@ -104,11 +117,13 @@ internal static class Wreck
     {
         float across = (cloth + u) / 7;
         float drop = (1 - v) * (2.6f + 1.6f * Noise.Hash(cloth, 5) + 0.9f * Noise.Hash(cloth, (int)(2 * u)));
-        return new Vector3(float.Lerp(-3.1f, 3.1f, across), float.Lerp(13.1f, 12.5f, across) - drop, -0.45f - 0.9f * MathF.Sin(drop * 0.6f) * float.SinPi(across));
+        float belly = 0.9f * MathF.Sin(drop * 0.6f) * float.SinPi(across);
+        return new Vector3(float.Lerp(-3.1f, 3.1f, across), float.Lerp(13.1f, 12.5f, across) - drop, -0.45f - belly);
     }).Paint(cloth % 2 == 0 ? 0xF4E8CC : 0xD87868).Bend(vertex => 1.6f * (1 - vertex.TexCoord.Y))));
 
     private static MeshBuilder Barrel() => new MeshBuilder(
-        Lathe(new((0, -0.55f), (0.36f, -0.58f), (0.47f, 0), (0.36f, 0.58f), (0, 0.55f)), 10).PaintAlong(DarkOak, Oak, 0xB88850, Oak, DarkOak),
+        Lathe(new((0, -0.55f), (0.36f, -0.58f), (0.47f, 0), (0.36f, 0.58f), (0, 0.55f)), 10)
+            .PaintAlong(DarkOak, Oak, 0xB88850, Oak, DarkOak),
         Torus(0.45f, 0.04f, 10, 3).Move(0, 0.3f, 0).Paint(Iron),
         Torus(0.45f, 0.04f, 10, 3).Move(0, -0.3f, 0).Paint(Iron));
 
@@ -125,6 +140,7 @@ internal static class Wreck
                 .Move(2.2f * Noise.Hash(coin) - 1.1f, 0.1f, -0.6f - 0.6f * Noise.Hash(coin, 1)).Paint(0xFFD830)));
 
         static MeshBuilder Vault(float halfWidth, float radius) =>
-            Surface(1, 6, (u, v) => new Vector3(halfWidth * (2 * u - 1), 0.7f * radius * float.SinPi(v), -radius * float.CosPi(v)));
+            Surface(1, 6, (u, v) =>
+                new Vector3(halfWidth * (2 * u - 1), 0.7f * radius * float.SinPi(v), -radius * float.CosPi(v)));
     }
 }
