@@ -31,7 +31,7 @@ public static class SeaMap
         float hills =
             float.Lerp(left.Hills, right.Hills, share) * (0.75f + 0.45f * Noise.Smooth(x * 0.06f, z * 0.05f, seed: 2));
         float swell = 1.3f * Noise.Smooth(x * 0.045f, z * 0.03f, seed: 8) * Pattern.Ramp(8, 30, MathF.Abs(x));
-        float shore = 26 * Pattern.Ramp(-3, 16, MathF.Max(West - x, x - East));
+        float shore = 26 * Pattern.Ramp(-6, 46, MathF.Max(West - x, x - East));
         return floor + swell + 0.7f * Sand.Dunes(x, z) + 0.1f * MathF.Min(z, 0) + hills * Pattern.Ramp(3, 27, z) + shore;
     }
 

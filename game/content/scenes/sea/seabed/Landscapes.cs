@@ -11,6 +11,10 @@ internal static class Landscapes
     private static readonly IReadOnlyList<Piece> _weeds = [.. Plants.SeaGrass, .. Plants.Leafy];
     private static readonly IReadOnlyList<Piece> _crust = [.. Corals.Staghorn, .. Corals.Fan, .. Corals.Table, .. Plants.Leafy];
 
+    /// <summary>The towers of a coast: how far beyond the sea's end each stands, and at what depth.</summary>
+    private static readonly (float Beyond, float Z)[] _cliff =
+        [(3.2f, 3), (2.2f, 8), (1.2f, 13), (0, 19), (-1, 25), (8.5f, 1.5f), (7, 7), (13.5f, 3), (18, 1)];
+
     public static void Reef(Section section)
     {
         foreach (var spot in section.Spots(4, 3.6f, 6))
@@ -118,10 +122,11 @@ internal static class Landscapes
         {
             if (end < band.Left || end >= band.Right)
                 continue;
-            foreach (float z in new[] { 3, 8, 13, 19, 25 })
+            foreach (var (beyond, z) in _cliff)
             {
-                var foot = new Vector3(end + outwards * (3.8f - 0.2f * z), SeaMap.GroundHeight(end, z) - 1, z);
-                section.PlaceOvergrown(section.Any(Heights.Pinnacle), foot, section.Between(1.7f, 1.9f), 0, _crust, 6);
+                float x = end + outwards * beyond;
+                var foot = new Vector3(x, SeaMap.GroundHeight(x, z) - 1, z);
+                section.PlaceOvergrown(section.Any(Heights.Pinnacle), foot, section.Between(1.6f, 1.9f), 0, _crust, 7);
             }
         }
         foreach (var spot in section.Spots(4, 3.6f, 7).Where(spot => spot.X is > SeaMap.West and < SeaMap.East))
