@@ -28,10 +28,16 @@ internal static class WireValues
         Bytes.Array[3], Texts.Null().Array[3], Vectors.Array[2], Rotations, Integers.Array[3], Bytes.Array[0, 20].Null(),
         (commands, names, vectors, rotation, indices, buffer) =>
             new Operation(commands[0], names[0], vectors[0], rotation, vectors[1])
-        {
-            cmd1 = commands[1], cmd2 = commands[2], name1 = names[1], name2 = names[2],
-            index = indices[0], index1 = indices[1], index2 = indices[2], buffer = buffer,
-        });
+            {
+                cmd1 = commands[1],
+                cmd2 = commands[2],
+                name1 = names[1],
+                name2 = names[2],
+                index = indices[0],
+                index1 = indices[1],
+                index2 = indices[2],
+                buffer = buffer,
+            });
 
     public static readonly Gen<OperationList> Batches =
         Gen.Select(Integers, Operations.Array[0, 10].Null(), (frame, operations) => new OperationList((uint)frame, operations));

@@ -15,7 +15,14 @@ public sealed class ContractTests
     {
         var operation = new Operation(2, "a", position: Vector3.up, Quaternion.identity, localScale: Vector3.right)
         {
-            buffer = [7], cmd1 = 3, cmd2 = 4, index = 6, index1 = 7, index2 = 8, name1 = "b", name2 = "c",
+            buffer = [7],
+            cmd1 = 3,
+            cmd2 = 4,
+            index = 6,
+            index1 = 7,
+            index2 = 8,
+            name1 = "b",
+            name2 = "c",
         };
         string bytes = $"0A0107 1002 1803 2004 2A050D{One} 3006 3807 4008 4A0161 520162 5A0163 620515{One} 6A050D{One}";
         Assert.Equivalent(operation.buffer, RoundTrip(operation, bytes).buffer);

@@ -7,5 +7,5 @@ internal sealed record FishDetail(int HalfSides, int RowsPerSpan, int FinColumns
 
     /// <summary>For a fish that is small on the screen, as those of a crowd are.</summary>
     public static FishDetail Coarse
-        { get; } = new(HalfSides: 6, RowsPerSpan: 2, FinColumnsPerSpan: 3, FinRows: 1, EyeSides: 10);
+    { get; } = new(HalfSides: 6, RowsPerSpan: 2, FinColumnsPerSpan: 3, FinRows: 1, EyeSides: 10);
 }
