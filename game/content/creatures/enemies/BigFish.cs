@@ -24,7 +24,13 @@ public static class BigFish
             .Mark(0xD890F0, Spots(p, 0.085f, 0.02f, 5) + 0.03f * MathF.Max(Ramp(-0.05f, -0.15f, p.X), Ramp(0, -0.1f, p.Y)),
                 0.002f),
         Eye = new(0xFFC820)
-        { IrisSize = 0.5f, LidHeight = 0.42f, LidSlant = 0.55f, Lid = 0x4C2490, Gaze = new(-0.25f, -0.15f) },
+        {
+            IrisSize = 0.5f,
+            LidHeight = 0.42f,
+            LidSlant = 0.55f,
+            Lid = 0x4C2490,
+            Gaze = new(-0.25f, -0.15f),
+        },
         EyePlace = (-0.27f, 0.135f, 0.08f),
         LipSpans = 2.7f,
         Gape = 0.27f,

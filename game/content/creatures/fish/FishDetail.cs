@@ -6,6 +6,6 @@ internal sealed record FishDetail(int HalfSides, int RowsPerSpan, int FinColumns
     public static FishDetail Fine { get; } = new(HalfSides: 12, RowsPerSpan: 4, FinColumnsPerSpan: 6, FinRows: 3, EyeSides: 20);
 
     /// <summary>For a fish that is small on the screen, as those of a crowd are.</summary>
-    public static FishDetail Coarse
-    { get; } = new(HalfSides: 6, RowsPerSpan: 2, FinColumnsPerSpan: 3, FinRows: 1, EyeSides: 10);
+    public static FishDetail Coarse { get; } =
+        new(HalfSides: 6, RowsPerSpan: 2, FinColumnsPerSpan: 3, FinRows: 1, EyeSides: 10);
 }
