@@ -26,6 +26,9 @@ public sealed class GameWindow : IDisposable
         RaylibLog.Capture();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow((int)Canvas.DesignSize.X, (int)Canvas.DesignSize.Y, Title);
+
+        // Raylib keeps a closed window's flags for the next one, and a window is hidden before it closes.
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetWindowMinSize(SmallestWidth, SmallestHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         _scene = new SceneRenderer();

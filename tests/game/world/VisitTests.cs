@@ -67,7 +67,7 @@ public sealed class VisitTests() : SeaTest(settings => (settings.GoHomeTimer, se
         GoToSea();
         Game.Pass(12);
         Assert.False(WorldManager.IsVisitOver);
-        Assert.Equal(Fish.MaxHunger / 2, Server.Stored(Account).CurrentFish.CurrentHunger);
+        Wait.Until(() => Server.Stored(Account).CurrentFish.CurrentHunger == Fish.MaxHunger / 2);
     }
 
     [Fact]
@@ -203,10 +203,10 @@ public sealed class VisitTests() : SeaTest(settings => (settings.GoHomeTimer, se
     private static float[] VitalsOf(Fish fish) =>
         [fish.CurrentAge, fish.CurrentSize, fish.CurrentExcretion, fish.CurrentSleep, fish.CurrentHunger, fish.CurrentMood];
 
-    /// <summary>Within the few frames that a press takes.</summary>
-    private void AssertStored(float[] vitals) =>
-        Assert.Equal(vitals, VitalsOf(Server.Stored(Account).CurrentFish), (expected, stored) =>
-            MathF.Abs(expected - stored) < 0.1f);
+    /// <summary>Within the few frames that a press takes. A save without an answer reaches the disk in its own time.</summary>
+    private void AssertStored(float[] vitals) => Wait.Until(
+        () => vitals.Zip(VitalsOf(Server.Stored(Account).CurrentFish)).All(pair => MathF.Abs(pair.First - pair.Second) < 0.1f),
+        description: $"the vitals {string.Join(", ", vitals)} on disk");
 
     private void AssertWellAtHome()
     {
