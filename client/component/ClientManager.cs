@@ -64,8 +64,8 @@ public sealed partial class ClientManager : SingleCase<ClientManager>, ISendHand
 
     protected override void OnStart()
     {
-        client.AddRpcHandle(this);
         NDebug.BindLogAll(EngineLog.Info);
+        client.AddRpcHandle(this);
         Connect(greet: static client => client.Send([]));
     }
 

@@ -5,8 +5,6 @@ public static class Ease
 {
     public static float Linear(float time) => time;
 
-    public static float In(float time) => time * time;
-
     public static float Out(float time) => time * (2 - time);
 
     public static float InOut(float time) => time * time * (3 - 2 * time);

@@ -7,8 +7,8 @@ public static class TransformTweens
 {
     extension(Transform transform)
     {
-        public Tween MoveTo(Vector3 position, float seconds) =>
-            transform.Blend(TweenedProperties.Position, transform.Position, position, seconds, value => transform.Position = value);
+        public Tween MoveTo(Vector3 position, float seconds) => transform.Blend(
+            TweenedProperties.Position, transform.Position, position, seconds, value => transform.Position = value);
 
         public Tween MoveLocalTo(Vector3 position, float seconds) => transform.Blend(
             TweenedProperties.Position, transform.LocalPosition, position, seconds, value => transform.LocalPosition = value);
@@ -22,7 +22,8 @@ public static class TransformTweens
         {
             var from = transform.EulerAngles;
             var turn = new Vector3(ShorterTurn(from.X, angles.X), ShorterTurn(from.Y, angles.Y), ShorterTurn(from.Z, angles.Z));
-            return transform.Blend(TweenedProperties.Rotation, from, from + turn, seconds, value => transform.EulerAngles = value);
+            return transform.Blend(
+                TweenedProperties.Rotation, from, from + turn, seconds, value => transform.EulerAngles = value);
         }
 
         public Tween ScaleTo(Vector3 scale, float seconds) =>
@@ -33,8 +34,8 @@ public static class TransformTweens
         private Tween MoveAlong(int axis, TweenedProperties property, float to, float seconds)
         {
             float from = transform.Position[axis];
-            return new Tween(
-                transform.Owner, property, seconds, way => transform.Position = transform.Position.WithElement(axis, float.Lerp(from, to, way)));
+            return new Tween(transform.Owner, property, seconds, way =>
+                transform.Position = transform.Position.WithElement(axis, float.Lerp(from, to, way)));
         }
 
         private Tween Blend(TweenedProperties properties, Vector3 from, Vector3 to, float seconds, Action<Vector3> set) =>

@@ -17,10 +17,10 @@ public static class Audio
     public static IReadOnlyList<Voice> Voices => _voices;
 
     /// <summary>Plays a clip once at a place in the world, as heard from the main camera.</summary>
-    public static void PlayAt(AudioClip clip, Vector3 position, float volume = 1)
+    public static void PlayAt(AudioClip clip, Vector3 position)
     {
         float distance = Vector3.Distance(Camera.Main?.Transform.Position ?? position, position);
-        Start(new Voice(clip, source: null, volume * FullVolumeDistance / MathF.Max(distance, FullVolumeDistance), loops: false));
+        Start(new Voice(clip, source: null, FullVolumeDistance / MathF.Max(distance, FullVolumeDistance), loops: false));
     }
 
     internal static void Start(Voice voice)

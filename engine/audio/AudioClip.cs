@@ -1,6 +1,8 @@
 namespace Pelagor.Engine;
 
-/// <summary>A named sound. Its samples are made when first asked for, so a game without a sound device never pays for them.</summary>
+/// <summary>
+/// A named sound. Its samples are made when first asked for, so a game without a sound device never pays for them.
+/// </summary>
 /// <param name="name">What the game asks for it by.</param>
 /// <param name="length">Seconds.</param>
 /// <param name="render">Makes the mono samples, from -1 to 1, at <see cref="SampleRate"/>.</param>

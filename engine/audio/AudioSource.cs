@@ -15,8 +15,6 @@ public sealed class AudioSource : Behaviour
     /// <summary>Whether <see cref="Clip"/> starts each time that the source becomes active.</summary>
     public bool PlayOnEnable { get; set; }
 
-    public bool IsPlaying => Audio.Voices.Any(voice => voice.Source == this && !voice.IsOver);
-
     /// <summary>Plays <see cref="Clip"/> from its start, in place of an earlier playing of it.</summary>
     public void Play()
     {

@@ -31,34 +31,21 @@ public static class Input
     /// <summary>The finger came down on the world and is still down.</summary>
     public static bool PointerHeld => !_pressBelongsToWidget && IsHeld(Key.PrimaryButton);
 
-    /// <summary>The finger that had come down on the world was lifted in this frame.</summary>
-    public static bool PointerReleased => !_pressBelongsToWidget && WasReleased(Key.PrimaryButton);
-
     public static bool IsHeld(Key key) => _held.Contains(key);
 
     public static bool WasPressed(Key key) => _changed.Contains(key) && IsHeld(key);
-
-    public static bool WasReleased(Key key) => _changed.Contains(key) && !IsHeld(key);
 
     /// <summary>Takes this frame's share of the reports and lets the widgets act on it.</summary>
     internal static void BeginFrame()
     {
         ForgetFrame();
         while (InputFeed.Pending.TryPeek(out var next) && FitsThisFrame(next))
-        {
             Apply(InputFeed.Pending.Dequeue());
-        }
-
         PointerOverWidget = WidgetInput.RoutePointer();
         if (WasPressed(Key.PrimaryButton))
-        {
             _pressBelongsToWidget = PointerOverWidget;
-        }
-
         foreach (var stroke in _strokes)
-        {
             WidgetInput.RouteStroke(stroke);
-        }
     }
 
     internal static void Reset()
@@ -94,10 +81,7 @@ public static class Input
         {
             case InputEvent.Move move:
                 if (PointerPosition != _nowhere)
-                {
                     PointerAxes += (move.Position - PointerPosition) * new Vector2(AxisPerPixel, -AxisPerPixel);
-                }
-
                 PointerPosition = move.Position;
                 break;
             case InputEvent.Scroll scroll:

@@ -12,9 +12,7 @@ public sealed class Button : Control
     public void Click()
     {
         if (IsUsable)
-        {
             Clicked?.Invoke();
-        }
     }
 
     internal override void OnClick() => Click();

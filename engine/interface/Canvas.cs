@@ -25,10 +25,7 @@ public sealed class Canvas : Behaviour
     {
         var placed = new List<PlacedWidget>();
         foreach (var canvas in Stage.All<Canvas>().OrderBy(canvas => canvas.Order))
-        {
             Arrange(new PlacedWidget(canvas.Owner, Area, Area, 1, Matrix3x2.Identity), placed);
-        }
-
         return placed;
     }
 
@@ -60,9 +57,7 @@ public sealed class Canvas : Behaviour
         foreach (var child in item.Owner.Transform.Children)
         {
             if (child.Owner is { Active: true, IsDoomed: false } && child.Owner.Get<Canvas>() is null)
-            {
                 Arrange(item with { Owner = child.Owner }, placed);
-            }
         }
     }
 

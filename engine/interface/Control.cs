@@ -2,15 +2,6 @@ using System.Numerics;
 
 namespace Pelagor.Engine;
 
-/// <summary>What a control should look like at the moment.</summary>
-public enum ControlState
-{
-    Normal,
-    Hovered,
-    Pressed,
-    Disabled,
-}
-
 /// <summary>A widget that answers to the pointer within its object's rectangle.</summary>
 public abstract class Control : Behaviour
 {
@@ -29,17 +20,11 @@ public abstract class Control : Behaviour
     internal bool IsUsable => Interactable && IsActive && !IsDoomed;
 
     /// <summary>The pointer went down on the control. Points are in design units.</summary>
-    internal virtual void OnPress(Vector2 point)
-    {
-    }
+    internal virtual void OnPress(Vector2 point) { }
 
     /// <summary>Every frame from the press to the release, wherever the pointer has gone.</summary>
-    internal virtual void OnDrag(Vector2 point)
-    {
-    }
+    internal virtual void OnDrag(Vector2 point) { }
 
     /// <summary>The pointer was lifted while it was still over the control.</summary>
-    internal virtual void OnClick()
-    {
-    }
+    internal virtual void OnClick() { }
 }

@@ -2,16 +2,6 @@ using Pelagor.Primitives;
 
 namespace Pelagor.Engine;
 
-/// <summary>The way in which an image that is not full is cut.</summary>
-public enum FillMode
-{
-    /// <summary>From the left edge.</summary>
-    Bar,
-
-    /// <summary>Clockwise from the top.</summary>
-    Radial,
-}
-
 /// <summary>Shows a panel or a drawing in its object's rectangle, whole or in part.</summary>
 public sealed class Image : Behaviour
 {

@@ -124,18 +124,11 @@ public sealed class Joystick : Control
     private void MoveTarget()
     {
         if (!Target.Exists())
-        {
             return;
-        }
-
         var step = (Vector3.UnitX * Axes.X * Speed.X + UpDirection * Axes.Y * Speed.Y) * Time.Delta;
         if (Target.Get<CharacterBody>() is { } body)
-        {
             body.Move(step);
-        }
         else
-        {
             Target.Transform.Position += step;
-        }
     }
 }

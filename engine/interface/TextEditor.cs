@@ -35,9 +35,7 @@ internal sealed class TextEditor
     {
         Caret = position;
         if (!selecting)
-        {
             _selectedFrom = position;
-        }
     }
 
     /// <summary>Puts text in place of the selection, without its control characters and as far as the limit has room.</summary>
@@ -48,17 +46,12 @@ internal sealed class TextEditor
         foreach (var character in text.EnumerateRunes().Where(character => !Rune.IsControl(character)))
         {
             if (accepted.Length + character.Utf16SequenceLength > room)
-            {
                 break;
-            }
-
             accepted.Append(character.ToString());
         }
 
         if (accepted.Length > 0)
-        {
             ReplaceSelection(accepted.ToString());
-        }
     }
 
     public void Apply(Key key, bool selecting)
@@ -83,10 +76,7 @@ internal sealed class TextEditor
                 break;
             case Key.Backspace or Key.Delete:
                 if (!HasSelection)
-                {
                     MoveTo(key == Key.Backspace ? Previous : Next, selecting: true);
-                }
-
                 ReplaceSelection("");
                 break;
         }

@@ -3,13 +3,6 @@ using System.Numerics;
 
 namespace Pelagor.Engine;
 
-/// <summary>The widgets that show a text field. They are children of one clipping widget, which they scroll in.</summary>
-/// <param name="Text">Shows the text.</param>
-/// <param name="Placeholder">Shown while there is no text.</param>
-/// <param name="Caret">Blinks at the caret.</param>
-/// <param name="Selection">Lies behind the selected text.</param>
-public sealed record TextFieldParts(Label Text, Label Placeholder, Widget Caret, Widget Selection);
-
 /// <summary>A line of text that the player edits. A click or Tab gives it the keyboard; Enter submits it.</summary>
 public sealed class TextField : Control
 {
@@ -59,9 +52,7 @@ public sealed class TextField : Control
     public void Unfocus()
     {
         if (Focused is null || HasFocus)
-        {
             Focused = null;
-        }
     }
 
     internal override void OnPress(Vector2 point)
@@ -98,9 +89,7 @@ public sealed class TextField : Control
     {
         _secondsSinceEdit += Time.Delta;
         if (Parts is { } parts)
-        {
             Show(parts);
-        }
     }
 
     private void Show(TextFieldParts parts)
@@ -125,10 +114,7 @@ public sealed class TextField : Control
     private int StopNearest(Vector2 point)
     {
         if (Parts is not { } parts)
-        {
             return Text.Length;
-        }
-
         float x = point.X - Viewport(parts).X + _scroll;
         return _editor.Stops.MinBy(stop => MathF.Abs(WidthUpTo(stop, parts) - x));
     }

@@ -35,9 +35,7 @@ internal static class WidgetInput
         {
             Pressed = null;
             if (ReferenceEquals(pressed, Hovered))
-            {
                 EngineLog.Guard(pressed.OnClick);
-            }
         }
 
         return hit is not null;
@@ -70,18 +68,14 @@ internal static class WidgetInput
     private static bool Blocks(SceneObject item) =>
         item.Get<Control>() is not null || item.Get<Widget>() is { BlocksPointer: true };
 
-    private static IEnumerable<T> Reachable<T>()
-        where T : Control =>
+    private static IEnumerable<T> Reachable<T>() where T : Control =>
         Canvas.Arrange().Select(item => item.Owner.Get<T>()).OfType<T>().Where(control => control.IsReachable);
 
     private static void FocusNextField(bool backwards)
     {
         var fields = Reachable<TextField>().ToList();
         if (backwards)
-        {
             fields.Reverse();
-        }
-
         if (fields.Count > 0)
         {
             var next = fields[(fields.FindIndex(field => field.HasFocus) + 1) % fields.Count];

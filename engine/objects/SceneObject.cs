@@ -29,8 +29,6 @@ public sealed class SceneObject : EngineObject
 
     public SceneObject? Parent => Transform.Parent?.Owner;
 
-    public IReadOnlyList<Behaviour> Components => _components;
-
     /// <summary>The object's own switch. Turning it off hides it with its children and ends their routines.</summary>
     public bool Active
     {
@@ -74,7 +72,8 @@ public sealed class SceneObject : EngineObject
     public T? Get<T>() where T : class => _components.Find(component => component is T && !component.IsDoomed) as T;
 
     /// <summary>The component that the object's builder is known to have added.</summary>
-    public T Require<T>() where T : class => Get<T>() ?? throw new InvalidOperationException($"'{Name}' has no {typeof(T).Name}.");
+    public T Require<T>() where T : class =>
+        Get<T>() ?? throw new InvalidOperationException($"'{Name}' has no {typeof(T).Name}.");
 
     /// <summary>The first component of the type on this object or below it, active or not.</summary>
     public T? GetInChildren<T>() where T : class => AllInChildren<T>().FirstOrDefault();
@@ -90,12 +89,13 @@ public sealed class SceneObject : EngineObject
     {
         SceneObject? found = this;
         foreach (string name in path.Split('/'))
-            found = found?.Transform.Children.Select(child => child.Owner).FirstOrDefault(child => child.Exists() && child.Name == name);
+            found = found?.Transform.Children.FirstOrDefault(child => child.Owner.Exists() && child.Owner.Name == name)?.Owner;
         return found;
     }
 
     /// <summary>The descendant that the object's builder is known to have made.</summary>
-    public SceneObject Child(string path) => Find(path) ?? throw new InvalidOperationException($"'{Name}' has no child '{path}'.");
+    public SceneObject Child(string path) =>
+        Find(path) ?? throw new InvalidOperationException($"'{Name}' has no child '{path}'.");
 
     /// <summary>This object and everything below it, parents before their children.</summary>
     public IEnumerable<SceneObject> SelfAndDescendants() =>

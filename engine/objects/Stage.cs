@@ -21,7 +21,8 @@ public static class Stage
     public static IReadOnlyList<T> All<T>() where T : class => Snapshot<T>.Current;
 
     /// <summary>The components of a type, active or not.</summary>
-    public static IReadOnlyList<T> AllExisting<T>() where T : class => [.. _components.Where(member => member.Exists()).OfType<T>()];
+    public static IReadOnlyList<T> AllExisting<T>() where T : class =>
+        [.. _components.Where(member => member.Exists()).OfType<T>()];
 
     /// <summary>The first active component of a type.</summary>
     public static T? Find<T>() where T : Behaviour => All<T>().FirstOrDefault(component => component.Exists());
@@ -32,7 +33,8 @@ public static class Stage
     /// <summary>The first active object with a tag.</summary>
     public static SceneObject? FindWithTag(string tag) => _objects.Find(member => IsShown(member) && member.Tag == tag);
 
-    public static IReadOnlyList<SceneObject> AllWithTag(string tag) => _objects.FindAll(member => IsShown(member) && member.Tag == tag);
+    public static IReadOnlyList<SceneObject> AllWithTag(string tag) =>
+        _objects.FindAll(member => IsShown(member) && member.Tag == tag);
 
     /// <summary>
     /// Runs a builder and wakes the components that it added only afterwards, in that order, so that each finds its

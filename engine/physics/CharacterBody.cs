@@ -38,16 +38,21 @@ public sealed class CharacterBody : CapsuleCollider
     /// <summary>The direction out of an obstacle, within the plane of play: sliding never changes the body's depth.</summary>
     private static Vector3 WayOut(Collider obstacle, Vector3 point)
     {
-        float Rise(Vector3 axis) => obstacle.DistanceTo(point + axis * GradientSpan) - obstacle.DistanceTo(point - axis * GradientSpan);
+        float Rise(Vector3 axis) =>
+            obstacle.DistanceTo(point + axis * GradientSpan) - obstacle.DistanceTo(point - axis * GradientSpan);
         return new Vector3(Rise(Vector3.UnitX), Rise(Vector3.UnitY), 0).Normalized;
     }
+
+    private bool IsStoppedBy(Collider other) =>
+        other is { IsTrigger: false, IsDoomed: false } and not SphereCollider { IsBody: true }
+        && !other.Transform.IsWithin(Transform);
 
     private bool PushOut()
     {
         bool pushed = false;
         foreach (var obstacle in Stage.All<Collider>())
         {
-            if (obstacle is { IsTrigger: true } or { IsDoomed: true } or SphereCollider { IsBody: true } || obstacle.Transform.IsWithin(Transform))
+            if (!IsStoppedBy(obstacle))
                 continue;
             float depth = obstacle.Penetration(Shape, out var deepest);
             if (depth <= 0)

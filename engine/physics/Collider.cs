@@ -40,7 +40,7 @@ public abstract class Collider : Behaviour
         return gap <= Touching ? travelled : null;
     }
 
-    /// <summary>How far a capsule reaches into this shape, and which point of its axis does; negative when they are apart.</summary>
+    /// <summary>How far a capsule reaches into this shape, and which point of its axis does; negative when apart.</summary>
     internal float Penetration(Capsule capsule, out Vector3 deepest)
     {
         deepest = capsule.Center;

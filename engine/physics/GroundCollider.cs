@@ -10,8 +10,6 @@ public sealed class GroundCollider(Func<float, float, float> heightAt) : Collide
 
     private protected override bool IsConvex => false;
 
-    public float HeightAt(float x, float z) => heightAt(x, z);
-
     /// <summary>The distance to the plane that touches the ground below the point, which is true close by.</summary>
     public override float DistanceTo(Vector3 point)
     {

@@ -8,7 +8,7 @@ public static class Physics
     // Farther than any scene reaches; it stands in for a ray without a limit.
     private const float LongestRay = 100_000;
 
-    /// <summary>The nearest collider on a layer of the mask, triggers included. One that holds the ray's origin is not hit.</summary>
+    /// <summary>The nearest collider on a layer of the mask, triggers included, but none that holds the ray's origin.</summary>
     public static RayHit? Raycast(Ray ray, float length = float.PositiveInfinity, int mask = EveryLayer) =>
         Nearest(ray, MathF.Min(length, LongestRay), collider => (mask & 1 << collider.Owner.Layer) != 0);
 

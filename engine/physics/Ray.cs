@@ -9,9 +9,3 @@ public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
 {
     public Vector3 PointAt(float distance) => Origin + Direction * distance;
 }
-
-/// <summary>Where a ray first meets a collider.</summary>
-public readonly record struct RayHit(Collider Collider, Vector3 Point, float Distance)
-{
-    public SceneObject Owner => Collider.Owner;
-}

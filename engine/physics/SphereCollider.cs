@@ -21,7 +21,8 @@ public class SphereCollider : Collider
         get
         {
             var scale = Vector3.Abs(Transform.Scale);
-            return new Capsule(Transform.TransformPoint(Center), Vector3.Zero, Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
+            float largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+            return new Capsule(Transform.TransformPoint(Center), Vector3.Zero, Radius * largest);
         }
     }
 

@@ -25,9 +25,6 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Whether it is emitting. Particles live out their time after it stops.</summary>
     public bool IsPlaying { get; private set; }
 
-    /// <summary>Whether it is emitting, is about to, or still has particles.</summary>
-    public bool IsAlive => IsPlaying || (_justEnabled && PlaysOnEnable) || _particles.Count > 0;
-
     public ReadOnlySpan<Particle> Particles => CollectionsMarshal.AsSpan(_particles);
 
     /// <summary>What the particles' positions are relative to.</summary>
@@ -45,22 +42,6 @@ public sealed class ParticleSystem : Behaviour
     {
         IsPlaying = false;
         _justEnabled = false;
-    }
-
-    /// <summary>Emits particles at once, whether or not the system is playing.</summary>
-    public void Emit(int count)
-    {
-        Vector3 centre = Transform.Position - Origin;
-        for (int emitted = 0; emitted < count && _particles.Count < MaxParticles; emitted++)
-        {
-            Vector3 position = centre + RandomInCube() * Style.Area;
-            Vector3 velocity = Style.Velocity + RandomDirection() * Between(Style.Scatter);
-            var color = Color.Lerp(Style.Colors.First, Style.Colors.Second, Random.Shared.NextSingle());
-            _particles.Add(new Particle(position, velocity, color, Between(Style.Size), Between(Style.Lifetime))
-            {
-                Seed = Random.Shared.NextSingle(),
-            });
-        }
     }
 
     protected override void OnEnable() => _justEnabled = true;
@@ -91,6 +72,21 @@ public sealed class ParticleSystem : Behaviour
         for (float time = 0; Style.Prewarm && time < Style.Lifetime.Most; time += PrewarmStep)
             Advance(PrewarmStep);
         Emit(Style.Burst);
+    }
+
+    private void Emit(int count)
+    {
+        Vector3 centre = Transform.Position - Origin;
+        for (int emitted = 0; emitted < count && _particles.Count < MaxParticles; emitted++)
+        {
+            Vector3 position = centre + RandomInCube() * Style.Area;
+            Vector3 velocity = Style.Velocity + RandomDirection() * Between(Style.Scatter);
+            var color = Color.Lerp(Style.Colors.First, Style.Colors.Second, Random.Shared.NextSingle());
+            _particles.Add(new Particle(position, velocity, color, Between(Style.Size), Between(Style.Lifetime))
+            {
+                Seed = Random.Shared.NextSingle(),
+            });
+        }
     }
 
     private void Advance(float seconds)

@@ -10,7 +10,7 @@ public static class Dice
     /// <summary>A number between two bounds, which may come in either order.</summary>
     public static float Range(float from, float to) => float.Lerp(from, to, _source.NextSingle());
 
-    /// <summary>A whole number from <paramref name="from"/> up to but without <paramref name="end"/>; the former if there is none.</summary>
+    /// <summary>A whole number from the first bound up to but without the second; the first if there is none.</summary>
     public static int Range(int from, int end) => end > from ? _source.Next(from, end) : from;
 
     public static T Pick<T>(IReadOnlyList<T> choices) => choices[Range(0, choices.Count)];

@@ -40,5 +40,6 @@ public static class Scenes
     }
 
     private static Scene Named(string name) =>
-        _scenes.FirstOrDefault(scene => scene.Name == name) ?? throw new ArgumentException($"There is no scene '{name}'.", nameof(name));
+        _scenes.FirstOrDefault(scene => scene.Name == name)
+        ?? throw new ArgumentException($"There is no scene '{name}'.", nameof(name));
 }

@@ -31,7 +31,8 @@ public static class ArrayExtend
 
     public static void For<T>(this T[] array, Action<T> action) => Array.ForEach(array, action);
 
-    public static void For<T>(this T[] array, Action<int, T> action) => Loop.For(array.Length, index => action(index, array[index]));
+    public static void For<T>(this T[] array, Action<int, T> action) =>
+        Loop.For(array.Length, index => action(index, array[index]));
 
     public static void For<T>(this T[] array, int index, Action<T> action) => array.For(index, array.Length, action);
 

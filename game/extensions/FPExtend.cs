@@ -22,6 +22,7 @@ public static class FPExtend
     {
         transform.Rotate(new Vector3(x, y, z));
         var turned = transform.Rotation;
-        transform.Rotation = new Quaternion(turned.X.ToFloat(num), turned.Y.ToFloat(num), turned.Z.ToFloat(num), turned.W.ToFloat(num));
+        transform.Rotation =
+            new Quaternion(turned.X.ToFloat(num), turned.Y.ToFloat(num), turned.Z.ToFloat(num), turned.W.ToFloat(num));
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-/// <summary>Vector helpers that belong nowhere else.</summary>
+/// <summary>Vector arithmetic by name.</summary>
 public static class OtherExtend
 {
     /// <summary>The product of each pair of components.</summary>

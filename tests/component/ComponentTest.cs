@@ -37,7 +37,7 @@ public abstract class ComponentTest : IDisposable
 
     protected ClientManager AddManager() => new SceneObject("network").Add(new ClientManager { port = Local.Port });
 
-    /// <summary>Starts the engine on a scene, followed by an empty one, and waits until the server has let the client in.</summary>
+    /// <summary>Starts the engine on a scene, followed by an empty one, and waits until the client has been let in.</summary>
     protected void Connect(Action build)
     {
         Runtime.Start(new Scene("first", build), new Scene("second", () => { }));

@@ -51,7 +51,7 @@ public sealed class TransformSyncTests : ComponentTest
 
         (original.Transform.Position, original.Transform.EulerAngles) = (new Vector3(3, 4, 5), new Vector3(0, 70, 10));
         var sail = original.Owner.Child("sail").Transform;
-        (sail.LocalPosition, sail.LocalEulerAngles, sail.LocalScale) = (new Vector3(0, 2, 1), new Vector3(30, 0, 0), new Vector3(3));
+        (sail.LocalPosition, sail.LocalEulerAngles, sail.LocalScale) = (new(0, 2, 1), new(30, 0, 0), new(3));
         Until(() => AreInStep(original.Owner, copy.Owner));
 
         original.Owner.Destroy();
@@ -67,7 +67,8 @@ public sealed class TransformSyncTests : ComponentTest
         var original = AddOriginal(mode);
         AwaitCopy();
 
-        _mirror.AddOperation(new Operation(Command.Transform, Original, new(9, 0, 0), Quaternion.Identity, Vector3.One) { index1 = _mirror.UID });
+        _mirror.AddOperation(
+            new Operation(Command.Transform, Original, new(9, 0, 0), Quaternion.Identity, Vector3.One) { index1 = _mirror.UID });
         Until(() => original.sendTime > Time.Now + 0.4f);
 
         Assert.Equal(moves ? 9 : 0, original.Transform.Position.X);
@@ -90,8 +91,11 @@ public sealed class TransformSyncTests : ComponentTest
     }
 
     private static bool AreInStep(SceneObject original, SceneObject copy) =>
-        original.SelfAndDescendants().Zip(copy.SelfAndDescendants()).All(pair =>
-            Vector3.Distance(pair.First.Transform.TransformPoint(Vector3.One), pair.Second.Transform.TransformPoint(Vector3.One)) < 0.01f);
+        original.SelfAndDescendants().Zip(copy.SelfAndDescendants())
+            .All(pair => Vector3.Distance(CornerOf(pair.First), CornerOf(pair.Second)) < 0.01f);
+
+    /// <summary>A point that depends on the position, the rotation and the scale alike.</summary>
+    private static Vector3 CornerOf(SceneObject part) => part.Transform.TransformPoint(Vector3.One);
 
     private NetworkTransform AddOriginal(SyncMode mode)
     {

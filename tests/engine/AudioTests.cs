@@ -7,7 +7,7 @@ public sealed class AudioTests : EngineTest
     [Fact]
     public void OneShotsOverlapAndRunOutWhileALoopLastsUntilItsObjectIsHidden()
     {
-        static AudioClip Clip(string name) => new(name, 1, () => throw new InvalidOperationException("Nothing here needs samples."));
+        static AudioClip Clip(string name) => new(name, 1, () => throw new InvalidOperationException("No samples are needed."));
         var source = new SceneObject("music").Add(new AudioSource { Clip = Clip("loop"), Loop = true, PlayOnEnable = true });
         source.PlayOneShot(Clip("first"));
         source.PlayOneShot(Clip("second"));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pelagor.Engine;
 using Pelagor.Primitives;
 
@@ -40,4 +41,7 @@ public abstract class EngineTest : IDisposable
     }
 
     protected static void Pass(float seconds) => Step((int)MathF.Round(seconds / FrameSeconds));
+
+    protected static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.001f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, found {actual}.");
 }

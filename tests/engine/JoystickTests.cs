@@ -22,7 +22,7 @@ public sealed class JoystickTests : CanvasTest
     [InlineData(500, 0, 2, 0)]
     [InlineData(0, -300, 0, 3)]
     [InlineData(-32, 0, -1, 0)]
-    public void A_drag_moves_the_target_at_the_axes_speeds(float right, float down, float x, float y)
+    public void ADragMovesTheTargetAtTheAxesSpeeds(float right, float down, float x, float y)
     {
         Player.Press(Hands.PositionOf("stick"));
         Assert.Empty(_events);
@@ -37,7 +37,7 @@ public sealed class JoystickTests : CanvasTest
     }
 
     [Fact]
-    public void The_keys_push_the_stick_unless_a_field_has_them()
+    public void TheKeysPushTheStickUnlessAFieldHasThem()
     {
         Add<TextField>("chat", Place.Row(0, 50));
         Player.Click("chat");
@@ -59,7 +59,7 @@ public sealed class JoystickTests : CanvasTest
     }
 
     [Fact]
-    public void Switching_the_stick_off_ends_the_move_and_destroying_it_says_nothing()
+    public void SwitchingTheStickOffEndsTheMoveAndDestroyingItSaysNothing()
     {
         Player.Hold(Key.Right);
         _stick.Enabled = false;
@@ -75,7 +75,7 @@ public sealed class JoystickTests : CanvasTest
     }
 
     [Fact]
-    public void A_wall_stops_a_target_with_a_body_and_a_destroyed_target_is_left_alone()
+    public void AWallStopsATargetWithABodyAndADestroyedTargetIsLeftAlone()
     {
         _fish.Add<CharacterBody>();
         new SceneObject("wall") { Transform = { Position = new(3, 0, 0) } }.Add<BoxCollider>();

@@ -29,7 +29,8 @@ public sealed class LifecycleTests : EngineTest
         Vector3 wokeAt = default;
         var template = new Template("fish", root =>
         {
-            root.Add(new Probe([]) { When = ("wake", () => (label, wokeAt) = (root.Find("parts/label"), root.Transform.Position)) });
+            void LookAround() => (label, wokeAt) = (root.Find("parts/label"), root.Transform.Position);
+            root.Add(new Probe([]) { When = ("wake", LookAround) });
             var hidden = root.AddChild("parts").AddChild("label");
             hidden.Add(new Probe(_steps));
             hidden.Active = false;
@@ -88,7 +89,10 @@ public sealed class LifecycleTests : EngineTest
                 new SceneObject("kept").KeepAcrossScenes();
                 new SceneObject("left").Add(new Probe(_steps, "old "));
             }),
-            new Scene("second", () => new SceneObject("new").Add(new Probe(_steps, "new "))) { Preparations = [() => { }, gate.Wait] });
+            new Scene("second", () => new SceneObject("new").Add(new Probe(_steps, "new ")))
+            {
+                Preparations = [() => { }, gate.Wait],
+            });
         Step();
 
         var load = Scenes.LoadInBackground("second");
@@ -127,7 +131,8 @@ public sealed class LifecycleTests : EngineTest
         var frames = new List<long>();
         IEnumerable<Delay> Steps()
         {
-            foreach (var delay in new[] { Delay.NextFrame, Delay.EndOfFrame, Delay.EndOfFrame, Delay.Seconds(1), Delay.Seconds(1) })
+            Delay[] delays = [Delay.NextFrame, Delay.EndOfFrame, Delay.EndOfFrame, Delay.Seconds(1), Delay.Seconds(1)];
+            foreach (var delay in delays)
             {
                 yield return delay;
                 frames.Add(Time.Frame);

@@ -97,7 +97,4 @@ public sealed class MotionTests : EngineTest
         animator.Play("walk");
         Assert.Equal(0, roll);
     }
-
-    internal static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.001f) =>
-        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, found {actual}.");
 }

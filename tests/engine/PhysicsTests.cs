@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pelagor.Engine;
-using static Pelagor.Tests.Engine.MotionTests;
 
 namespace Pelagor.Tests.Engine;
 
@@ -65,7 +64,8 @@ public sealed class PhysicsTests : EngineTest
     [Fact]
     public void ABodyIsStoppedByAThinWallAndSlidesUpTheGround()
     {
-        new SceneObject("wall") { Transform = { Position = new Vector3(-5, 0, 0) } }.Add(new BoxCollider { Size = new Vector3(0.1f, 50, 5) });
+        new SceneObject("wall") { Transform = { Position = new Vector3(-5, 0, 0) } }
+            .Add(new BoxCollider { Size = new Vector3(0.1f, 50, 5) });
         new SceneObject("ground").Add(new GroundCollider((x, z) => x - 3 + z));
         var body = new SceneObject("fish").Add(new CharacterBody { Radius = 0.25f, Length = 1 });
 

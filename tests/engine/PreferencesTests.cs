@@ -14,7 +14,8 @@ public sealed class PreferencesTests : EngineTest
 
         Restart();
 
-        Assert.Equal(("小鱼", 148.5f, 7f), (Preferences.GetString("name"), Preferences.GetFloat("wyy"), Preferences.GetFloat("xx", 7)));
+        Assert.Equal("小鱼", Preferences.GetString("name"));
+        Assert.Equal((148.5f, 7f), (Preferences.GetFloat("wyy"), Preferences.GetFloat("xx", 7)));
     }
 
     [Theory]

@@ -29,7 +29,7 @@ public sealed class RenderingTests : EngineTest
         Assert.Equal(5, system.Particles.Length);
         Assert.Equal(new Vector3(3, 4, 5), system.Particles[0].Position);
         Pass(0.6f);
-        Assert.False(system.IsAlive);
+        Assert.Equal((false, 0), (system.IsPlaying, system.Particles.Length));
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public sealed class RenderingTests : EngineTest
         Pass(0.5f);
         Assert.InRange(system.Particles.Length, 9, 11);
         Pass(0.6f);
-        Assert.False(system.IsAlive);
+        Assert.Equal((false, 0), (system.IsPlaying, system.Particles.Length));
 
         system.Owner.Active = false;
         system.Owner.Active = true;

@@ -15,7 +15,7 @@ public sealed class TextFieldTests : CanvasTest
     [InlineData("123456789 🐟 abc", "123456789a")]
     [InlineData("1234567890 SelectAll new", "new")]
     [InlineData("abc Escape def", "abc")]
-    public void Keys_edit_whole_characters_within_the_limit(string steps, string expected)
+    public void KeysEditWholeCharactersWithinTheLimit(string steps, string expected)
     {
         var field = Add<TextField>("field");
         field.Limit = 10;
@@ -34,7 +34,7 @@ public sealed class TextFieldTests : CanvasTest
     }
 
     [Fact]
-    public void Tab_goes_round_the_shown_fields_and_selects_their_text()
+    public void TabGoesRoundTheShownFieldsAndSelectsTheirText()
     {
         var first = Add<TextField>("first", Place.Row(0, 50));
         Add<TextField>("hidden", Place.Row(100, 50)).Owner.Active = false;
@@ -55,7 +55,7 @@ public sealed class TextFieldTests : CanvasTest
     }
 
     [Fact]
-    public void A_masked_field_shows_dots_and_keeps_its_caret_in_view()
+    public void AMaskedFieldShowsDotsAndKeepsItsCaretInView()
     {
         var field = Add<TextField>("field");
         var parts = new TextFieldParts(Part<Label>(), Part<Label>(), Part<Widget>(), Part<Widget>());

@@ -13,7 +13,7 @@ public sealed class WidgetTests : CanvasTest
     [InlineData(2560, 1440, 2420, 1350)]
     [InlineData(2000, 720, 1930, 675)]
     [InlineData(640, 1000, 605, 977.5f)]
-    public void A_widget_keeps_to_its_corner_in_any_window(float width, float height, float x, float y)
+    public void AWidgetKeepsToItsCornerInAnyWindow(float width, float height, float x, float y)
     {
         Screen.Size = new(width, height);
         var button = Add<Button>("exit", Place.At(Anchor.BottomRight, -20, -20, 100, 50));
@@ -26,7 +26,7 @@ public sealed class WidgetTests : CanvasTest
     }
 
     [Fact]
-    public void Children_inherit_their_parents_rectangle_opacity_and_clip()
+    public void ChildrenInheritTheirParentsRectangleOpacityAndClip()
     {
         var panel = Add<Image>("panel", Place.Centered(400, 200)).Owner;
         (panel.Require<Widget>().Opacity, panel.Require<Widget>().Clips) = (0.5f, true);
@@ -38,7 +38,7 @@ public sealed class WidgetTests : CanvasTest
     }
 
     [Fact]
-    public void A_button_shows_its_state_and_is_not_clicked_by_a_press_that_slides_off()
+    public void AButtonShowsItsStateAndIsNotClickedByAPressThatSlidesOff()
     {
         var button = Add<Button>("go");
         int clicks = 0;
@@ -51,7 +51,7 @@ public sealed class WidgetTests : CanvasTest
         Player.MoveTo(_openWater);
         Assert.False(Input.PointerHeld);
         Player.Lift();
-        Assert.Equal((ControlState.Normal, 0, false), (button.State, clicks, Input.PointerReleased));
+        Assert.Equal((ControlState.Normal, 0), (button.State, clicks));
 
         button.Interactable = false;
         Player.Press(Hands.PositionOf("go"));
@@ -61,27 +61,22 @@ public sealed class WidgetTests : CanvasTest
     }
 
     [Fact]
-    public void Clicks_reported_at_once_each_get_their_frames_and_their_position()
+    public void ClicksReportedAtOnceEachGetTheirFramesAndTheirPosition()
     {
         InputFeed.Click(_openWater);
         InputFeed.Click(2 * _openWater);
-        var frames = new List<(float X, bool Pressed, bool Held, bool Released)>();
+        var frames = new List<(float X, bool Pressed, bool Held)>();
         for (int frame = 0; frame < 5; frame++)
         {
             Step();
-            frames.Add((Input.PointerPosition.X, Input.PointerPressed, Input.PointerHeld, Input.PointerReleased));
+            frames.Add((Input.PointerPosition.X, Input.PointerPressed, Input.PointerHeld));
         }
 
-        Assert.Equal(
-            [
-                (20, true, true, false), (20, false, false, true),
-                (40, true, true, false), (40, false, false, true), (40, false, false, false),
-            ],
-            frames);
+        Assert.Equal([(20, true, true), (20, false, false), (40, true, true), (40, false, false), (40, false, false)], frames);
     }
 
     [Fact]
-    public void A_cover_keeps_the_pointer_and_the_keys_from_what_lies_behind_it()
+    public void ACoverKeepsThePointerAndTheKeysFromWhatLiesBehindIt()
     {
         var heard = new List<string>();
         var field = Add<TextField>("name", Place.Row(0, 50));
@@ -106,7 +101,7 @@ public sealed class WidgetTests : CanvasTest
     }
 
     [Fact]
-    public void A_failing_handler_is_logged_and_the_frame_goes_on()
+    public void AFailingHandlerIsLoggedAndTheFrameGoesOn()
     {
         Add<Button>("go").Clicked += () => throw new InvalidOperationException("broken");
 
@@ -117,7 +112,7 @@ public sealed class WidgetTests : CanvasTest
     }
 
     [Fact]
-    public void A_slider_follows_a_drag_as_far_as_its_ends()
+    public void ASliderFollowsADragAsFarAsItsEnds()
     {
         var slider = Add<Slider>("slider", Place.Centered(400, 20));
         slider.Bar = slider.Owner.Add<Image>();
@@ -132,6 +127,6 @@ public sealed class WidgetTests : CanvasTest
     [InlineData(1.7f, 1)]
     [InlineData(-1, 0)]
     [InlineData(float.NaN, 0)]
-    public void A_fill_stays_between_empty_and_full(float given, float shown) =>
+    public void AFillStaysBetweenEmptyAndFull(float given, float shown) =>
         Assert.Equal(shown, new Image { Fill = given }.Fill);
 }

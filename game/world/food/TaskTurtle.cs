@@ -62,7 +62,8 @@ public sealed class TaskTurtle : Behaviour
                 break;
             case Open:
                 Say("There are three sources of pollution here, my friend, you need to clean it up for me, good luck.");
-                Array.ForEach(Taskitems, piece => piece.Active = piece.Exists());
+                foreach (var piece in Taskitems.Where(piece => piece.Exists()))
+                    piece.Active = true;
                 break;
             case NotOffered:
                 GlobalData.TaskNumber = Open;
