@@ -82,9 +82,10 @@ public static class Effects
     {
         Sprite = Sprites.Star,
         FollowsEmitter = false,
-        Rate = 9,
+        Rate = 14,
         Lifetime = (0.9f, 1.5f),
-        Size = (0.14f, 0.3f),
+        Size = (0.26f, 0.46f),
+        Area = new Vector3(0.95f, 0.65f, 0.6f),
         Colors = Between(0xFFE45C, 0xFF8FC8),
         Spin = 3,
     };

@@ -37,7 +37,7 @@ internal static class HelpTree
 
     public static Landmark Build(SceneObject tip)
     {
-        var tree = Landmark.NewZone("Tree", Icons.Question, X, Tank.Floor + 1.3f, radius: 0.9f);
+        var tree = Landmark.NewZone("Tree", Icons.Question, X, Tank.Floor + 1.9f, radius: 1.2f);
         tree.Owner.Add(new TreeHelpTip { helpTip = tip });
         tree.Owner.AddEmblem(_question, _foot + new Vector3(0, 2.3f, -1.2f), () => tree.HasFish);
         return tree;
