@@ -81,10 +81,11 @@ float waveAt(vec2 place)
         + 0.4 * sin(place.x * 1.7 - place.y * 0.9 - TIME * 1.9));
 }
 
-// A point on the waves at a z; across runs from -1 to 1 over a little more than the width of the view.
+// A point on the waves at a z; across runs from -1 to 1 over a little more than the width of the view, turned or not.
 vec3 surfacePoint(float across, float z)
 {
-    float x = EYE.x + across * (1.0 + 1.5 * length(VIEW_RIGHT) * max(z - EYE.z, 0.0));
+    float spread = 1.5 * length(VIEW_RIGHT) + 4.0 * abs(VIEW_FORWARD.x);
+    float x = EYE.x + across * (1.0 + spread * max(z - EYE.z, 0.0));
     float calm = 1.0 / (1.0 + 0.15 * max(z - FRONT_EDGE, 0.0) * step(EYE.z, FRONT_EDGE));
     return vec3(x, SURFACE_HEIGHT + waveAt(vec2(x, z)) * calm, z);
 }

@@ -63,7 +63,7 @@ public static class Backdrop
         Floor + 0.6f * Sand.Dunes(x, z) + 1.3f * Pattern.Ramp(3, 15, MathF.Abs(x)) - 1.2f * Pattern.Ramp(8, 30, z);
 
     private static Scenery Plant() => new Garden(GroundHeight, seed: 4)
-        .AddSand(new Plot(-50, 50, -4, 40))
+        .AddSand(new Plot(-50, 50, -6.5f, 40))
         .Place(Plants.Kelp[1], -5.2f, -1.9f, 0.75f)
         .Place(Plants.Leafy[1], -4.2f, -2.3f, 0.85f)
         .Place(Plants.Kelp[2], 5.4f, -1.8f, 0.65f)
@@ -76,6 +76,8 @@ public static class Backdrop
         .Place(Rocks.Arch, 11.5f, 12, 1.4f)
         .KelpGrove(-10, 5, 1.1f)
         .KelpGrove(11.5f, 5.5f, 1.1f)
+        .Reef(13, 0.5f, 1.1f)
+        .KelpGrove(19, 3, 1.2f)
         .Place(Shells.SeaStar[0], 1.9f, -0.4f, 1.2f)
         .Place(Shells.Scallop[0], -2.2f, -0.6f, 1.1f)
         .Litter(new Plot(-12, 12, -1, 12))

@@ -8,7 +8,7 @@ namespace Pelagor.Content;
 /// <param name="height">Where the label clears the fins at scale 1.</param>
 internal sealed class LabelPerch(float height) : Behaviour
 {
-    private const float Highest = 2.1f;
+    private const float Highest = 2.5f;
 
     protected override void OnLateFrame() =>
         Transform.LocalPosition = Transform.LocalPosition with { Y = MathF.Min(height, Highest / Transform.Scale.Y) };
