@@ -38,7 +38,8 @@ public static class GlobalData
     /// <summary>The player's record, for the scenes that are only reached after the login.</summary>
     public static PlayerDto Record => playerDto ?? throw new InvalidOperationException("Nobody is logged in.");
 
-    public static Fish CurrentFish => Record.CurrnetFish ?? throw new InvalidOperationException("The record has no current fish.");
+    public static Fish CurrentFish =>
+        Record.CurrnetFish ?? throw new InvalidOperationException("The record has no current fish.");
 
     public static bool IsEgg => CurrentFish.ID == RoeID;
 

@@ -7,7 +7,8 @@ public sealed class MyDataProcess : SingleCase<MyDataProcess>
 {
     public static byte[] SerializeRpc(RPCModel model) => NetConvertFast.Serialize(model);
 
-    public static FuncData DeserializeRpc(byte[] buffer, int index, int count) => NetConvertFast.Deserialize(buffer, index, count);
+    public static FuncData DeserializeRpc(byte[] buffer, int index, int count) =>
+        NetConvertFast.Deserialize(buffer, index, count);
 
     public void InitSDRpc()
     {

@@ -14,10 +14,9 @@ public static class Saving
     public static void SendVitals(string method, params object[] further)
     {
         var fish = GlobalData.CurrentFish;
-        Client?.SendRT(
-            NetCmd.EntityRpc,
-            method,
-            [fish.CurrentAge, fish.CurrentSize, fish.CurrentExcretion, fish.CurrentSleep, fish.CurrentHunger, fish.CurrentMood, .. further]);
+        object[] vitals =
+            [fish.CurrentAge, fish.CurrentSize, fish.CurrentExcretion, fish.CurrentSleep, fish.CurrentHunger, fish.CurrentMood];
+        Client?.SendRT(NetCmd.EntityRpc, method, [.. vitals, .. further]);
     }
 
     /// <summary>The way out of the application: saves, gives the save time to leave, and closes the client.</summary>

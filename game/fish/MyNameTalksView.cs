@@ -5,6 +5,9 @@ using Pelagor.Engine;
 /// <summary>The label over a fish: its name, and for a few seconds what its owner has said.</summary>
 public sealed class MyNameTalksView : NetBehaviour
 {
+    /// <summary>The child of a fish that carries it.</summary>
+    public const string ObjectName = "PlayernameAndtalks";
+
     private const float TalkSeconds = 5;
 
     /// <summary>More characters than a label has room for; whatever a peer sends beyond them is never laid out.</summary>

@@ -28,7 +28,7 @@ public sealed class PlayerSyncAttributes : NetBehaviour
 
     public Animator myAnimation => field ??= Owner.Require<Animator>();
 
-    public MyNameTalksView nameView => field ??= Owner.Child("PlayernameAndtalks").Require<MyNameTalksView>();
+    public MyNameTalksView nameView => field ??= Owner.Child(MyNameTalksView.ObjectName).Require<MyNameTalksView>();
 
     /// <summary>Degrees about the vertical axis: at 0 the fish looks to the left.</summary>
     public float Facing => Transform.LocalEulerAngles.Y;

@@ -34,6 +34,6 @@ public sealed class PlayerDto
     /// <summary>The pieces of rubbish in one area of the sea.</summary>
     public int PollutionCount;
 
-    /// <summary>Makes a fish the current one and its entry among the owned, as one object. The wire delivers two copies.</summary>
+    /// <summary>Makes a fish the current one and its entry among the owned, as one object: the wire brings two.</summary>
     public void MakeCurrent(Fish fish) => CurrnetFish = MyFishDict[fish.ID] = fish;
 }

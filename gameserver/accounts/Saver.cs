@@ -1,3 +1,4 @@
+using Common;
 using Net.Event;
 
 namespace Pelagor.GameServer;

@@ -9,9 +9,6 @@ namespace Pelagor.GameServer;
 /// </summary>
 internal sealed class HomeRoom(AquariumServer server, HomeFoodSettings food)
 {
-    /// <summary>The pellets that the game's home has. They are cast in turn, so the oldest is used again.</summary>
-    private const int PelletCount = 8;
-
     private readonly Dictionary<Session, Member> _members = [];
     private int _nextPellet;
 
@@ -95,6 +92,7 @@ internal sealed class HomeRoom(AquariumServer server, HomeFoodSettings food)
         };
     }
 
+    /// <summary>The pellets are cast in turn, so the oldest is used again.</summary>
     public void DropFood()
     {
         if (_members.Count == 0)
@@ -102,7 +100,7 @@ internal sealed class HomeRoom(AquariumServer server, HomeFoodSettings food)
         float x = float.Lerp(food.MinX, food.MaxX, Random.Shared.NextSingle());
         float y = float.Lerp(food.MinY, food.MaxY, Random.Shared.NextSingle());
         CallAll(reliable: true, "CreateHomeFoods", x, y, _nextPellet);
-        _nextPellet = (_nextPellet + 1) % PelletCount;
+        _nextPellet = (_nextPellet + 1) % Pellets.Count;
     }
 
     private void CallAll(bool reliable, string method, params object[] arguments) =>

@@ -19,7 +19,7 @@ public sealed class MsgNetStateView : Behaviour
         if (MsgPanel is null || msgText is null)
             return;
         MsgPanel.Active = true;
-        msgText.Text = "等待服务端响应...";
+        msgText.Text = LoginMessages.Waiting;
     }
 
     public void CloseMSGNetState()

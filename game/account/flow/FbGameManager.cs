@@ -2,10 +2,8 @@ using System.Numerics;
 using Pelagor.Engine;
 
 /// <summary>A capture scene: puts the fish on the set, and sends it home after a while.</summary>
-public sealed class FbGameManager : Behaviour
+public sealed class FbGameManager() : InterludeManager(saveMilliseconds: 1000)
 {
-    private const int SaveMilliseconds = 1000;
-
     public Vector3 startPos;
 
     /// <summary>The seconds until the scene fades out.</summary>
@@ -48,17 +46,5 @@ public sealed class FbGameManager : Behaviour
     {
         if (Scenes.ActiveName == SceneNames.GullFlight && target is not null)
             GlobalData.OwnFish.Position = target.Position;
-    }
-
-    protected override void OnPause(bool paused)
-    {
-        if (!GlobalData.IsEgg)
-            Saving.SaveVitals();
-    }
-
-    protected override void OnQuit()
-    {
-        if (!GlobalData.IsEgg)
-            Saving.SaveAndClose(SaveMilliseconds);
     }
 }

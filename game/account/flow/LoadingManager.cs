@@ -3,8 +3,6 @@ using Pelagor.Engine;
 /// <summary>The loading scene before the home or the sea, whichever <see cref="GlobalData.SceneName"/> names.</summary>
 public sealed class LoadingManager : LoadingScreen
 {
-    protected override bool Saves => !GlobalData.IsEgg;
-
     protected override void OnStart()
     {
         base.OnStart();

@@ -1,33 +1,24 @@
-using Net.Client;
 using Pelagor.Engine;
 
 /// <summary>What the two loading scenes share: the next scene loads in the background behind a bar.</summary>
-public abstract class LoadingScreen : NetBehaviour
+public abstract class LoadingScreen() : InterludeManager(saveMilliseconds: 500)
 {
-    private const int SaveMilliseconds = 500;
-
     public Image? loadingSlider;
-
-    /// <summary>Whether pausing and quitting save the fish.</summary>
-    protected abstract bool Saves { get; }
 
     /// <summary>The bar moves by at most one percent a frame, however fast the scene loads.</summary>
     public IEnumerable<Delay> StartLoading(string sceneName)
     {
         var load = Scenes.LoadInBackground(sceneName);
         load.AllowActivation = false;
+
+        // Every step is taken at a frame's end. One at its beginning would be followed by a second in the same frame.
+        yield return Delay.EndOfFrame;
         for (int shown = 0; shown < 100;)
         {
             int target = load.Progress < SceneLoad.Prepared ? (int)(load.Progress * 100) : 100;
             if (shown < target)
-            {
                 SetLoadingPercentage(++shown);
-                yield return Delay.EndOfFrame;
-            }
-            else
-            {
-                yield return Delay.NextFrame;
-            }
+            yield return Delay.EndOfFrame;
         }
         load.AllowActivation = true;
     }
@@ -38,17 +29,5 @@ public abstract class LoadingScreen : NetBehaviour
     {
         MyPlayer.SetBodyEnabled(true);
         MsgNetStateView.MyInstance?.CloseMSGNetState();
-    }
-
-    protected override void OnPause(bool paused)
-    {
-        if (Saves)
-            Saving.SaveVitals();
-    }
-
-    protected override void OnQuit()
-    {
-        if (Saves)
-            Saving.SaveAndClose(SaveMilliseconds);
     }
 }

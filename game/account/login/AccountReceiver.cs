@@ -1,5 +1,5 @@
-using Net.Client;
 using Common;
+using Net.Client;
 using Net.Share;
 using Pelagor.Engine;
 
@@ -15,9 +15,9 @@ public sealed class AccountReceiver : NetBehaviour
         MsgNetStateView.MyInstance?.CloseMSGNetState();
         string? failure = returnCode switch
         {
-            AccountResults.WorldFull => "世界满员辣",
-            AccountResults.WrongPassword => "密码错误o",
-            AccountResults.NoSuchAccount => "没有账号信息o",
+            AccountResults.WorldFull => LoginMessages.WorldFull,
+            AccountResults.WrongPassword => LoginMessages.WrongPassword,
+            AccountResults.NoSuchAccount => LoginMessages.NoSuchAccount,
             _ => null,
         };
         if (failure is not null)
@@ -39,7 +39,7 @@ public sealed class AccountReceiver : NetBehaviour
         accountView.SetRegisterButtonActive();
         if (returnCode == AccountResults.Taken)
         {
-            accountView.OpenMsgPanel("账号已存在，无法注册!");
+            accountView.OpenMsgPanel(LoginMessages.AccountTaken);
             return;
         }
         AccountView.ForgetStoredValues();
@@ -55,11 +55,11 @@ public sealed class AccountReceiver : NetBehaviour
         if (returnCode == AccountResults.Taken)
         {
             accountView.SetCreatePlayerNameButtonActive();
-            accountView.OpenMsgPanel("不能创建重复名称");
+            accountView.OpenMsgPanel(LoginMessages.FishNameTaken);
             return;
         }
         GameSound.Play("button004");
-        accountView.OpenMsgPanel("注册成功!");
+        accountView.OpenMsgPanel(LoginMessages.Registered);
         accountView.ShowPanel(AccountView.LoginPanel);
     }
 }

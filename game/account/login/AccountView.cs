@@ -42,7 +42,7 @@ public sealed class AccountView : NetBehaviour
         SetCreatePlayerNameButtonActive();
         if (loginName.Text == "" || loginPwd.Text == "")
         {
-            OpenMsgPanel("帐号密码不能为空!");
+            OpenMsgPanel(LoginMessages.LoginIncomplete);
             return;
         }
         SendRT("Login", loginName.Text, loginPwd.Text);
@@ -57,15 +57,15 @@ public sealed class AccountView : NetBehaviour
         SetCreatePlayerNameButtonActive();
         if (registerName.Text == "" || registerPwd.Text == "")
         {
-            OpenMsgPanel("账号密码不能为空!");
+            OpenMsgPanel(LoginMessages.RegistrationIncomplete);
         }
         else if (registerName.Text.Length > NameLimits.Account)
         {
-            RefuseRegistration("用户名最长不能超过10个!");
+            RefuseRegistration(LoginMessages.AccountTooLong);
         }
         else if (registerPwd.Text.Length > NameLimits.Password)
         {
-            RefuseRegistration("密码长度不能超过8位!");
+            RefuseRegistration(LoginMessages.PasswordTooLong);
         }
         else
         {
@@ -80,11 +80,11 @@ public sealed class AccountView : NetBehaviour
     {
         if (playerName.Text == "")
         {
-            OpenMsgPanel("名字不能为空!");
+            OpenMsgPanel(LoginMessages.FishNameMissing);
         }
         else if (playerName.Text.Length > NameLimits.FishName)
         {
-            OpenMsgPanel("名称不能超过8个字符!");
+            OpenMsgPanel(LoginMessages.FishNameTooLong);
         }
         else
         {
@@ -160,7 +160,7 @@ public sealed class AccountView : NetBehaviour
         if (Scenes.ActiveName != SceneNames.Login || state != MyNetState.Connected || _opening is { IsRunning: true })
             return;
         var connection = Owner.Child("NetState");
-        connection.Require<MSGNet>().SetMsgStr("连接成功!");
+        connection.Require<MSGNet>().SetMsgStr(LoginMessages.Connected);
         _opening = StartRoutine(OpenLoginPanel(connection));
     }
 

@@ -17,9 +17,14 @@ public sealed class MyFishListManager : NetBehaviour
 
     public static MyFishListManager? MyInstance { get; private set; }
 
-    private bool MayOffer => !isOnClickFishUI && GlobalData.Record.BuyFishPoint == GlobalData.BuyFishdefault;
+    /// <summary>Whether the player has a point to spend on a further species.</summary>
+    public static bool HasPoint => GlobalData.Record.BuyFishPoint == GlobalData.BuyFishdefault;
+
+    private bool MayOffer => !isOnClickFishUI && HasPoint;
 
     public static Fish? GetMyFishDict(int id) => GlobalData.Record.MyFishDict.GetValueOrDefault(id);
+
+    public static bool OwnsGrown(int id) => GetMyFishDict(id) is { MyFishMaxAge: true };
 
     public void CheckMyNeedUpGradeFish()
     {

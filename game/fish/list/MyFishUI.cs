@@ -42,7 +42,7 @@ public sealed class MyFishUI : Behaviour
 
     public void CheckButtonUnLockFishState()
     {
-        if (buttonState == FishButtonState.Lock && MyFishListManager.GetMyFishDict(conditionID) is { MyFishMaxAge: true })
+        if (buttonState == FishButtonState.Lock && MyFishListManager.OwnsGrown(conditionID))
             SetState(FishButtonState.UnLock);
     }
 

@@ -6,7 +6,7 @@ public sealed class MyTurtle : Behaviour
     public required AudioClip expAudioClip;
     public required AudioSource myAudio;
 
-    /// <summary>Set while a tap is opening the fish list.</summary>
+    /// <summary>Set from the tap that opens the fish list until the list closes.</summary>
     public static bool isClick { get; set; }
 
     public Animator myAnim => field ??= Owner.Require<Animator>();

@@ -28,6 +28,6 @@ internal sealed class Captive : Behaviour
         Tween.StopAll(_fish);
         (_fish.Transform.LocalScale, _fish.Transform.Rotation) = (scale, Quaternion.Identity);
         _fish.Get<Animator>()?.SetSpeed(pace);
-        _fish.Find("PlayernameAndtalks")?.Active = showsLabel;
+        _fish.Find(MyNameTalksView.ObjectName)?.Active = showsLabel;
     }
 }

@@ -17,7 +17,8 @@ internal static class Entrance
     public static void AddWordmark(this SceneObject parent, Place place, float size)
     {
         var mark = parent.AddGroup("Pelagor", place);
-        (char Letter, float Width)[] letters = [('P', 0.6f), ('e', 0.6f), ('l', 0.31f), ('a', 0.64f), ('g', 0.66f), ('o', 0.64f), ('r', 0.44f)];
+        (char Letter, float Width)[] letters =
+            [('P', 0.6f), ('e', 0.6f), ('l', 0.31f), ('a', 0.64f), ('g', 0.66f), ('o', 0.64f), ('r', 0.44f)];
         float left = -letters.Sum(letter => letter.Width) * size / 2;
         foreach (var (index, (letter, width)) in letters.Index())
         {

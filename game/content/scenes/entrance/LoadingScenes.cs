@@ -37,6 +37,7 @@ internal static class LoadingScenes
         manager.loadingSlider.Owner.Tag = Tags.LoadingBar;
         string tip = GlobalData.IsEgg ? "Tap your egg to hatch it." : Dice.Pick(toSea ? _seaTips : _homeTips);
         panel.AddLabel("tip", Place.Row(100, 32, 32), tip, 19).Color = Theme.Mist;
+        panel.Add<StartLoadingDatasView>();
         canvas.Add(manager);
     }
 

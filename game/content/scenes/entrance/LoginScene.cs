@@ -26,7 +26,7 @@ internal static class LoginScene
         canvas.AddWordmark(Place.At(Anchor.Center, 0, -282, 420, 110), size: 76);
 
         var connecting = canvas.AddPanel("NetState", Place.Centered(PanelWidth, 236));
-        connecting.AddCountdown("正在连接服务器...");
+        connecting.AddCountdown(LoginMessages.Connecting);
         connecting.Add<MSGNet>();
         var login = AddForm(canvas, "login", "登录 Log in", Icons.Person, 446);
         var register = AddForm(canvas, "register", "注册 Register", Icons.Sparkle, 446);

@@ -18,7 +18,8 @@ internal static class SelectScene
 
         var name = plate.AddTitle("fishName", Place.Row(14, 54, 24), "");
         name.Size = 40;
-        start.Clicked += canvas.Add(new SelectLoadModelManager { startButton = start, fishNameText = name }).OnClickStartGameButton;
+        var manager = canvas.Add(new SelectLoadModelManager { startButton = start, fishNameText = name });
+        start.Clicked += manager.OnClickStartGameButton;
     }
 
     private static string Describe()
@@ -26,6 +27,7 @@ internal static class SelectScene
         if (GlobalData.IsEgg)
             return "An egg, ready to hatch";
         var fish = GlobalData.CurrentFish;
-        return $"{FishModels.NameOf(fish.ID)}, {(fish.MyFishMaxAge ? "full-grown" : $"{(int)(100 * fish.CurrentAge / fish.MaxAge)}% grown")}";
+        string growth = fish.MyFishMaxAge ? "full-grown" : $"{(int)(100 * fish.CurrentAge / fish.MaxAge)}% grown";
+        return $"{FishModels.NameOf(fish.ID)}, {growth}";
     }
 }

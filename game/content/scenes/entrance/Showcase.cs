@@ -18,7 +18,7 @@ internal sealed class Showcase : Behaviour
     private SceneObject? _label;
 
     // The screen shows the name itself.
-    protected override void OnStart() => (_label = GlobalData.OwnFish.Owner.Find("PlayernameAndtalks"))?.Active = false;
+    protected override void OnStart() => (_label = GlobalData.OwnFish.Owner.Find(MyNameTalksView.ObjectName))?.Active = false;
 
     protected override void OnLateFrame()
     {

@@ -12,6 +12,7 @@ internal static class TitleScene
         Entrance.BuildSurroundings();
         var canvas = Widgets.NewCanvas("Title");
         canvas.AddWordmark(Place.At(Anchor.Center, 0, -90, 800, 220), size: 150);
-        canvas.Add(new RandomText { strText = canvas.AddSceneText("proverb", Place.At(Anchor.Center, 0, 60, 900, 48), size: 28) });
+        var proverb = canvas.AddSceneText("proverb", Place.At(Anchor.Center, 0, 60, 900, 48), size: 28);
+        canvas.Add(new RandomText { strText = proverb });
     }
 }

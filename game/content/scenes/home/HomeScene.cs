@@ -38,6 +38,7 @@ internal static class HomeScene
         Residents.AddClam(ResidentPanels.AddClamPanel(dialogs));
         Residents.AddDrifters();
         var tree = HelpTree.Build(display.Child(HelpTip.Name));
-        display.AddGuide(new Landmarks(ShellBed.Build(), BubbleGarden.Build(), tree, Residents.AddSeahorse(), SeaGate.Build()));
+        var places = new Landmarks(ShellBed.Build(), BubbleGarden.Build(), tree, Residents.AddSeahorse(), SeaGate.Build());
+        HomeGuide.AddTo(display, places);
     }
 }

@@ -30,13 +30,14 @@ internal static class Connection
         AddWaitingPanel(Widgets.NewCanvas("Waiting", WaitingOrder));
     }
 
-    /// <summary>Fills a panel with what a <see cref="CountdownPanel"/> needs: a message, the digit in a spinner, and the button.</summary>
+    /// <summary>Adds what a <see cref="CountdownPanel"/> needs: a message, the digit in a spinner, and the button.</summary>
     public static void AddCountdown(this SceneObject panel, string message)
     {
         panel.AddLabel("str", Place.Row(30, 40, 24), message, 26).AddGloss();
         var digit = panel.AddSpinner("timer", Place.At(Anchor.Bottom, 0, -24, 92, 92));
         digit.Add(new Label { Size = Theme.TitleSize });
-        panel.AddPrimaryButton("RetryButton", Place.At(Anchor.Bottom, 0, -40, 260, Theme.ControlHeight), "重试 Retry", Icons.Retry).Shortcut = Key.Enter;
+        var place = Place.At(Anchor.Bottom, 0, -40, 260, Theme.ControlHeight);
+        panel.AddPrimaryButton("RetryButton", place, "重试 Retry", Icons.Retry).Shortcut = Key.Enter;
     }
 
     private static void AddWaitingPanel(SceneObject canvas)

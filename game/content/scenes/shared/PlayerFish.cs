@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Common;
 using Pelagor.Engine;
-using Pelagor.Primitives;
 
 namespace Pelagor.Content;
 
@@ -43,9 +42,10 @@ internal static class PlayerFish
             shell.Add(new SphereCollider { Radius = Egg.Radius, IsTrigger = true });
         }
 
-        var label = fish.AddChild("PlayernameAndtalks", Vector3.UnitY * FishModels.LabelHeight(id));
+        var label = fish.AddChild(MyNameTalksView.ObjectName, Vector3.UnitY * FishModels.LabelHeight(id));
         label.AddChild("name").Add(new TextMesh { FontSize = 16 });
-        label.AddChild("talks").Add(new TextMesh { Backing = Color.White, Color = Theme.Navy, HasTail = true, Offset = new(0, 26) });
+        var talk = label.AddChild("talks").Add(SpeechBubble.New("", fontSize: 16));
+        (talk.MaxWidth, talk.Offset) = (260, new(0, 26));
         label.Add<MyNameTalksView>();
         label.Add(new LabelPerch(FishModels.LabelHeight(id)));
 

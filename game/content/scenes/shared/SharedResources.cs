@@ -11,7 +11,8 @@ internal static class SharedResources
         foreach (int id in FishModels.Species.Prepend(Fish.EggId))
             Resources.Register($"Fishs/{id}", () => PlayerFish.TemplateOf(id));
 
-        Resources.Register($"{Feces.Folder}/{Feces.TemplateKey}", () => new Template("Feces", () => Dropping.Build().Add<Feces>().Owner));
+        Resources.Register(
+            $"{Feces.Folder}/{Feces.TemplateKey}", () => new Template("Feces", () => Dropping.Build().Add<Feces>().Owner));
         foreach (int key in Enumerable.Range(Feces.FirstTextureKey, Feces.LastTextureKey - Feces.FirstTextureKey + 1))
             Resources.Register($"{Feces.Folder}/{key}", () => Dropping.TextureFor(key)!);
 

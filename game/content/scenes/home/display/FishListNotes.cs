@@ -26,10 +26,8 @@ internal sealed class FishListNotes(Canvas list, PopIn entrance, Label advice, M
     /// <summary>What opens a locked species. Once its condition is met, only the point is missing.</summary>
     private static string KeyTo(int condition) =>
         condition == GlobalData.RoeID ? "Hatch your egg"
-        : condition == FishList.Default || IsGrown(condition) ? "Grow any fish"
+        : condition == FishList.Default || MyFishListManager.OwnsGrown(condition) ? "Grow any fish"
         : $"Grow the {FishModels.NameOf(condition).ToLowerInvariant()}";
-
-    private static bool IsGrown(int id) => MyFishListManager.GetMyFishDict(id) is { MyFishMaxAge: true };
 
     private string Advise()
     {

@@ -20,7 +20,8 @@ internal sealed class HomeGuide(HintLine hint, GoalPointer pointer, Landmarks pl
 
     private static bool IsBoosted => OnClickMyBase.playerSpeedFX.Exists();
 
-    private static bool HasPoint => GlobalData.Record.BuyFishPoint == GlobalData.BuyFishdefault;
+    public static void AddTo(SceneObject display, Landmarks places) =>
+        display.Add(new HomeGuide(display.AddHint("Hint"), GoalPointer.AddTo(display), places));
 
     protected override void OnFrame()
     {
@@ -67,7 +68,7 @@ internal sealed class HomeGuide(HintLine hint, GoalPointer pointer, Landmarks pl
             : fish.CurrentSleep < fish.MaxSleep * Wanting ? new("Your fish is tired: rest in the shell bed", places.Bed)
             : fish.CurrentMood < fish.MaxMood * Wanting ? new("Your fish is sad: play in the bubble garden", places.Garden)
             : fish.CurrentExcretion < fish.MaxExcretion * Wanting ? new("Your fish needs to go: press Poop")
-            : HasPoint ? new("Tap the turtle to unlock a new species", Feeder.TurtleSpot, Icons.Fish)
+            : MyFishListManager.HasPoint ? new("Tap the turtle to unlock a new species", Feeder.TurtleSpot, Icons.Fish)
             : null;
     }
 
@@ -82,10 +83,4 @@ internal sealed class HomeGuide(HintLine hint, GoalPointer pointer, Landmarks pl
     private Advice Onwards() => GlobalData.CurrentFish.MyFishMaxAge
         ? new("")
         : new("Your fish only grows at sea: swim to the arch", places.Gate);
-}
-
-internal static class HomeGuideExtensions
-{
-    public static void AddGuide(this SceneObject display, Landmarks places) =>
-        display.Add(new HomeGuide(display.AddHint("Hint"), GoalPointer.AddTo(display), places));
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Common;
 using Pelagor.Engine;
 
 namespace Pelagor.Content;
@@ -6,9 +7,6 @@ namespace Pelagor.Content;
 /// <summary>The turtle, which opens the fish list, and the pellets that it casts.</summary>
 internal static class Feeder
 {
-    /// <summary>The game server numbers its drops below this.</summary>
-    private const int PelletCount = 8;
-
     /// <summary>Where pellets start from, in the plane of play. The game server's drops are relative to it.</summary>
     private static readonly Vector3 _castingPoint = new(1.5f, 2.6f, 0);
 
@@ -30,7 +28,7 @@ internal static class Feeder
         var foods = new SceneObject("Foods") { Transform = { Position = _castingPoint } };
         foods.Add(new HomeCreateFoodManager
         {
-            foods = [.. Enumerable.Range(0, PelletCount).Select(index => foods.AddChild(NewPellet(index)))],
+            foods = [.. Enumerable.Range(0, Pellets.Count).Select(index => foods.AddChild(NewPellet(index)))],
             fxPar = spell,
         });
     }
