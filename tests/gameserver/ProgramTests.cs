@@ -69,6 +69,21 @@ public sealed class ProgramTests
     }
 
     [Fact]
+    public void AnInterruptStopsItCleanlyToo()
+    {
+        using var folder = new TemporaryFolder();
+        string assembly = Path.Combine(AppContext.BaseDirectory, $"{GameServerProgram.Assembly}.dll");
+
+        // Tests that run in the background hand down an ignored interrupt.
+        using var program =
+            new ChildProcess("env", ["--default-signal=INT", "dotnet", assembly, "--port", "0", "--data", folder.Path]);
+        Wait.Until(() => program.Output.Any(line => line.Contains("Listening")));
+
+        Assert.Equal(0, program.Terminate("INT"));
+        Assert.Contains("服务器已关闭", program.Output[^1]);
+    }
+
+    [Fact]
     public void AKillAmidSavesLeavesAWholeRecord()
     {
         using var server = new GameServerProgram();

@@ -1,3 +1,4 @@
+using Common;
 using Net.Share;
 using Pelagor.GameServer;
 

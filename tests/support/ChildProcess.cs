@@ -42,9 +42,9 @@ public sealed class ChildProcess : IDisposable
     }
 
     /// <summary>Asks the program to end, so that it can clean up, and returns its exit code.</summary>
-    public int Terminate()
+    public int Terminate(string signal = "TERM")
     {
-        using var kill = Process.Start("sh", ["-c", $"kill {_process.Id}"]);
+        using var kill = Process.Start("sh", ["-c", $"kill -s {signal} {_process.Id}"]);
         return WaitForExit();
     }
 

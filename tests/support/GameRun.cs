@@ -31,6 +31,7 @@ public sealed class GameRun : IDisposable
         Hands = new Hands(Step);
         DataPath.Persistent = _data.Path;
         EngineLog.ErrorWritten += _errors.Enqueue;
+        Audio.Started += Hear;
         Runtime.BlockingWait = _ => AskForRecord();
         Dice.Seed(seed);
         Launch();
@@ -39,6 +40,9 @@ public sealed class GameRun : IDisposable
     public Hands Hands { get; }
 
     public LogWatch Log { get; } = new();
+
+    /// <summary>The names of the clips played so far.</summary>
+    public List<string> Heard { get; } = [];
 
     public void Step() => _frame(FrameSeconds);
 
@@ -139,6 +143,7 @@ public sealed class GameRun : IDisposable
         Runtime.Quit();
         Runtime.BlockingWait = Thread.Sleep;
         EngineLog.ErrorWritten -= _errors.Enqueue;
+        Audio.Started -= Hear;
         DataPath.Persistent = _earlierDataPath;
         _data.Dispose();
         Log.Dispose();
@@ -170,6 +175,8 @@ public sealed class GameRun : IDisposable
             throw new TimeoutException(Situation, timeout);
         }
     }
+
+    private void Hear(Voice voice) => Heard.Add(voice.Clip.Name);
 
     private void Launch()
     {

@@ -48,7 +48,9 @@ public sealed class LoginTests : IDisposable
         Hands.Stroke(Key.Enter);
         _game.Await(() => Hands.Find("playerName") is not null);
         Assert.False(Preferences.Has("xx"));
-        foreach (var (name, message) in new[] { ("", "名字不能为空!"), ("123456789", "名称不能超过8个字符!"), ("ann", "不能创建重复名称"), ("泡泡", "注册成功!") })
+        (string Name, string Message)[] namings =
+            [("", "名字不能为空!"), ("123456789", "名称不能超过8个字符!"), ("ann", "不能创建重复名称"), ("泡泡", "注册成功!")];
+        foreach (var (name, message) in namings)
         {
             Hands.Fill("playerName", name);
             Hands.Click("okrBtn");
@@ -61,12 +63,16 @@ public sealed class LoginTests : IDisposable
         Assert.Equal(("小鱼儿0123456", Tags.OwnFish), (GlobalData.MyPlayerObject!.Name, GlobalData.MyPlayerObject.Tag));
         Assert.Equal((new(-0.142f, 0.1f, -2.936f), new(0.7f)), (GlobalData.OwnFish.Position, GlobalData.OwnFish.LocalScale));
         Assert.Same(GlobalData.CurrentFish, GlobalData.Record.MyFishDict[Fish.EggId]);
+        Assert.Equal(
+            ["button002", "button002", "button004", "button003", "button004", "button001", "login001"],
+            _game.Heard.Where(clip => clip.StartsWith("button") || clip.StartsWith("login")));
 
-        // The next run offers the same login, and the password is in no file.
+        // The next run offers the same login, and the password is in no file and no log line.
         _game.Relaunch().OpenLogin();
         var form = Stage.Find<AccountView>()!;
         Assert.Equal(("小鱼儿0123456", "12345678"), (form.loginName.Text, form.loginPwd.Text));
         Assert.DoesNotContain("12345678", File.ReadAllText(Preferences.FilePath));
+        Assert.Equal(0, _game.Log.Count("12345678"));
     }
 
     [Fact]
@@ -140,15 +146,11 @@ public sealed class LoginTests : IDisposable
     }
 
     [Fact]
-    public void TheBarFillsAPercentAFrameAndAPauseSavesWithoutClosingTheClient()
+    public void TheBarFillsAPercentAFrame()
     {
         _game.LogIn("ann").Hands.Click("startButton");
         _game.Await(() => Scenes.ActiveName == SceneNames.Loading);
         Assert.Null(Hands.Find("MSG"));
-        GlobalData.CurrentFish.CurrentHunger = 12;
-        Runtime.SetPaused(true);
-        Runtime.SetPaused(false);
-        Assert.Equal(12, _game.Settle().CurrnetFish!.CurrentHunger);
 
         var bar = Stage.FindWithTag(Tags.LoadingBar)!.Require<Image>();
         List<int> percents = [];

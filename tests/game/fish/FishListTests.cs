@@ -67,10 +67,30 @@ public sealed class FishListTests : HomeTest
         Hands.Click("1001");
         Game.Await(() => Fish.ID == 1001);
         Assert.Equal((6, 50), (FishOf(Ann).Transform.LocalScale.X, Fish.CurrentMood));
+        Assert.Same(Fish, GlobalData.Record.MyFishDict[1001]);
         Assert.Equal([Ann, Ann, 1001], Next(bob, "ReplaceCurrentFishCallBack")[..3]);
         Assert.Equal(1, Hands.Find("Age/bar/fill")!.Require<Image>().Fill);
         Hands.Click("CloseList");
         Assert.True(Push(Key.Left, 1).X < -1, "The joystick must follow the fish that came back.");
+        Assert.Equal(["bgui003", "bgui002", "bgui001", "bgui002", "bgui001"], Heard.Where(clip => clip.StartsWith("bgui")));
+    }
+
+    [Fact]
+    public void AZoneThatOnlyTheOldFishReachedEndsWithTheSwap()
+    {
+        Server.PrepareGrown(Ann);
+        Arrive();
+        var gate = Thing("WorldZone").Transform;
+        Swimmer.Swim(() => gate.Position - Swimmer.Position, until: () => Hands.Find("GoWorldButton") is not null);
+        Rest();
+
+        OpenList();
+        Hands.Click("1002");
+        Game.Await(() => Fish.ID == 1002);
+        Hands.Click("CloseList");
+        Rest();
+
+        Assert.Null(Hands.Find("GoWorldButton"));
     }
 
     [Fact]

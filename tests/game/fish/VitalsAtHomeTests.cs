@@ -7,8 +7,8 @@ public sealed class VitalsAtHomeTests : HomeTest
     [Fact]
     public void OnlyExcretionRunsDownAndAnEmptyBellyDoesNoHarm()
     {
-        Enter(fish =>
-            (fish.CurrentAge, fish.CurrentHunger, fish.CurrentSleep, fish.CurrentMood, fish.CurrentExcretion) = (60, 0, 21, 90, 30));
+        Enter(fish => (fish.CurrentAge, fish.CurrentHunger, fish.CurrentSleep, fish.CurrentMood, fish.CurrentExcretion) =
+            (60, 0, 21, 90, 30));
         float excretion = Fish.CurrentExcretion;
 
         Game.Pass(10);

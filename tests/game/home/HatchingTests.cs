@@ -30,6 +30,7 @@ public sealed class HatchingTests : HomeTest
         Hands.Lift();
 
         Assert.Equal((1001, 1001), (Fish.ID, Server.Stored(Ann).CurrentFishId));
+        Assert.Same(Fish, GlobalData.Record.MyFishDict[1001]);
         Assert.False(egg.Exists());
         Assert.Same(GlobalData.MyPlayerObject, FishOf(Ann).Owner);
         AssertAt(nest.X, nest.Y, Swimmer.Position);
@@ -42,10 +43,11 @@ public sealed class HatchingTests : HomeTest
     }
 
     [Fact]
-    public void AnEggSwitchesNoZoneButIsShownTheTreesTip()
+    public void AnEggIsSeenToMoveAndShownTheTreesTipButSwitchesNoZoneAndIsNotSaved()
     {
         Server.PrepareEgg(Ann);
         Arrive();
+        var bob = MeetBob();
 
         SwimTo("Tree");
         Assert.NotNull(Hands.Find("helpTip"));
@@ -53,5 +55,10 @@ public sealed class HatchingTests : HomeTest
 
         Assert.Null(Hands.Find("helpTip"));
         Assert.Null(Hands.Find("GoWorldButton"));
+        Next(bob, "PlayerMoveSyncXCallBack");
+        Assert.Empty(bob.CallsOf("MyWalkAnimSpeed"));
+        Rest();
+        Runtime.SetPaused(true);
+        Assert.Equal((0, false), (Game.Settle().PositionX, Preferences.Has("xx")));
     }
 }

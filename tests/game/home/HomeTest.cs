@@ -19,7 +19,6 @@ public abstract class HomeTest : IDisposable
     {
         Game = new GameRun(Server);
         Swimmer = new Swimmer(Game);
-        Audio.Started += Hear;
     }
 
     protected LocalGameServer Server { get; } = new(settings => settings.HomeFood.Seconds = 3600);
@@ -30,8 +29,7 @@ public abstract class HomeTest : IDisposable
 
     protected Hands Hands => Game.Hands;
 
-    /// <summary>The names of the clips played so far.</summary>
-    protected List<string> Heard { get; } = [];
+    protected List<string> Heard => Game.Heard;
 
     protected static Fish Fish => GlobalData.CurrentFish;
 
@@ -42,7 +40,6 @@ public abstract class HomeTest : IDisposable
     public void Dispose()
     {
         GC.SuppressFinalize(this);
-        Audio.Started -= Hear;
         using (Server)
             Game.Dispose();
     }
@@ -113,6 +110,4 @@ public abstract class HomeTest : IDisposable
         Game.Pass(0.5f);
         return Swimmer.Position - start;
     }
-
-    private void Hear(Voice voice) => Heard.Add(voice.Clip.Name);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Common;
+using Net.Client;
 using Net.Share;
 using Pelagor.Engine;
 
@@ -28,6 +29,7 @@ public sealed class RoomTests : HomeTest
         Game.Pass(0.4f);
         AssertAt(6, 3, fish.Transform.Position);
         Assert.Equal(180, fish.Facing, 0.1f);
+        Assert.Equal((-1, 1), (fish.nameView.Transform.LocalScale.X, FishOf(Ann).nameView.Transform.LocalScale.X));
         Assert.Equal((3, 1), (fish.myAnimation["walk"]!.Speed, FishOf(Ann).myAnimation["walk"]!.Speed));
         AssertAt(0, 0, Swimmer.Position);
 
@@ -109,6 +111,26 @@ public sealed class RoomTests : HomeTest
     }
 
     [Fact]
+    public void ATalkSoundMovesOnlyTheSpeakersMouthForTwoSecondsWhichASecondOneDoesNotProlong()
+    {
+        Enter();
+        var bob = MeetBob();
+        int before = Heard.Count;
+
+        foreach (int sound in new[] { 7, 8, 0 })
+        {
+            bob.Relay("TalksSound", Bob, sound, 2f, 1f);
+            Hear(bob);
+            Game.Pass(0.6f);
+            Assert.Equal((true, false), (FishOf(Bob).mouthAnim!.IsPlaying, FishOf(Ann).mouthAnim!.IsPlaying));
+        }
+        Game.Pass(0.3f);
+
+        Assert.False(FishOf(Bob).mouthAnim!.IsPlaying);
+        Assert.Equal([Content.Sounds.Talks[7].Name, Content.Sounds.Talks[0].Name], Heard[before..]);
+    }
+
+    [Fact]
     public void ChatOfAnyLengthIsCutBetweenCharactersAndStaysInView()
     {
         Server.PrepareGrown(Ann, record => Server.Rules.Give(record, 1004).CurrentSize = 6);
@@ -172,5 +194,37 @@ public sealed class RoomTests : HomeTest
         Assert.Empty(Stage.All<FishFx>());
         bob.GetRecord();
         Assert.Equal(Ann, Assert.Single(bob.CallsOf("DestroyMy")).Argument<string>());
+
+        Hands.Click("RewardButton");
+        Game.Await(() => FishOf(Ann).MyFx.Exists());
+        SceneNames.TravelTo(SceneNames.Sea);
+        Game.Pass(0.1f);
+        Assert.Empty(Stage.AllExisting<FishFx>());
+    }
+
+    [Fact]
+    public void VisitorsLeaveNothingBehind()
+    {
+        Enter();
+        var bob = MeetBob();
+        bob.Call(NetCmd.SafeCall, "ExitHome");
+
+        string[] traces = [.. Enumerable.Range(0, 4).Select(_ => Visit())];
+
+        Assert.Single(traces.Distinct());
+
+        string Visit()
+        {
+            bob.EnterHome(2, 1).Hatch(2, 1).MoveTo(4, 2);
+            bob.Relay("CreateMyexcrement", Bob, 12);
+            bob.Relay("TalksSound", Bob, 0, 2f, 1f);
+            bob.Relay("CreateMyFxCallBack", Bob);
+            Hear(bob);
+            Game.Pass(0.2f);
+            bob.Call(NetCmd.SafeCall, "ExitHome");
+            Hear(bob);
+            Game.Pass(6);
+            return $"{Stage.Objects.Count()} objects, {Routine.Count} routines, {ClientBase.Instance!.RPCs.Count} receivers";
+        }
     }
 }

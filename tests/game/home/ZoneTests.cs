@@ -45,6 +45,7 @@ public sealed class ZoneTests : HomeTest
 
         Swimmer.SwimTo(Stage.Find<HomeFood>()!, () => Fish.CurrentHunger > 10);
         Assert.Equal(10 + Fish.MaxHunger / 2, Fish.CurrentHunger);
+        Assert.Contains("eat", Heard);
         Assert.Equal(["food0"], Next(bob, "DestroyMyFood"));
         Game.Await(() => Stage.All<HomeFood>().Count == 0);
 
@@ -66,6 +67,8 @@ public sealed class ZoneTests : HomeTest
 
         turtle.CreateHomeFoods(offset.X, offset.Y, 7);
         turtle.CreateHomeFoods(0, 0, 8);
+        turtle.CreateHomeFoods(-4, 0, 6);
+        Assert.Single(Heard, Content.Sounds.Spell.Name);
         Game.Pass(0.75f);
         Assert.Equal(10, Fish.CurrentHunger);
         Game.Pass(0.2f);
@@ -108,6 +111,23 @@ public sealed class ZoneTests : HomeTest
         Assert.Null(OnClickMyBase.playerSpeedFX);
         Hands.Click("messageNotification/Close");
         Assert.Null(Hands.Find("messageNotification"));
+    }
+
+    [Fact]
+    public void TheTankHasItsDriftersItsMusicAndItsClicks()
+    {
+        Enter();
+        var jellyfish = Stage.Find<ShuiMu>()!.Transform;
+        var start = jellyfish.Position;
+
+        Hands.Click("RewardButton");
+        Game.Settle();
+        Game.Pass(20);
+
+        Assert.NotEqual(start, jellyfish.Position);
+        Assert.Equal(5, Stage.Find<HomeCreateNpcs>()!.Transform.Children.Count);
+        Assert.Equal(["click1", "boost"], Heard[^3..^1]);
+        Assert.Contains(Content.Music.Home, piece => piece.Name == Heard[^1]);
     }
 
     [Theory]
