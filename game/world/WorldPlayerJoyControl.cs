@@ -42,6 +42,9 @@ public sealed class WorldPlayerJoyControl : Behaviour
         playerJoy.MoveEnded += OnPlayerMoveEnd;
     }
 
+    // The fish outlives the scenes, and must not carry the stroke of an unfinished move in or out.
+    protected override void OnStart() => SetMoving(false);
+
     // A fish that grows while it rests must not grow into the ground or out of the water.
     protected override void OnPhysicsStep() => playerJoy.Target?.Get<CharacterBody>()?.Move(Vector3.Zero);
 
@@ -52,7 +55,6 @@ public sealed class WorldPlayerJoyControl : Behaviour
             ReturnToPlane();
     }
 
-    // The fish outlives the scene, and must not take the stroke of an unfinished move along.
     protected override void OnDestroy()
     {
         if (isMove && GlobalData.myPlayer.Exists())

@@ -90,6 +90,25 @@ public sealed class TransformSyncTests : ComponentTest
         Assert.Equal((default, default), (_seen[1].rotation, _seen[1].direction));
     }
 
+    [Fact]
+    public void AnOriginalPassesOverATakenIdentityAndWhatNamesNothingIsIgnored()
+    {
+        var original = AddOriginal(SyncMode.Control);
+        Step();
+        NetworkTransformBase.Identity = Original;
+        var next = _template.Instantiate().Require<NetworkTransform>();
+        Step();
+        Assert.Equal(Original + 1, next.identity);
+
+        var move = new Operation(Command.Transform, Original, new(9, 0, 0), Quaternion.Identity, Vector3.One) { index1 = -1 };
+        Operation[] strays =
+            [move with { index2 = 3 }, move with { index2 = -1 }, move with { index = 50, cmd2 = 1 }, new(Command.Destroy, 51)];
+        _scene.OnOperationSync(new() { operations = strays });
+
+        Assert.Equal(2, _scene.transforms.Count);
+        Assert.All(original.Owner.SelfAndDescendants(), part => Assert.Equal(0, part.Transform.Position.X));
+    }
+
     private static bool AreInStep(SceneObject original, SceneObject copy) =>
         original.SelfAndDescendants().Zip(copy.SelfAndDescendants())
             .All(pair => Vector3.Distance(CornerOf(pair.First), CornerOf(pair.Second)) < 0.01f);

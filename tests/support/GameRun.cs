@@ -66,7 +66,7 @@ public sealed class GameRun : IDisposable
     /// <summary>Waits for something that the network brings. Frames run, but the game's clock stands still.</summary>
     public void Await(Func<bool> condition) => WaitFor(condition, () => _frame(0), Wait.Limit);
 
-    /// <summary>Plays on until a scene is active and has run its first frame, whatever that takes of time, network and loading.</summary>
+    /// <summary>Plays on until a scene has run its first frame, whatever that takes of time, network and loading.</summary>
     public void AwaitScene(string name) => WaitFor(() => Scenes.ActiveName == name, Step, 10 * Wait.Limit);
 
     /// <summary>
@@ -113,6 +113,12 @@ public sealed class GameRun : IDisposable
     public GameRun EnterHome(string account)
     {
         LogIn(account).Hands.Click("startButton");
+        return AwaitHome();
+    }
+
+    /// <summary>Plays on until the fish is in the home's room.</summary>
+    public GameRun AwaitHome()
+    {
         AwaitScene(SceneNames.Home);
 
         // Entering takes two exchanges.

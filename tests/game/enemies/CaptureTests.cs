@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Common;
 using Pelagor.Content;
 using Pelagor.Engine;
@@ -22,6 +21,7 @@ public sealed class CaptureTests : EnemyTest
         (Fish.CurrentAge, Fish.CurrentHunger, Fish.CurrentMood) = (Fish.MaxAge / 2, 77, 88);
         JumpTo(OpenWater);
         var bystander = Spawn(SpeakingFigures.All[0]);
+        Assert.All(["lid", "rays"], (string name) => Assert.NotNull(Stage.Find(name)));
         var enemy = GetCaughtBy(catcher);
         var vitals = VitalsOf(Fish);
         var caughtAt = StoredPosition.Sea.Read();
@@ -30,6 +30,7 @@ public sealed class CaptureTests : EnemyTest
         Assert.InRange(Vector3.Distance(caughtAt, OpenWater), 0, 16);
         Assert.Equal((true, false), (enemy.Exists(), bystander.Exists()));
         Assert.All(["WorldJoystick", "GoHomeButton", "ExitGameButton"], (string name) => Assert.Null(Hands.Find(name)));
+        Assert.All(["lid", "rays"], (string name) => Assert.Null(Stage.Find(name)));
         Game.Pass(3);
         Assert.True(
             catcher == "Big fish" ? !OwnFish.Owner.Active : OwnFish.Position.Y > caughtAt.Y + 1, "The fish was not taken.");
@@ -52,6 +53,8 @@ public sealed class CaptureTests : EnemyTest
     [InlineData("fb_02yd", false)]
     public void TheJoystickTurnsAndMovesTheFishButNeverOutOfItsWater(string scene, bool isSeenFromAbove)
     {
+        // As a capture leaves it.
+        MyPlayer.SetBodyEnabled(false);
         Scenes.Load(scene);
         Game.Step();
         var middle = OwnFish.Position;
@@ -88,6 +91,27 @@ public sealed class CaptureTests : EnemyTest
 
         Assert.Equal(SceneNames.Laboratory, NextScene());
         ArriveHome();
+    }
+
+    [Fact]
+    public void AfterACaptureAPauseSavesNothingAndQuittingSavesTheVitalsButNotWhereTheFishWasCarried()
+    {
+        GetCaughtBy("Saucer");
+        var (caughtAt, mood) = (StoredPosition.Sea.Read(), Fish.CurrentMood);
+        Game.Pass(2);
+        Assert.NotEqual(caughtAt, OwnFish.Position);
+
+        Fish.CurrentMood = 5;
+        Runtime.SetPaused(true);
+        Assert.Equal(mood, Game.Settle().CurrnetFish!.CurrentMood);
+        Stage.AllExisting<ExitGameView>().Single().OnClickExitGameButton();
+        Assert.False(Runtime.IsQuitRequested);
+        UI_WorldManager.myInstance!.OnClickEnterHome();
+
+        Fish.CurrentMood = 6;
+        Game.Relaunch();
+        Assert.Equal(caughtAt, StoredPosition.Sea.Read());
+        Wait.Until(() => Server.Stored(Account).CurrentFish.CurrentMood == 6);
     }
 
     [Fact]
@@ -137,6 +161,8 @@ public sealed class CaptureTests : EnemyTest
             ArriveHome();
             Assert.DoesNotContain(CaptureHandlers(), handler => handler.Target is not PlayerVitals);
 
+            // The fish leaves the home in mid-stroke.
+            Game.Await(() => OwnFish.Owner.Require<Animator>().Current!.Speed > 1);
             FillVitals();
             ReturnToSea();
             CalmTheSea();
@@ -158,18 +184,7 @@ public sealed class CaptureTests : EnemyTest
     private static (float, float, float, float, float) VitalsOf(Fish fish) =>
         (fish.CurrentAge, fish.CurrentSize, fish.CurrentSleep, fish.CurrentHunger, fish.CurrentMood);
 
-    private static Delegate[] CaptureHandlers() =>
-        (typeof(EnemyTrigToPlayerBase)
-            .GetField("TriggerAction", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null) as Action)
-            ?.GetInvocationList() ?? [];
-
-    /// <summary>A trigger right on the fish that no clearing of enemies removes.</summary>
-    private static SceneObject AddSnare()
-    {
-        var snare = new SceneObject("snare") { Transform = { Position = OwnFish.Position } };
-        snare.Add(new SphereCollider { IsTrigger = true });
-        return snare.Add(new HandTrigger { scName = SceneNames.Basin, timer = 0 }).Owner;
-    }
+    private static SceneObject AddSnare() => AddSnare(new HandTrigger { scName = SceneNames.Basin, timer = 0 });
 
     private static void AssertWellFramed()
     {
@@ -187,20 +202,7 @@ public sealed class CaptureTests : EnemyTest
 
     private void ArriveHome()
     {
-        Game.AwaitScene(SceneNames.Home);
-        Game.Settle();
-        Game.Settle();
+        Game.AwaitHome();
         AssertAbleToSwim();
-    }
-
-    private void AssertAbleToSwim()
-    {
-        Assert.True(OwnFish.Owner.IsActive && OwnFish.Owner.Child("PlayernameAndtalks").IsActive);
-        Assert.Equal(1, OwnFish.Up.Y, 0.001);
-        Assert.Equal("walk", OwnFish.Owner.Require<Animator>().Current?.Name);
-
-        float before = OwnFish.Position.X;
-        Swimmer.Swim(() => Vector3.UnitX, until: () => OwnFish.Position.X > before + 0.5f, seconds: 2);
-        Assert.Equal(0, OwnFish.Position.Z);
     }
 }

@@ -72,7 +72,5 @@ public sealed class DodgingTests : EnemyTest
         Assert.True(seen.Overlaps(["Octopus", "Starfish", "Diver"]));
     }
 
-    private static bool IsOnScreen(SceneObject thing) =>
-        Camera.Main!.WorldToScreenPoint(thing.Transform.Position) is { } pixel
-        && pixel == Vector2.Clamp(pixel, Vector2.Zero, Screen.Size);
+    private static bool IsOnScreen(SceneObject thing) => Swimmer.IsInView(thing.Transform.Position);
 }

@@ -31,6 +31,17 @@ public sealed class EatingTests() : SeaTest(settings => (settings.FoodCount, set
         Assert.Equal(9, area.foodList.Count);
     }
 
+    [Fact]
+    public void AGloomyFishGetsAFixedBurst()
+    {
+        var shrimp = Serve<Food>(toTheLeft: 3);
+        Fish.CurrentMood = 0.2f;
+        shrimp.SetMyOldPos(OpenWater.X - 0.5f, OpenWater.Y);
+        Game.Pass(0.035f);
+
+        Assert.Equal(4f / 3 + 0.7f, Joystick.Speed.X, 0.01);
+    }
+
     [Theory]
     [InlineData("bitten again")]
     [InlineData("hidden")]
@@ -60,6 +71,25 @@ public sealed class EatingTests() : SeaTest(settings => (settings.FoodCount, set
             shrimp.SetMyOldPos(OpenWater.X - toTheLeft, OpenWater.Y);
             Game.Pass(0.035f);
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAreaIsRefilledEveryFiveMinutesButOnlyWhileTheFishIsInIt(bool stays)
+    {
+        var area = Swimmer.Nearest<Food>()!.Owner.Parent!.Require<CreateFoodArea>();
+        area.RemoveFoodList(area.foodList[0]);
+        SceneObject[] before = [.. area.foodList, .. area.pollutionList];
+        if (!stays)
+            JumpTo(new Vector3(400, 165, 0));
+
+        area.currentTheTimer = 0.5f;
+        Game.Pass(1);
+
+        Assert.Equal(299.5, area.currentTheTimer, 0.05);
+        Assert.Equal(stays ? 10 : 9, area.foodList.Count);
+        Assert.All(before, member => Assert.Equal(!stays, member.Exists()));
     }
 
     [Theory]

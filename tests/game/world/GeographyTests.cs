@@ -10,13 +10,10 @@ public sealed class GeographyTests : SeaTest
     public void TheStartShowsTheSeabedFoodAndTheOldTurtleWithRubbishNearby()
     {
         Assert.Equal(new Vector3(0, 148.5f, 0), Swimmer.Position);
-        Assert.True(IsInView(new Vector3(0, SeaMap.GroundHeight(0, 0), 0)));
-        Assert.True(IsInView(Stage.Find("guixian")!.Transform.Position));
-        Assert.Contains(Stage.All<Food>(), shrimp => IsInView(shrimp.Transform.Position));
+        Assert.True(Swimmer.IsInView(new Vector3(0, SeaMap.GroundHeight(0, 0), 0)));
+        Assert.True(Swimmer.IsInView(Stage.Find("guixian")!.Transform.Position));
+        Assert.Contains(Stage.All<Food>(), shrimp => Swimmer.IsInView(shrimp.Transform.Position));
         Assert.InRange(DistanceTo<Pollution>(), 0, 5);
-
-        static bool IsInView(Vector3 point) =>
-            Camera.Main!.WorldToScreenPoint(point) is { } pixel && pixel == Vector2.Clamp(pixel, Vector2.Zero, Screen.Size);
     }
 
     [Fact]
@@ -31,6 +28,7 @@ public sealed class GeographyTests : SeaTest
 
             Assert.InRange(DistanceTo<Food>(), 0, 20);
             Assert.InRange(DistanceTo<TaskTurtle>(), 0, 62);
+            Assert.InRange(DistanceTo<Dust>(), 0, 10);
             Assert.All(Stage.All<AreaMember>().Select(member => member.Transform.Position), place =>
             {
                 Assert.InRange(place.Y, SeaMap.GroundHeight(place.X, 0) + 0.99f, SeaMap.Surface - 1);

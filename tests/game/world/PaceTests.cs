@@ -23,6 +23,8 @@ public sealed class PaceTests : IDisposable
     /// <summary>The game's time, but for the loading scenes, which last as long as the machine needs.</summary>
     private float _played;
 
+    private float _atSea;
+
     public PaceTests(ITestOutputHelper output)
     {
         _output = output;
@@ -49,12 +51,11 @@ public sealed class PaceTests : IDisposable
             Assert.InRange(_played, 0, Patience);
             RestAndSetOut();
             Forage();
-            _game.AwaitScene(SceneNames.Home);
-            _game.Settle();
-            _game.Settle();
+            _game.AwaitHome();
         }
 
-        _output.WriteLine($"Grown and home after {_played:F0} s. The visits ended by: {string.Join(", ", _endings)}.");
+        _output.WriteLine(
+            $"Grown and home after {_played:F0} s, {_atSea:F0} s of them at sea. The visits ended by: {string.Join(", ", _endings)}.");
         Assert.DoesNotContain(VisitEnding.Death, _endings);
         Assert.Equal((true, 1), (_server.Stored(Account).CurrentFish.MyFishMaxAge, _server.Stored(Account).Points));
     }
@@ -73,6 +74,8 @@ public sealed class PaceTests : IDisposable
         Runtime.Step(seconds);
         if (Scenes.ActiveName is not (SceneNames.Loading or SceneNames.GoHomeLoading))
             _played += seconds;
+        if (Scenes.ActiveName == SceneNames.Sea)
+            _atSea += seconds;
     }
 
     private void RestAndSetOut()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Common;
 using Pelagor.Engine;
 using Pelagor.GameServer;
@@ -49,6 +50,31 @@ public abstract class SeaTest : IDisposable
         GC.SuppressFinalize(this);
         using (Server)
             Game.Dispose();
+    }
+
+    protected static Delegate[] CaptureHandlers() => (typeof(EnemyTrigToPlayerBase)
+        .GetField(nameof(EnemyTrigToPlayerBase.TriggerAction), BindingFlags.NonPublic | BindingFlags.Static)!
+        .GetValue(null) as Action)?.GetInvocationList() ?? [];
+
+    /// <summary>A trigger right on the fish that no clearing of enemies removes.</summary>
+    protected static SceneObject AddSnare(EnemyTrigToPlayerBase trigger)
+    {
+        var snare = new SceneObject("snare") { Transform = { Position = Swimmer.Position } };
+        snare.Add(new SphereCollider { IsTrigger = true });
+        return snare.Add(trigger).Owner;
+    }
+
+    protected void AssertAbleToSwim()
+    {
+        var fish = GlobalData.OwnFish;
+        var clip = fish.Owner.Require<Animator>().Current;
+        Assert.True(fish.Owner.IsActive && fish.Owner.Child("PlayernameAndtalks").IsActive);
+        Assert.Equal(1, fish.Up.Y, 0.001);
+        Assert.Equal(("walk", 1), (clip?.Name, clip?.Speed));
+
+        float x = fish.Position.X;
+        Swimmer.Swim(() => -Vector3.UnitX, until: () => fish.Position.X < x - 0.5f, seconds: 2);
+        Assert.Equal(0, fish.Position.Z);
     }
 
     protected void CalmTheSea()

@@ -13,6 +13,9 @@ internal sealed class Swimmer(GameRun game)
 
     public static Vector2 PixelOf(SceneObject thing) => Camera.Main!.WorldToScreenPoint(thing.Transform.Position)!.Value;
 
+    public static bool IsInView(Vector3 point) =>
+        Camera.Main!.WorldToScreenPoint(point) is { } pixel && pixel == Vector2.Clamp(pixel, Vector2.Zero, Screen.Size);
+
     public static T? Nearest<T>() where T : Behaviour =>
         Stage.All<T>().Where(thing => thing.Exists()).MinBy(thing => Vector3.Distance(thing.Transform.Position, Position));
 

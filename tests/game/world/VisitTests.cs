@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Common;
 using Pelagor.Engine;
 
@@ -29,7 +28,7 @@ public sealed class VisitTests() : SeaTest(settings => (settings.GoHomeTimer, se
 
         AssertStored(vitals);
         Assert.InRange(Server.Stored(Account).CurrentFish.CurrentAge, 4, 7);
-        AssertWellAtHome();
+        AssertAbleToSwim();
         GoToSea();
         Assert.InRange(Vector3.Distance(place, Swimmer.Position), 0, 0.2f);
     }
@@ -57,7 +56,7 @@ public sealed class VisitTests() : SeaTest(settings => (settings.GoHomeTimer, se
 
         AssertStored(vitals);
         Assert.Equal(0, Server.Stored(Account).CurrentFish.CurrentHunger);
-        AssertWellAtHome();
+        AssertAbleToSwim();
         AskForTheSea();
         Assert.Contains("If you want to take risks, you need to maintain a good physical condition.", Hands.ShownTexts);
 
@@ -145,7 +144,7 @@ public sealed class VisitTests() : SeaTest(settings => (settings.GoHomeTimer, se
         Game.PassUntil(() => Scenes.ActiveName != SceneNames.Sea, seconds: 11);
         Assert.Equal(first == VisitEnding.Capture ? SceneNames.Basin : SceneNames.GoHomeLoading, Scenes.ActiveName);
         ArriveHome();
-        AssertWellAtHome();
+        AssertAbleToSwim();
 
         static void Cause(VisitEnding ending)
         {
@@ -160,9 +159,7 @@ public sealed class VisitTests() : SeaTest(settings => (settings.GoHomeTimer, se
             }
             else
             {
-                var jaws = new SceneObject("jaws") { Transform = { Position = Swimmer.Position } };
-                jaws.Add(new SphereCollider { IsTrigger = true });
-                jaws.Add(new MyFishNpcTrigger { scName = SceneNames.Basin });
+                AddSnare(new MyFishNpcTrigger { scName = SceneNames.Basin });
                 Runtime.Step(Time.PhysicsStep);
             }
         }
@@ -183,7 +180,7 @@ public sealed class VisitTests() : SeaTest(settings => (settings.GoHomeTimer, se
         Swimmer.Nearest<Food>()!.Transform.Position = Stage.FindWithTag(Tags.Mouth)!.Transform.Position;
         Game.PassUntil(() => PlayerVitals.myInstance!.modifySpeed, seconds: 0.1f);
         GoHome();
-        Assert.Equal(1, CaptureHandlers());
+        Assert.Single(CaptureHandlers());
 
         Preferences.SetFloat("wxx", start.X);
         Preferences.SetFloat("wyy", start.Y);
@@ -193,11 +190,7 @@ public sealed class VisitTests() : SeaTest(settings => (settings.GoHomeTimer, se
         Assert.Equal(start, Swimmer.Position);
 
         static string Census() => string.Join(
-            ' ', Stage.Objects.Count(), CaptureHandlers(), Tween.Count, Routine.Count, Stage.AllExisting<MyPlayer>().Count);
-
-        static int CaptureHandlers() => ((Delegate?)typeof(EnemyTrigToPlayerBase)
-            .GetField(nameof(EnemyTrigToPlayerBase.TriggerAction), BindingFlags.Static | BindingFlags.NonPublic)!
-            .GetValue(null))?.GetInvocationList().Length ?? 0;
+            ' ', Stage.Objects.Count(), CaptureHandlers().Length, Tween.Count, Routine.Count, Stage.AllExisting<MyPlayer>().Count);
     }
 
     private static float[] VitalsOf(Fish fish) =>
@@ -208,18 +201,6 @@ public sealed class VisitTests() : SeaTest(settings => (settings.GoHomeTimer, se
         () => vitals.Zip(VitalsOf(Server.Stored(Account).CurrentFish)).All(pair => MathF.Abs(pair.First - pair.Second) < 0.1f),
         description: $"the vitals {string.Join(", ", vitals)} on disk");
 
-    private void AssertWellAtHome()
-    {
-        var fish = GlobalData.OwnFish;
-        var animator = fish.Owner.Require<Animator>();
-        Assert.True(fish.Owner.IsActive);
-        Assert.Equal(1, fish.Up.Y, 0.001);
-        Assert.Equal(("walk", 1), (animator.Current?.Name, animator.Current?.Speed));
-
-        float x = fish.Position.X;
-        Swimmer.Swim(() => -Vector3.UnitX, () => fish.Position.X < x - 0.5f, seconds: 2);
-    }
-
     private void GoHome()
     {
         Hands.Click("GoHomeButton");
@@ -228,9 +209,7 @@ public sealed class VisitTests() : SeaTest(settings => (settings.GoHomeTimer, se
 
     private void ArriveHome()
     {
-        Game.AwaitScene(SceneNames.Home);
-        Game.Settle();
-        Game.Settle();
+        Game.AwaitHome();
         Game.Pass(1);
     }
 
