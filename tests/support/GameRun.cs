@@ -166,7 +166,8 @@ public sealed class GameRun : IDisposable
     {
         if (GlobalData.playerDto is null || ClientBase.Instance is not { Connected: true } client)
             return null;
-        var answer = client.Call(NetCmd.EntityRpc, "GetMyPlayerData", "GetMyPlayerDataCallback", (int)Wait.Limit.TotalMilliseconds);
+        var answer =
+            client.Call(NetCmd.EntityRpc, "GetMyPlayerData", "GetMyPlayerDataCallback", (int)Wait.Limit.TotalMilliseconds);
         return answer.Result.pars?[0] as PlayerDto;
     }
 

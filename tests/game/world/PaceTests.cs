@@ -54,8 +54,8 @@ public sealed class PaceTests : IDisposable
             _game.AwaitHome();
         }
 
-        _output.WriteLine(
-            $"Grown and home after {_played:F0} s, {_atSea:F0} s of them at sea. The visits ended by: {string.Join(", ", _endings)}.");
+        _output.WriteLine($"Grown and home after {_played:F0} s, {_atSea:F0} s of them at sea.");
+        _output.WriteLine($"The visits ended by: {string.Join(", ", _endings)}.");
         Assert.DoesNotContain(VisitEnding.Death, _endings);
         Assert.Equal((true, 1), (_server.Stored(Account).CurrentFish.MyFishMaxAge, _server.Stored(Account).Points));
     }

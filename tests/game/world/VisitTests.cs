@@ -189,8 +189,8 @@ public sealed class VisitTests() : SeaTest(settings => (settings.GoHomeTimer, se
         Game.Pass(7);
         Assert.Equal(start, Swimmer.Position);
 
-        static string Census() => string.Join(
-            ' ', Stage.Objects.Count(), CaptureHandlers().Length, Tween.Count, Routine.Count, Stage.AllExisting<MyPlayer>().Count);
+        static string Census() => string.Join(' ',
+            Stage.Objects.Count(), CaptureHandlers().Length, Tween.Count, Routine.Count, Stage.AllExisting<MyPlayer>().Count);
     }
 
     private static float[] VitalsOf(Fish fish) =>

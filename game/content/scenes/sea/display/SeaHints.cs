@@ -56,7 +56,8 @@ internal sealed class SeaHints(HintLine line) : Behaviour
 
     private static string? AtHand()
     {
-        if (Stage.All<Pollution>().Any(rubbish => rubbish.IsOnRange))
+        // A passing fish puts rubbish in range too.
+        if (Stage.All<Pollution>().Any(rubbish => rubbish.IsOnRange && IsNear(rubbish.Transform.Position, 2 + Fish.CurrentSize)))
             return "Hold the pointer down on the rubbish until it is gone.";
         if (SeaTurtles.TravellerPlaces.Any(place => IsNear(place)))
             return "Tap the travelling turtle, and it takes you somewhere new.";
