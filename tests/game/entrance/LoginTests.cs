@@ -163,13 +163,20 @@ public sealed class LoginTests : IDisposable
         Assert.Equal(Enumerable.Range(percents[0], 101 - percents[0]), percents.Distinct());
     }
 
-    [Fact]
-    public void APlayerWhoIsLoggedInElsewhereStartsAgainWithNothingLeftTwice()
+    [Theory]
+    [InlineData(SceneNames.Home)]
+    [InlineData(SceneNames.GoHomeLoading)]
+    [InlineData(SceneNames.Sea)]
+    [InlineData(SceneNames.GullFlight)]
+    public void APlayerWhoIsLoggedInElsewhereStartsAgainWithNothingLeftTwice(string scene)
     {
         _game.EnterHome("ann");
         string[] Managers() => [.. Stage.AllExisting<Behaviour>().Select(component => component.GetType().Name).Order()
             .Where(name => name is "ClientManager" or "SaveLoadDatas" or "MsgNetStateView" or "AudiosManager" or "MyPlayer")];
         string[] before = Managers();
+        if (scene != SceneNames.Home)
+            Scenes.Load(scene);
+        _game.AwaitScene(scene);
 
         _server.LogIn("ann");
         _game.Await(() => Hands.ShownTexts.Contains("登录提示"));
