@@ -80,6 +80,7 @@ public sealed class GameWindow : IDisposable
     {
         _scene.Dispose();
         _interface.Dispose();
+        LabelPainter.Clear();
         TextTextures.Clear();
         Raylib.CloseWindow();
     }

@@ -6,10 +6,7 @@ using SkiaSharp;
 
 namespace Pelagor.Desktop;
 
-/// <summary>
-/// Paints a portrait under a fixed studio light, with a depth buffer of its own, at twice the size for smooth
-/// edges.
-/// </summary>
+/// <summary>Paints a portrait under a fixed light, with its own depth buffer, at twice the size for smooth edges.</summary>
 internal sealed class PortraitPainter
 {
     private const int Oversampling = 2;

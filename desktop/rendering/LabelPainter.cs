@@ -42,6 +42,9 @@ internal static class LabelPainter
         Raylib.EndBlendMode();
     }
 
+    /// <summary>Unloads the plates, as the window must before it closes.</summary>
+    public static void Clear() => _plates.Clear();
+
     private static void Draw(TextMesh label, Vector2 foot, float opacity)
     {
         var reach = new Vector2(label.MaxWidth * Canvas.PixelsPerUnit);

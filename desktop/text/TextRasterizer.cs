@@ -19,6 +19,8 @@ public static class TextRasterizer
     /// <summary>No text, however long, is given more pixels than this each way.</summary>
     private const int LongestSide = 4096;
 
+    private static readonly SKColor _outlineColor = new(0x07, 0x26, 0x4A);
+
     private static readonly SKFont _font = new()
     {
         Subpixel = true,
@@ -49,7 +51,7 @@ public static class TextRasterizer
         canvas.Translate(margin, margin);
         if (style.Outline > 0)
         {
-            DrawLines(canvas, lines, style, size.X, style.OutlineColor.ToSkia(), style.Outline * 2);
+            DrawLines(canvas, lines, style, size.X, _outlineColor, style.Outline * 2);
         }
 
         DrawLines(canvas, lines, style, size.X, SKColors.White, 0);

@@ -1,5 +1,3 @@
-using Pelagor.Primitives;
-
 namespace Pelagor.Desktop;
 
 /// <summary>How a text is set. All lengths are in pixels.</summary>
@@ -14,9 +12,4 @@ public readonly record struct TextStyle(float Size)
 
     /// <summary>The width of the rim around the glyphs.</summary>
     public float Outline { get; init; }
-
-    public Color OutlineColor { get; init; } = Color.FromHex(0x07264A);
-
-    /// <summary>Whether the texture will be drawn smaller than it is, as text in the world is.</summary>
-    public bool Mipmaps { get; init; }
 }

@@ -11,7 +11,7 @@ internal static class TextTextures
         new(PixelBudget, key => TextRasterizer.Draw(key.Text, key.Style));
 
     /// <summary>White glyphs with premultiplied alpha. The texture is only lent: ask again in each frame.</summary>
-    public static Texture2D Get(string text, TextStyle style) => _cache.Get((text, style), style.Mipmaps);
+    public static Texture2D Get(string text, TextStyle style) => _cache.Get((text, style));
 
     /// <summary>Unloads them all, as the window must before it closes.</summary>
     public static void Clear() => _cache.Clear();

@@ -15,7 +15,7 @@ internal sealed class TextureCache<TKey>(long pixelBudget, Func<TKey, SKBitmap> 
 
     public bool Has(TKey key) => _entries.ContainsKey(key);
 
-    public Texture2D Get(TKey key, bool mipmaps = false)
+    public Texture2D Get(TKey key)
     {
         if (_entries.TryGetValue(key, out var entry))
         {
@@ -25,7 +25,7 @@ internal sealed class TextureCache<TKey>(long pixelBudget, Func<TKey, SKBitmap> 
         }
 
         using var bitmap = paint(key);
-        var texture = Upload(bitmap, mipmaps);
+        var texture = Upload(bitmap);
         _pixels += texture.Width * texture.Height;
         while (_pixels > pixelBudget && _byLastUse.First is { } oldest)
         {
@@ -54,23 +54,6 @@ internal sealed class TextureCache<TKey>(long pixelBudget, Func<TKey, SKBitmap> 
         _entries.Remove(key);
     }
 
-    private static unsafe Texture2D Upload(SKBitmap bitmap, bool mipmaps)
-    {
-        var texture = Raylib.LoadTextureFromImage(new Image
-        {
-            Data = (void*)bitmap.GetPixels(),
-            Width = bitmap.Width,
-            Height = bitmap.Height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        });
-        if (mipmaps)
-        {
-            Raylib.GenTextureMipmaps(ref texture);
-        }
-
-        Raylib.SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
-    }
+    private static Texture2D Upload(SKBitmap bitmap) =>
+        GpuTexture.Upload(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height, TextureWrap.Clamp);
 }

@@ -1,5 +1,5 @@
+using System.Runtime.InteropServices;
 using Pelagor.Engine;
-using Pelagor.Primitives;
 using Raylib_cs;
 
 namespace Pelagor.Desktop;
@@ -9,28 +9,38 @@ internal sealed class GpuTexture : IDisposable
 {
     private readonly Texture2D _texture;
 
-    public unsafe GpuTexture(Texture texture)
+    public GpuTexture(Texture texture) => _texture = Upload(
+        MemoryMarshal.AsBytes(texture.Pixels.AsSpan()),
+        texture.Width,
+        texture.Height,
+        texture.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp,
+        mipmaps: !texture.IsSoft);
+
+    public uint Id => _texture.Id;
+
+    /// <summary>Makes a filtered texture of RGBA bytes, which the caller has to unload.</summary>
+    public static unsafe Texture2D Upload(ReadOnlySpan<byte> rgba, int width, int height, TextureWrap wrap, bool mipmaps = false)
     {
-        fixed (Color32* pixels = texture.Pixels)
+        Texture2D texture;
+        fixed (byte* pixels = rgba)
         {
-            _texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image
+            texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image
             {
                 Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
+                Width = width,
+                Height = height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             });
         }
-        if (!texture.IsSoft)
-            Raylib.GenTextureMipmaps(ref _texture);
+        if (mipmaps)
+            Raylib.GenTextureMipmaps(ref texture);
 
         // With mipmaps this reads the nearest one alone, which is half the work of blending two.
-        Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(_texture, texture.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, wrap);
+        return texture;
     }
-
-    public uint Id => _texture.Id;
 
     public void Dispose() => Raylib.UnloadTexture(_texture);
 }

@@ -5,9 +5,7 @@ using Pelagor.Primitives;
 
 namespace Pelagor.Desktop;
 
-/// <summary>
-/// What the shader knows of one drawn mesh, as rows of four floats; <c>mesh.vert</c> names them in this order.
-/// </summary>
+/// <summary>What the shader knows of one drawn mesh, as rows of four floats; <c>mesh.vert</c> names them in this order.</summary>
 [StructLayout(LayoutKind.Sequential)]
 internal readonly struct ObjectUniforms
 {
