@@ -5,6 +5,8 @@ namespace Pelagor.Bench;
 /// <summary>Timing and the statistics over it. Medians keep a busy machine's outliers out of the results.</summary>
 internal static class Measure
 {
+    public const double BytesPerMegabyte = 1 << 20;
+
     private const int Samples = 401;
 
     /// <summary>Long enough for the runtime to have optimised the code fully.</summary>

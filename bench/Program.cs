@@ -1,7 +1,7 @@
 using System.CommandLine;
 using Pelagor.Bench;
 
-var root = new RootCommand("Measures the framework and the game. Each result is one line: a name that ends in its unit, and a value.")
+var root = new RootCommand("Measures the framework and the game. Each line is a name that ends in its unit, and a value.")
 {
     CodecBench.Create(),
     FrameBench.Create(),

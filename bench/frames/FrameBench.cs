@@ -2,9 +2,7 @@ using System.CommandLine;
 
 namespace Pelagor.Bench;
 
-/// <summary>
-/// The speed of the real game in its real window, 1280 by 720 and uncapped, against the game server's program.
-/// </summary>
+/// <summary>The speed of the real game in its real window, 1280 by 720 and uncapped, against the game server's program.</summary>
 internal static class FrameBench
 {
     public static Command Create()

@@ -8,8 +8,6 @@ namespace Pelagor.Bench;
 /// <summary>Times the frames of whatever scene the game is in. The game's clock follows the real one meanwhile.</summary>
 internal sealed class FrameTimer : IDisposable
 {
-    private const double BytesPerMegabyte = 1 << 20;
-
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan Trial = TimeSpan.FromSeconds(10);
 
@@ -47,8 +45,8 @@ internal sealed class FrameTimer : IDisposable
         var before = MemoryInUse();
         Time(visit, _window.Frame, play);
         var after = MemoryInUse();
-        Report.Line($"{scene}_heap_growth_mb", (after.Heap - before.Heap) / BytesPerMegabyte);
-        Report.Line($"{scene}_process_growth_mb", (after.Process - before.Process) / BytesPerMegabyte);
+        Report.Line($"{scene}_heap_growth_mb", (after.Heap - before.Heap) / Measure.BytesPerMegabyte);
+        Report.Line($"{scene}_process_growth_mb", (after.Process - before.Process) / Measure.BytesPerMegabyte);
     }
 
     public void Dispose() => _window.Dispose();

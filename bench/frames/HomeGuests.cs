@@ -5,9 +5,7 @@ using Pelagor.Tests.Support;
 
 namespace Pelagor.Bench;
 
-/// <summary>
-/// Other players, each a real client, that swim about in the middle of the home and send what the game would.
-/// </summary>
+/// <summary>Other players, each a real client, that swim about in the middle of the home and send what the game would.</summary>
 internal sealed class HomeGuests : IDisposable
 {
     private const float SyncSeconds = 0.1f;

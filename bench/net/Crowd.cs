@@ -45,8 +45,14 @@ internal sealed class Crowd : IDisposable
         if (keptPace < 1)
             Console.Error.WriteLine($"This machine could send only {keptPace:P0} of the echoes in time.");
 
-        Thread.Sleep(LastEchoWait);
-        Array.ForEach(_sockets, CountEchoes);
+        // Until no more come: on a busy machine an echo can be late without being lost.
+        for (long counted = -1; counted < _echoes && _echoes < total;)
+        {
+            counted = _echoes;
+            Thread.Sleep(LastEchoWait);
+            Array.ForEach(_sockets, CountEchoes);
+        }
+
         return 100.0 * _echoes / total;
     }
 

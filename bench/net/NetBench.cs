@@ -12,7 +12,6 @@ internal static class NetBench
     private const int QueuedEchoes = 5000;
     private const int CrowdSize = 1000;
     private const int EchoesPerClientAndSecond = 30;
-    private const double BytesPerMegabyte = 1 << 20;
 
     private static readonly TimeSpan CrowdTime = TimeSpan.FromSeconds(10);
 
@@ -48,8 +47,9 @@ internal static class NetBench
         server.Start(0);
         using (var crowd = new Crowd(server.Port, CrowdSize))
             Report.Line($"echoed_percent_{CrowdSize}", crowd.EchoedPercent(EchoesPerClientAndSecond, CrowdTime));
-        using (var process = Process.GetCurrentProcess())
-            Report.Line($"server_mb_{CrowdSize}", Math.Max(process.PeakWorkingSet64, process.WorkingSet64) / BytesPerMegabyte);
+        using var process = Process.GetCurrentProcess();
+        long peak = Math.Max(process.PeakWorkingSet64, process.WorkingSet64);
+        Report.Line($"server_mb_{CrowdSize}", peak / Measure.BytesPerMegabyte);
         server.Close();
     }
 }
