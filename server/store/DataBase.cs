@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text;
+using Net.Event;
 using Newtonsoft.Json;
 using Pelagor.Primitives;
 
@@ -103,7 +104,7 @@ public class DataBase<T, Player> where T : new() where Player : class, ISerializ
     public void AddPlayerAndSave(Player player)
     {
         AddPlayer(player);
-        Save(player);
+        LogIfItFails(Save(player));
     }
 
     public void Remove(Player player) => Remove(player.UIDKey);
@@ -112,7 +113,7 @@ public class DataBase<T, Player> where T : new() where Player : class, ISerializ
     public void Remove(string playerID)
     {
         if (PlayerInfos.TryRemove(playerID, out Player? player))
-            Delete(player);
+            LogIfItFails(Delete(player));
         OnDelete(player);
     }
 
@@ -143,6 +144,13 @@ public class DataBase<T, Player> where T : new() where Player : class, ISerializ
     /// <summary>Reports a file that could not be read or decoded. The file stays, and the load goes on.</summary>
     protected virtual void OnLoadFailed(string path, Exception failure) =>
         Console.WriteLine($"{path}: {failure}".ReplaceLineEndings(" "));
+
+    /// <summary>For a write whose task the caller never gets, and whose failure would otherwise go unseen.</summary>
+    private static void LogIfItFails(Task write) => write.ContinueWith(
+        failed => NDebug.LogError(failed.Exception!.GetBaseException()),
+        CancellationToken.None,
+        TaskContinuationOptions.OnlyOnFaulted,
+        TaskScheduler.Default);
 
     // Windows drops trailing dots and spaces from a name, so ". ." would be a way out of the folder just as ".." is.
     private static bool IsPlainFolderName(string key) =>

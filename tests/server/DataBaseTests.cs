@@ -39,6 +39,17 @@ public sealed class DataBaseTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_nobody_can_wait_for_logs_its_failure()
+    {
+        using var log = new LogWatch();
+        Directory.CreateDirectory(PathOf("blocked"));
+
+        _store.AddPlayerAndSave(new Account { UIDKey = "blocked" });
+
+        log.Await(nameof(DurableFile));
+    }
+
+    [Fact]
     public async Task A_load_goes_by_the_records_own_keys_and_passes_over_bad_files()
     {
         Write("", """{"UIDKey":"top"}""");
