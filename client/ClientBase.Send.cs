@@ -34,9 +34,7 @@ public abstract partial class ClientBase
     protected virtual void SendDataHandle(ConcurrentQueue<RPCModel> queue, bool reliable) =>
         RecordBatcher.Send(_link, queue, reliable);
 
-    /// <summary>
-    /// One pass of reliable transfer. A transport that is reliable by itself sends the queue as plain frames.
-    /// </summary>
+    /// <summary>One pass of reliable transfer. A transport that is reliable by itself sends the queue as plain frames.</summary>
     protected virtual void SendRTDataHandle() => _reliable.SendPass(rtRPCModels);
 
     protected virtual void WriteDataHead(Segment segment)

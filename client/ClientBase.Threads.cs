@@ -10,9 +10,7 @@ public abstract partial class ClientBase
     private readonly WorkerTable _workers = new();
     private Worker? _sendWorker;
 
-    /// <summary>
-    /// The loop condition of a worker that serves one link. Once false it stays so, even after a reconnection.
-    /// </summary>
+    /// <summary>The loop condition of a worker that serves one link. Once false it stays so, even after a reconnection.</summary>
     protected bool LinkIsUp => Connected && !Worker.CurrentToken.IsCancellationRequested;
 
     /// <summary>Sleeps on a worker thread. False when that thread has been aborted, which also ends the sleep.</summary>

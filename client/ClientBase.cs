@@ -63,9 +63,7 @@ public abstract partial class ClientBase : INetClient, ISendHandle, IWireSetting
     /// <summary>Where callbacks are posted. When empty at <c>Connect</c>, it is taken from the calling thread.</summary>
     public SynchronizationContext? Context { get; set; }
 
-    /// <summary>
-    /// True when the owner calls <see cref="DispatchPending"/> every frame; else a thread of the client does.
-    /// </summary>
+    /// <summary>True when the owner calls <see cref="DispatchPending"/> every frame; else a thread of the client does.</summary>
     public bool UseMainThread { get; set; }
 
     /// <summary>Logs each call as it is dispatched.</summary>

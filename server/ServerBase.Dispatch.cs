@@ -10,9 +10,7 @@ public abstract partial class ServerBase<Player, Scene>
 {
     private readonly HostAddress _hostAddress = new();
 
-    /// <summary>
-    /// Handles the frame from <paramref name="index"/> up to <paramref name="count"/>, unless it is damaged.
-    /// </summary>
+    /// <summary>Handles the frame from <paramref name="index"/> up to <paramref name="count"/>, unless it is damaged.</summary>
     protected virtual void DataHandle(Player client, Segment buffer, int index, int count)
     {
         if (Frame.TryReadHead(buffer, index, count, frame, out FrameHead head) && OnCRC(head.CheckIndex, head.CheckByte))

@@ -26,9 +26,7 @@ public abstract partial class ServerBase<Player, Scene>
     /// <summary>The longest frame that fits a datagram.</summary>
     protected virtual int LongestFrame => Frame.MaxDatagramLength;
 
-    /// <summary>
-    /// Binds <see cref="Port"/>. Nothing is received yet. After a failure <see cref="CloseTransport"/> runs.
-    /// </summary>
+    /// <summary>Binds <see cref="Port"/>. Nothing is received yet. After a failure <see cref="CloseTransport"/> runs.</summary>
     protected virtual void OpenTransport() => BindDatagramSocket();
 
     /// <summary>Makes <see cref="Server"/> a UDP socket on <see cref="Port"/>.</summary>
@@ -101,9 +99,7 @@ public abstract partial class ServerBase<Player, Scene>
         }
     }
 
-    /// <summary>
-    /// Counts a datagram and hands a pooled copy of it to <see cref="ReceiveProcessed"/>, logging any failure.
-    /// </summary>
+    /// <summary>Counts a datagram and hands a pooled copy of it to <see cref="ReceiveProcessed"/>, logging any failure.</summary>
     protected void TakeDatagram(EndPoint remotePoint, ReadOnlySpan<byte> datagram)
     {
         if (datagram.IsEmpty)
@@ -119,9 +115,7 @@ public abstract partial class ServerBase<Player, Scene>
         }
     }
 
-    /// <summary>
-    /// Queues a datagram for its client's worker, admitting an unknown sender first. Takes over the segment.
-    /// </summary>
+    /// <summary>Queues a datagram for its client's worker, admitting an unknown sender first. Takes over the segment.</summary>
     protected virtual void ReceiveProcessed(EndPoint remotePoint, Segment buffer, int count, bool tcp_udp)
     {
         if (FindOrAdmit(remotePoint) is { } client && client.ReceiveBacklog.Bytes < WorkerBacklogBytes)
@@ -130,9 +124,7 @@ public abstract partial class ServerBase<Player, Scene>
             BufferPool.Push(buffer);
     }
 
-    /// <summary>
-    /// Queues the bytes from <paramref name="index"/> up to <paramref name="count"/>. Takes over the segment.
-    /// </summary>
+    /// <summary>Queues the bytes from <paramref name="index"/> up to <paramref name="count"/>. Takes over the segment.</summary>
     protected void QueueReceived(Player client, Segment buffer, int index, int count, bool tcp_udp)
     {
         client.ReceiveBacklog.Add(count);
@@ -155,9 +147,7 @@ public abstract partial class ServerBase<Player, Scene>
             QueueFrame(client, buffer, reliable, WorkerBacklogBytes);
     }
 
-    /// <summary>
-    /// Queues bytes for the client's send worker. False, with an error line, when too much is waiting there.
-    /// </summary>
+    /// <summary>Queues bytes for the client's send worker. False, with an error line, when too much is waiting there.</summary>
     protected bool QueueFrame(Player client, byte[] buffer, bool reliable, long backlogLimit = long.MaxValue)
     {
         if (client.sendDataBeProcessed!.Count >= SendQueueLength || client.SendBacklog.Bytes >= backlogLimit)

@@ -7,14 +7,11 @@ namespace Net.Server;
 public abstract partial class ServerBase<Player, Scene>
 {
     private const int SendPassMilliseconds = 1;
-    private const int TrafficReportMilliseconds = 1000;
 
     /// <summary>How often an idle send thread looks for work that nobody has woken it for.</summary>
     private const int IdleLookMilliseconds = 50;
 
-    /// <summary>
-    /// The number of clients with something to send from which a pass is worth sharing with the thread pool.
-    /// </summary>
+    /// <summary>The number of clients with something to send from which a pass is worth sharing with the thread pool.</summary>
     private const int ParallelSendFrom = 128;
 
     private const int ParallelScenesFrom = 2;
@@ -27,6 +24,9 @@ public abstract partial class ServerBase<Player, Scene>
     public ConcurrentDictionary<string, Thread> threads => _threads.ByName;
 
     protected TrafficCounters Traffic { get; } = new();
+
+    /// <summary>A second, except in tests that would only be waiting for the next report.</summary>
+    internal int TrafficReportMilliseconds { get; set; } = 1000;
 
     /// <summary>Counts one received datagram, message or chunk.</summary>
     public void SetRAC(int length) => Traffic.CountReceived(length);

@@ -6,9 +6,7 @@ using Pelagor.Primitives;
 
 namespace Net.Server;
 
-/// <summary>
-/// The core of every server. By itself it speaks UDP; a transport replaces the socket part and keeps the rest.
-/// </summary>
+/// <summary>The core of every server. By itself it speaks UDP; a transport replaces the socket part and keeps the rest.</summary>
 /// <remarks>
 /// A datagram goes from the socket to the receive worker of its client, which checks it and dispatches its records. What
 /// is sent waits in the client's two queues until the next send pass makes frames of it, and those leave through the

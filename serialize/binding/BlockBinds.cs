@@ -19,4 +19,4 @@ internal sealed class BlockListBind<T> : Bind<List<T>>
 }
 
 /// <summary>A list of arrays of a base type.</summary>
-internal sealed class BlockArrayListBind<T> : ListBind<T[], BlockArrayBind<T>>;
+internal sealed class BlockArrayListBind<T> : GenericBind<T[], BlockArrayBind<T>>;

@@ -4,7 +4,7 @@ using Net.Share;
 namespace Binding;
 
 /// <summary>The bind of a list, laid out like an array. A negative count reads as an empty list.</summary>
-public class ListBind<T, TElementBind> : Bind<List<T>> where TElementBind : Bind<T>, new()
+public class GenericBind<T, TElementBind> : Bind<List<T>> where TElementBind : Bind<T>, new()
 {
     private readonly TElementBind _elementBind = new();
 

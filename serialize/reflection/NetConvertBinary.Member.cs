@@ -53,8 +53,8 @@ public partial class NetConvertBinary
     }
 
     /// <summary>A field or property of an object. A structure is changed inside its box.</summary>
-    internal sealed class FPMember(string name, Type type, Func<object, object?> getValue, Action<object, object?> setValue)
-        : Member(name, type)
+    internal sealed class FPMember(string name, Type fpType, Func<object, object?> getValue, Action<object, object?> setValue)
+        : Member(name, fpType)
     {
         public override object? GetValue(object obj) => getValue(obj);
 

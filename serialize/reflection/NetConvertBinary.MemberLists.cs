@@ -45,16 +45,22 @@ public partial class NetConvertBinary
         foreach (FieldInfo field in type.GetFields(PublicInstance))
         {
             if (Travels(field, field.FieldType))
-                yield return new FPMember(field.Name, field.FieldType, field.GetValue, field.SetValue);
+                yield return GetFPMember(field.Name, field);
         }
 
         foreach (PropertyInfo property in type.GetProperties(PublicInstance))
         {
             bool isReadWrite = property is { CanRead: true, CanWrite: true } && property.GetIndexParameters() is [];
             if (isReadWrite && Travels(property, property.PropertyType))
-                yield return new FPMember(property.Name, property.PropertyType, property.GetValue, property.SetValue);
+                yield return GetFPMember(property.Name, property);
         }
     }
+
+    private static FPMember GetFPMember(string name, FieldInfo field) =>
+        new(name, field.FieldType, field.GetValue, field.SetValue);
+
+    private static FPMember GetFPMember(string name, PropertyInfo property) =>
+        new(name, property.PropertyType, property.GetValue, property.SetValue);
 
     private static bool Travels(MemberInfo member, Type type)
     {
@@ -81,11 +87,7 @@ public partial class NetConvertBinary
             Edge("xMax", rect => rect.xMax), Edge("yMax", rect => rect.yMax),
         ];
 
-        Member Stored(string name)
-        {
-            PropertyInfo property = type.GetProperty(name, PublicInstance | BindingFlags.IgnoreCase)!;
-            return new FPMember(name, typeof(float), property.GetValue, property.SetValue);
-        }
+        Member Stored(string name) => GetFPMember(name, type.GetProperty(name, PublicInstance | BindingFlags.IgnoreCase)!);
 
         Member Point(string name, Func<Rect, Vector2> read) => Derived(name, vectorType, rect => asVector(read(asRect(rect))));
 

@@ -38,9 +38,7 @@ public partial class NetPlayer
         }
     }
 
-    /// <summary>
-    /// Registers the target's methods with their masks. A taken name is a warning, a taken mask an exception.
-    /// </summary>
+    /// <summary>Registers the target's methods with their masks. A taken name is a warning, a taken mask an exception.</summary>
     public void AddRpcHandle(object target)
     {
         lock (_methodsGate)

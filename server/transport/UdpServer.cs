@@ -1,8 +1,6 @@
 namespace Net.Server;
 
-/// <summary>
-/// A UDP server that receives on a thread of its own, so that a busy thread pool does not delay its clients.
-/// </summary>
+/// <summary>A UDP server that receives on a thread of its own, so that a busy thread pool does not delay its clients.</summary>
 public class UdpServer<Player, Scene> : ServerBase<Player, Scene>
     where Player : NetPlayer, new()
     where Scene : NetScene<Player>, new()

@@ -47,8 +47,7 @@ public sealed class RPCPTR<T, T1, T2, T3>(Action<T, T1, T2, T3> ptr) : RPCPTR
 {
     public Action<T, T1, T2, T3> ptr = ptr;
 
-    public override void Invoke(object?[]? pars) => ptr(
-        At<T>(pars, 0), At<T1>(pars, 1), At<T2>(pars, 2), At<T3>(pars, 3));
+    public override void Invoke(object?[]? pars) => ptr(At<T>(pars, 0), At<T1>(pars, 1), At<T2>(pars, 2), At<T3>(pars, 3));
 }
 
 public sealed class RPCPTR<T, T1, T2, T3, T4>(Action<T, T1, T2, T3, T4> ptr) : RPCPTR

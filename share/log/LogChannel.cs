@@ -9,7 +9,7 @@ internal sealed class LogChannel(string level)
 {
     private const int DefaultLimit = 500;
 
-    /// <summary>The closing "ms" repeats the minute and the second. Readers of existing logs expect it so.</summary>
+    /// <summary>The closing "ms" is no millisecond count: it repeats the minute and the second.</summary>
     private const string StampPattern = "yyyy-MM-dd HH:mm:ss:ms";
 
     private readonly ConcurrentQueue<object?> _pending = new();

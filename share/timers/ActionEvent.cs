@@ -19,7 +19,7 @@ public class ActionEvent
     public int AddEvent(float time, Action<object?> act1, object? obj) =>
         Add(time, new Event { act1 = act1, obj = obj, hasPars = true });
 
-    /// <summary>Runs the action at intervals of that many seconds, <paramref name="invokeNum"/> times but at least once.</summary>
+    /// <summary>Runs the action every so many seconds, <paramref name="invokeNum"/> times but at least once.</summary>
     public int AddEvent(float time, int invokeNum, Action<object?> act1, object? obj) =>
         Add(time, new Event { act1 = act1, obj = obj, hasPars = true, invokeNum = invokeNum, timeMax = time });
 

@@ -116,9 +116,7 @@ internal sealed class ReliableReceiver(IPeerLink link, ResendTimer timer, SpillF
         return true;
     }
 
-    /// <summary>
-    /// Gives a new frame its place in the spill file, which is used from its start again whenever it is empty.
-    /// </summary>
+    /// <summary>Gives a new frame its place in the spill file, which is used from its start again whenever it is empty.</summary>
     private FrameList Place(PieceHeader piece)
     {
         if (revdFrames.Count == 0 || fileStreamCurrPos > SpillFileWrap)

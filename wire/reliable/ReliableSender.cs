@@ -150,9 +150,7 @@ internal sealed class ReliableSender(IPeerLink link, ResendTimer timer) : IDispo
         }
     }
 
-    /// <summary>
-    /// The length of the first record and of as many more as stay within the limit, which all together exceed.
-    /// </summary>
+    /// <summary>The length of the first record and of as many more as stay within the limit, which all together exceed.</summary>
     private static int LengthOfLeadingRecords(ReadOnlySpan<byte> records, long limit)
     {
         int length = 0;

@@ -8,7 +8,7 @@ namespace Net.Wire;
 /// Finds the frames in one connection's byte stream, wherever its chunks are cut. A frame that is not complete yet
 /// waits in the spill file. Chunks come from one thread; disposal may come from any.
 /// </summary>
-public sealed class StreamAssembler(IWireSettings settings, int headLength, SpillFile file) : IDisposable
+public sealed class StreamAssembler(IWireSettings settings, int headLength, SpillFile stackStream) : IDisposable
 {
     private readonly Lock _gate = new();
 
@@ -64,7 +64,7 @@ public sealed class StreamAssembler(IWireSettings settings, int headLength, Spil
         lock (_gate)
         {
             _disposed = true;
-            file.Dispose();
+            stackStream.Dispose();
         }
     }
 
@@ -82,7 +82,7 @@ public sealed class StreamAssembler(IWireSettings settings, int headLength, Spil
         {
             if (_disposed)
                 return;
-            file.Read(0, stored.Reserve(stackIndex));
+            stackStream.Read(0, stored.Reserve(stackIndex));
         }
 
         Parse(stored, 0, stored.Count);
@@ -137,7 +137,7 @@ public sealed class StreamAssembler(IWireSettings settings, int headLength, Spil
         lock (_gate)
         {
             if (!_disposed)
-                file.Write(position, bytes);
+                stackStream.Write(position, bytes);
         }
 
         stackIndex = position + bytes.Length;

@@ -55,7 +55,7 @@ public class UdxClient : ClientBase
             },
         }.Start(clientLen);
 
-        static void ReportBreak(UDXEVENT_TYPE type, int erro, UdxLink cli, ReadOnlySpan<byte> data)
+        static void ReportBreak(UDXEVENT_TYPE type, int erro, UdxLink cli, ReadOnlySpan<byte> pData)
         {
             if (type == UDXEVENT_TYPE.E_LINKBROKEN)
                 NDebug.Log("断开连接！");
@@ -128,7 +128,7 @@ public class UdxClient : ClientBase
     }
 
     /// <inheritdoc cref="UdxCallback"/>
-    protected void ProcessReceive(UDXEVENT_TYPE type, int erro, UdxLink cli, ReadOnlySpan<byte> data)
+    protected void ProcessReceive(UDXEVENT_TYPE type, int erro, UdxLink cli, ReadOnlySpan<byte> pData)
     {
         try
         {
@@ -138,7 +138,7 @@ public class UdxClient : ClientBase
                     TakeLink(cli);
                     break;
                 case UDXEVENT_TYPE.E_DATAREAD when Connected:
-                    TakeFrame(data);
+                    TakeFrame(pData);
                     break;
                 case UDXEVENT_TYPE.E_LINKBROKEN:
                     heart = 0;

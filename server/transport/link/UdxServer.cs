@@ -45,14 +45,14 @@ public class UdxServer<Player, Scene> : LinkServer<Player, Scene, UdxLink>
     }
 
     /// <inheritdoc cref="UdxCallback"/>
-    protected void ProcessReceive(UDXEVENT_TYPE eventtype, int erro, UdxLink cli, ReadOnlySpan<byte> data)
+    protected void ProcessReceive(UDXEVENT_TYPE eventtype, int erro, UdxLink cli, ReadOnlySpan<byte> pData)
     {
         try
         {
             switch (eventtype)
             {
                 case UDXEVENT_TYPE.E_DATAREAD when peers.TryGetValue(cli, out Player? sender):
-                    TakeMessage(sender, BufferPool.TakeCopy(data));
+                    TakeMessage(sender, BufferPool.TakeCopy(pData));
                     break;
                 case UDXEVENT_TYPE.E_CONNECT or UDXEVENT_TYPE.E_DATAREAD:
                     Admit(cli);

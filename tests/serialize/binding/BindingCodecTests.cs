@@ -191,5 +191,5 @@ public sealed class BindingCodecTests : IDisposable
 
     private sealed class BranchArrayBind : ArrayBind<Branch, BranchBind>;
 
-    private sealed class BranchGenericBind : ListBind<Branch, BranchBind>;
+    private sealed class BranchGenericBind : GenericBind<Branch, BranchBind>;
 }

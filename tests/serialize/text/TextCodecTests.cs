@@ -90,7 +90,8 @@ public sealed class TextCodecTests : IDisposable
         foreach (byte[] damaged in DamagedPayloads.Of(Encoding.UTF8.GetBytes(NetConvertOld.Serialize("f", FullTank)), seed: 3))
         {
             string text = Encoding.UTF8.GetString(damaged);
-            Assert.InRange(DamagedPayloads.AllocatedBy(() => Record.Exception(() => NetConvertOld.Deserialize(text))), 0, 1 << 20);
+            Assert.InRange(
+                DamagedPayloads.AllocatedBy(() => Record.Exception(() => NetConvertOld.Deserialize(text))), 0, 1 << 20);
         }
     }
 

@@ -21,7 +21,8 @@ public sealed class TypeNameTests : IDisposable
     [InlineData("System.Collections.Generic.List`1[[System.String]]", null)]
     [InlineData("System.Collections.Generic.List`1[System.String&]", typeof(List<string>))]
     [InlineData(
-        "System.Collections.Generic.Dictionary`2[System.Int32,System.Collections.Generic.Dictionary`2[System.Char,System.Byte[]]]",
+        "System.Collections.Generic.Dictionary`2[System.Int32,"
+            + "System.Collections.Generic.Dictionary`2[System.Char,System.Byte[]]]",
         typeof(Dictionary<int, Dictionary<char, byte[]>>))]
     [InlineData("System.Collections.Generic.Dictionary`2[Net.Vector3,System.Int32]", typeof(Dictionary<Net.Vector3, int>))]
     [InlineData("System.Collections.Generic.Dictionary`2[Net.Share.Operation,System.Int32]", null)]

@@ -37,6 +37,7 @@ public abstract class PairTest<TServer, TPlayer, TClient> : IDisposable
         {
             // A busy machine must not pass for a lost client.
             server.HeartLimit = 200;
+            server.TrafficReportMilliseconds = 200;
             configure?.Invoke(server);
         });
     }

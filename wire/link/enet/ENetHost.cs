@@ -58,7 +58,7 @@ public sealed unsafe class ENetHost : IDisposable
     public static (ENetHost Host, ENetPeer Server) ConnectTo(string hostName, int port)
     {
         var address = new Address(Host: 0, checked((ushort)port));
-        if (enet_address_set_host(&address, hostName) != 0)
+        if (enet_address_set_hostname(&address, hostName) != 0)
             throw new SocketException((int)SocketError.HostNotFound);
 
         var host = new ENetHost(address: null, peerLimit: 1, channelLimit: 0);
@@ -149,7 +149,7 @@ public sealed unsafe class ENetHost : IDisposable
 
     private static long CostOf(Packet* packet) => PacketOverhead + (long)packet->Length;
 
-    /// <summary>Counts a queued packet as waiting until the library frees it, which it only does within one of our calls.</summary>
+    /// <summary>Counts a queued packet as waiting until the library frees it, always within one of our calls.</summary>
     private static void Charge(ENetPeer peer, Packet* packet)
     {
         peer.WaitingBytes += CostOf(packet);

@@ -19,8 +19,8 @@ internal static unsafe partial class ENetNative
     [LibraryImport(Library)]
     public static partial void enet_deinitialize();
 
-    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
-    public static partial int enet_address_set_host(Address* address, string hostName);
+    [LibraryImport(Library, EntryPoint = "enet_address_set_host", StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int enet_address_set_hostname(Address* address, string hostName);
 
     [LibraryImport(Library, SetLastError = true)]
     public static partial nint enet_host_create(

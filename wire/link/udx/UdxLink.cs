@@ -61,14 +61,14 @@ public sealed class UdxLink
     internal ulong Key { get; }
 
     /// <summary>Sends one message, at once as far as the window allows. Returns its length, or 0 when it is refused.</summary>
-    public int USend(ReadOnlySpan<byte> data)
+    public int USend(ReadOnlySpan<byte> pData)
     {
         lock (_gate)
         {
-            if (!IsOpen || !_channel.Send(data))
+            if (!IsOpen || !_channel.Send(pData))
                 return 0;
             _channel.Flush(_board.Now);
-            return data.Length;
+            return pData.Length;
         }
     }
 
