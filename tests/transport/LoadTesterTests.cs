@@ -75,6 +75,7 @@ public sealed class LoadTesterTests : IDisposable
         using LocalServer<TServer> local = LocalServer.Start<TServer>(server =>
         {
             server.SetHeartTime(200, 100);
+            server.TrafficReportMilliseconds = 200;
             server.OnNetworkDataTraffic += (_, _, _, _, handled, _, _) => Interlocked.Add(ref records, handled);
         });
 

@@ -162,6 +162,7 @@ public abstract class StreamServerTests<TServer>(bool hasUserId, string badLengt
         Start(server =>
         {
             server.HeartInterval = int.MaxValue;
+            server.TrafficReportMilliseconds = 200;
             server.OnRevdBufferHandle += (_, _) => Interlocked.Increment(ref heard);
             server.OnNetworkDataTraffic += (_, _, chunks, _, _, _, passes) =>
             {
