@@ -15,7 +15,7 @@ public static class Creatures
     public static void PrepareSea() => Prepare(
         typeof(SmallFish), typeof(Turtle), typeof(Jellyfish), typeof(Octopus), typeof(Starfish), typeof(Diver),
         typeof(BigFish), typeof(Barracuda), typeof(Gull), typeof(Hand), typeof(WadingLegs), typeof(Fork), typeof(FishingRod),
-        typeof(Saucer), typeof(Pellet), typeof(Dropping), typeof(Rubbish));
+        typeof(Saucer), typeof(Crab), typeof(Seahorse), typeof(Shoal), typeof(Pellet), typeof(Dropping), typeof(Rubbish));
 
     /// <summary>Makes the pieces that builders keep in their static fields.</summary>
     internal static void Warm(params Type[] builders)

@@ -56,6 +56,13 @@ public static class Sprites
     public static Texture Ring { get; } = Paint(point =>
         White(0.6f * Pattern.Ramp(0.72f, 0.92f, point.Length()) * Pattern.Ramp(0.98f, 0.9f, point.Length())));
 
+    /// <summary>A red ring with white edges, which shows against water, sand and any fish.</summary>
+    public static Texture Warning { get; } = Paint(point =>
+    {
+        float offCentre = MathF.Abs(point.Length() - 0.88f);
+        return White(Cover(offCentre - 0.085f)).Mix(0xF82818, Cover(offCentre - 0.05f));
+    });
+
     /// <summary>A billowing cloud.</summary>
     public static Texture Puff { get; } = Paint(point =>
         White(Pattern.Ramp(0.85f, 0.1f, point.Length() + 0.15f * Noise.Fractal(new Vector3(point * 2.5f, 0)))));

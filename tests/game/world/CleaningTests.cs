@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pelagor.Engine;
 
 namespace Pelagor.Tests.Game;
@@ -7,6 +8,18 @@ public sealed class CleaningTests : SeaTest
     private static float? Progress => Hands.Find("Item_Bar_bg/fg_value")?.Require<Image>().Fill;
 
     private static bool IsFoaming => Stage.Find<ParticleBase>() is not null;
+
+    [Fact]
+    public void RubbishInsideALargeFishShowsInFrontOfItAndStaysUnderThePointer()
+    {
+        Fish.CurrentAge = 0.9f * Fish.MaxAge;
+        var rubbish = Serve<Pollution>(toTheLeft: 1).Owner;
+        Game.Pass(1);
+
+        var model = rubbish.Child("litter");
+        Assert.InRange(model.Transform.Position.Z, -2, -1.4f);
+        Assert.InRange(Vector2.Distance(Swimmer.PixelOf(model), Swimmer.PixelOf(rubbish)), 0, 2);
+    }
 
     [Fact]
     public void FiveUnbrokenSecondsOfHoldingCleanRubbishAndLiftTheMood()

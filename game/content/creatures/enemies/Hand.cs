@@ -13,7 +13,7 @@ public static class Hand
 {
     private const int Flesh = 0xFFC098;
     private const int Rosy = 0xFF9C80;
-    private const float Raised = 7;
+    private const float Raised = 3.6f;
     private const float Lifted = 9;
 
     private static readonly Material _soft = Finishes.Skin with { Emission = 0.55f, Gloss = 0.15f };

@@ -16,18 +16,18 @@ internal static class BasinScene
     private const float SwimmingRadius = 2.1f;
 
     private static readonly Vector3 _middle = new(0, 1.35f, 0.3f);
-    private static readonly Vector3 _catSeat = new(4.3f, 0, 4.7f);
+    private static readonly Vector3 _catSeat = new(4.5f, 0, 4.3f);
 
     private static readonly ModelPiece _kitchen = new(
         new MeshBuilder(
-            Tiles(36, 14, new(1.2f), 0, (x, y) => Gradient((x % 2 + y % 2) / 2f, 0xFFF6E8, 0xFFB4A0, 0xF07868))
-                .Rotate(90, 0, 0),
-            Sheet(44, 12).Paint(0xF8F0E0).Move(0, 6, 8.45f),
-            Tiles(24, 6, new(1.8f), 0.12f, (x, y) => Weathered((x + y) % 2 == 0 ? 0x78CCC0 : 0x98DCCC, x, y))
-                .Move(0, 5.9f, 8.4f),
-            Block(44, 0.6f, 0.5f, 0xC88850).Move(0, 0.3f, 8.2f),
+            Tiles(36, 13, new(1.2f), 0, (x, y) => Gradient((x % 2 + y % 2) / 2f, 0xFFF6E8, 0xFFB4A0, 0xF07868))
+                .Rotate(90, 0, 0).Move(0, 0, -1.4f),
+            Sheet(56, 18).Paint(0xF8F0E0).Move(0, 1, 11.05f),
+            Tiles(30, 9, new(1.8f), 0.12f, (x, y) => Weathered((x + y) % 2 == 0 ? 0x78CCC0 : 0x98DCCC, x, y))
+                .Move(0, 1, 11),
+            Block(44, 0.4f, 0.7f, 0xC88850).Move(0, -0.12f, 6.6f),
             Block(3.6f, 0.3f, 5, 0xE0A868).Rotate(0, 18, 0).Move(-7, 0.15f, 0.8f),
-            Housewares.PottedHerb().Scale(1.5f).Move(-9.6f, 0, 6.4f),
+            Housewares.PottedHerb().Scale(1.5f).Move(-10.6f, 0, 4.6f),
             Carrot().Rotate(0, 70, 0).Move(-7.4f, 0.6f, 0.8f),
             Carrot().Rotate(0, 55, 0).Move(-6.4f, 0.6f, 1.3f)),
         Matte);
@@ -42,9 +42,8 @@ internal static class BasinScene
             Several(22, pebble => Rock(pebble, 8).Scale(0.3f, 0.16f, 0.26f)
                 .Move(Around(pebble * 0.382f) * 0.56f * MathF.Sqrt(pebble) + Vector3.UnitY * 0.3f)
                 .Paint(Gradient(Noise.Hash(pebble), 0xFF9068, 0xFFE890, 0xFFFFFF, 0xB890E8))),
-            Housewares.Jar(0xE04058, 0xFFD25A).Scale(1.4f).Move(-6.6f, 0, 6.8f),
-            Housewares.Jar(0xF8A830, 0x48A060).Scale(1.1f).Move(-4.7f, 0, 7),
-            Housewares.Jar(0x88B840, 0xE84048).Scale(1.3f).Move(10.2f, 0, 6.8f),
+            Housewares.Jar(0xE04058, 0xFFD25A).Scale(1.4f).Move(9.2f, 0, 5.2f),
+            Housewares.Jar(0xF8A830, 0x48A060).Scale(1.1f).Move(10.4f, 0, 3.6f),
             Lathe(new((1.2f, 0), (1.9f, 0.3f), (1.85f, 0.33f), (1.2f, 0.12f), (0, 0.1f)), 28).Move(7.4f, 0, 0.2f),
             Torus(1.87f, 0.06f, 28).Move(7.4f, 0.32f, 0.2f).Paint(0x2858B8),
             Housewares.Lemon().Scale(1.2f).Rotate(0, 30, 0).Move(7.5f, 0.1f, 0.5f),
@@ -53,8 +52,8 @@ internal static class BasinScene
 
     private static readonly ModelPiece _shadows = new(
         new MeshBuilder(
-            Shadow(0.4f, -0.2f, 5), Shadow(_catSeat.X, _catSeat.Z, 2.8f), Shadow(7.5f, 0.1f, 2.3f), Shadow(-6.5f, 6.7f, 1.4f),
-            Shadow(-4.6f, 6.9f, 1.1f), Shadow(-9.5f, 6.3f, 1.5f), Shadow(10.3f, 6.7f, 1.3f)),
+            Shadow(0.4f, -0.2f, 5), Shadow(_catSeat.X, _catSeat.Z, 2.8f), Shadow(7.5f, 0.1f, 2.3f), Shadow(9.3f, 5.1f, 1.4f),
+            Shadow(10.5f, 3.5f, 1.1f), Shadow(-10.5f, 4.5f, 1.5f)),
         Film);
 
     private static readonly ModelPiece _water = new(
@@ -70,15 +69,17 @@ internal static class BasinScene
         var sketch = new Sketch("A new pet", "A child took you home. Swim a lap while the family decides.", _middle);
         sketch.Film(new(0, 10.5f, -12), new(0, 2.2f, 0.6f), Atmosphere.Indoors with { HazeStart = 24 });
         sketch.LetSwim(SceneNames.Basin, Vector3.UnitZ, KeepInBasin);
-        sketch.Say(0.8f, 3.4f, new(-5.2f, 4.3f, 2), "Mum, look what I caught! Can we keep it?");
+        var overChild = new Vector3(-5, 4.3f, 7);
+        sketch.Say(0.8f, 3.4f, overChild, "Mum, look! Can we keep it?");
         sketch.Say(3.6f, 6.8f, new(3.5f, 5.9f, 3), "Yes, do. Until dinner.");
-        sketch.Say(7, 11, new(-5.2f, 4.3f, 2), "Put it back before the cat lays the table!");
+        sketch.Say(7, 11, overChild, "Kitty, did you lay the table?!");
 
         var set = sketch.Set;
         set.Add("kitchen", _kitchen, _crockery, _shadows, _water);
         var duck = set.Add("duck", _duck);
         Joint[] ripples = [set.Add("ripple", _ripple), set.Add("ripple", _ripple)];
         var cat = KitchenCat.Character.Enter(set, _catSeat, 1.1f, turn: 22);
+        var child = People.Child.Enter(set, new(-5.2f, -4.4f, 8.2f), 1.28f, turn: -16);
         var tail = cat.Body.Add("tail", KitchenCat.Tail);
         sketch.Act(seconds =>
         {
@@ -96,6 +97,10 @@ internal static class BasinScene
 
             float innocence = Ramp(7, 7.4f, seconds);
             float pawing = Ramp(2.5f, 3.5f, seconds) * (1 - innocence);
+            child.Live(seconds);
+            child.Head.Turn(10, -7 * fish.X * (1 - innocence) - 26 * innocence, 6 * Sketch.Swing(seconds, 2.4f));
+            foreach (var arm in (ReadOnlySpan<Joint>)[child.RightArm, child.LeftArm])
+                arm.Turn(84, 0, -6);
             cat.Live(seconds);
             cat.Head.Turn(8 + 12 * innocence, float.Lerp(-7 * fish.X, -50, innocence), 7 * Sketch.Swing(seconds, 4));
             cat.LeftArm.Turn(pawing * (78 + 14 * Sketch.Swing(seconds, 0.8f)), 0, 20 * pawing);

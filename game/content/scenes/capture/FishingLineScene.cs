@@ -22,12 +22,13 @@ internal static class FishingLineScene
             Several(14, plank => Block(0.94f, 0.3f, 4.4f + 0.3f * Noise.Hash(plank), 0).Paint(Weathered(Timber, plank))
                 .Move(1.2f + plank, Deck - 0.15f, 0.6f)),
             Block(14, 0.4f, 0.3f, 0x885830).Move(7.8f, Deck - 0.5f, -1.3f),
-            Several(4, post => Drum(0.33f, 6, 0).PaintAlong(0x285848, 0x487850, 0x986438, 0xB88050)
+            Several(3, post => Drum(0.33f, 6, 0).PaintAlong(0x285848, 0x487850, 0x986438, 0xB88050)
                 .Add(Several(2, turn => Torus(0.35f, 0.07f, 12, 6).Move(0, 5.4f + 0.14f * turn, 0).Paint(0xF8E0A8)))
-                .Move(1 + 4 * post, Deck - 5.1f, 1.9f).MirrorZ().Move(0, 0, 0.4f)),
-            Housewares.LifeRing().Scale(0.65f).Move(9, Deck - 0.2f, -2),
-            Housewares.Bucket(0x4890D8).Scale(0.9f).Move(7.3f, Deck, -0.7f),
-            Block(1.9f, 1.5f, 1.6f, 0xD89C58).Rotate(0, 20, 0).Move(9, Deck + 0.75f, 1.4f),
+                .Move(1 + 5.6f * post, Deck - 5.1f, 1.9f).MirrorZ().Move(0, 0, 0.4f)),
+            Housewares.LifeRing().Scale(0.65f).Move(6.6f, Deck - 0.3f, -2),
+            Housewares.Bucket(0x4890D8).Scale(0.9f).Move(8.1f, Deck, -0.7f),
+            Several(3, slat => Block(1.9f, 0.46f, 1.6f, 0).Paint(Weathered(0xE8B068, slat)).Move(0, 0.5f * slat + 0.25f, 0))
+                .Add(Block(0.3f, 1.54f, 1.72f, 0xA87040).Move(0.85f, 0.77f, 0).MirrorX()).Rotate(0, 20, 0).Move(9, Deck, 1.4f),
             Tube(new([_rodButt, new(1.2f, 4.6f, -1), new(-0.4f, 7.2f, -1.6f), _rodTip]), new Curve(0.12f, 0.04f), 8, 18)
                 .Paint(0x28A070),
             Capsule(_rodButt, new(1.72f, 2.6f, -0.74f), 0.17f).Paint(0xE0A860),
@@ -48,10 +49,13 @@ internal static class FishingLineScene
         Round(6, 3).Rotate(-90, 0, 0).PaintAlong(0xFFD070, 0xFFF0B0, 0xFFF8D8).Move(-13, 4, 90),
         Finishes.Lamp with { Haze = 0 });
 
+    private static readonly ModelPiece _sunGlow =
+        new(Halos.Disc(30, Color.FromHex(0xFFB060, 0.5f), 28, 8).Move(-13, 4, 92), Halos.Finish with { Haze = 0 });
+
     private static readonly ModelPiece _clouds = new(
-        Several(6, cloud => Coast.Cloud(cloud).Scale(2.2f, 1.4f, 1).Move(21 * cloud - 50, 15 + 9 * (cloud % 2), 70))
-            .Paint(vertex => Gradient(Ramp(-0.6f, 0.6f, vertex.Normal.Y), 0xFFD8B8, 0xFFE8E8)),
-        Finishes.Lamp);
+        Several(6, cloud => Coast.Cloud(cloud).Scale(2.2f, 1.9f, 1).Move(21 * cloud - 50, 15 + 9 * (cloud % 2), 70))
+            .Paint(vertex => Gradient(Ramp(-0.6f, 0.6f, vertex.Normal.Y), 0xFFC0A0, 0xFFE8E8)),
+        Finishes.Lamp with { Haze = 0.4f });
 
     private static readonly ModelPiece _boat = new(Coast.Sailboat(0xFFD25A), Matte);
 
@@ -91,7 +95,7 @@ internal static class FishingLineScene
         sketch.Say(7, 11, _hook + new Vector3(-0.3f, 0.2f, 0), "Let me go, and I'll back up your story.");
 
         var set = sketch.Set;
-        set.Add("jetty", _jetty, _distance, _sun, _clouds, _sea);
+        set.Add("jetty", _jetty, _distance, _sun, _sunGlow, _clouds, _sea);
         set.Add("pos", hanging);
         sketch.Emit(_drips, hanging);
         sketch.Put(Crab.Build(), new(9, Deck + 1.5f, 1.2f), 1.1f);
@@ -103,7 +107,7 @@ internal static class FishingLineScene
             var fish = GlobalData.OwnFish;
             fish.EulerAngles = new(0, 20 * Sketch.Swing(seconds, 3), -90 + 12 * Sketch.Swing(seconds, 0.9f));
             fish.Position = _hook + fish.Right * Captive.NoseLength;
-            boat.Shift(-6 + 0.25f * seconds, 0, 36).Turn(0, 0, 4 * Sketch.Swing(seconds, 3));
+            boat.Shift(-3.5f + 0.25f * seconds, 0, 36).Turn(0, 0, 4 * Sketch.Swing(seconds, 3));
 
             float boast = 0.3f * Ramp(0.6f, 1.2f, seconds) + 0.7f * Ramp(3.6f, 4.6f, seconds);
             float shock = Ramp(7.2f, 7.5f, seconds);

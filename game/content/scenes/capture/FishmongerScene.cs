@@ -30,14 +30,14 @@ internal static class FishmongerScene
                 Block(1.32f, 4, 0.2f, 0).Paint(Weathered(0x3080B8, plank)).Move(1.4f * (plank - 13.5f), -2.4f, -2.3f)),
             Several(22, stripe => new MeshBuilder(Block(1.4f, 3, 0.12f, 0).Move(0, 1.5f, 0), Ellipsoid(0.7f, 0.55f, 0.07f))
                 .Paint(stripe % 2 == 0 ? 0xF04840 : 0xFFF8F0).Rotate(25, 0, 0).Move(1.4f * (stripe - 10.5f), 7.75f, -1)),
-            Block(6, 0.25f, 1.4f, 0xC88850).Move(-8.3f, 4.4f, 5.3f),
-            Housewares.PottedHerb().Move(-6.4f, 4.5f, 5.2f),
-            Housewares.Jar(0x88B840, 0xE84048).Move(-8.2f, 4.5f, 5.2f),
-            Housewares.Jar(0xF8A830, 0x2868C0).Move(-9.8f, 4.5f, 5.2f),
-            Housewares.LifeRing().Scale(1.1f).Move(10.6f, 5.2f, 5.7f),
+            Block(6, 0.25f, 1.4f, 0xC88850).Move(-10.9f, 4.4f, 5.3f),
+            Housewares.PottedHerb().Move(-9, 4.5f, 5.2f),
+            Housewares.Jar(0x88B840, 0xE84048).Move(-10.8f, 4.5f, 5.2f),
+            Housewares.Jar(0xF8A830, 0x2868C0).Move(-12.4f, 4.5f, 5.2f),
+            Housewares.LifeRing().Scale(1.1f).Move(-2, 6.1f, 5.7f),
             Block(4.4f, 0.6f, 3, 0xB87840).Move(-7.6f, 0.3f, -0.4f),
             Block(3.2f, 0.35f, 2, 0xF8D8A0).Move(5.4f, 0.17f, -0.6f),
-            Rock(3, 16, 0.15f).Scale(3.5f, 0.4f, 1.1f).Move(_tank.X, 0.3f, 0).Paint(0xF8E0A8)),
+            RoundedBox(TankWidth - 0.1f, 0.6f, TankDepth - 0.1f, 0.2f).Move(_tank.X, 0.35f, 0).Paint(0xF8DCA0)),
         Matte);
 
     private static readonly ModelPiece _wares = new(
@@ -72,10 +72,12 @@ internal static class FishmongerScene
         Glazed,
         People.Hand);
 
-    private static readonly Scenery _plants = new Garden((_, _) => 0.35f, seed: 2)
+    private static readonly Scenery _plants = new Garden((_, _) => 0.65f, seed: 2)
         .Place(Plants.Leafy[0], -4.1f, 0.7f, 0.9f)
         .Place(Plants.SeaGrass[0], -3.1f, 0.8f, 0.8f)
         .Place(Corals.Staghorn[0], 1.4f, 0.7f, 0.8f)
+        .Place(Corals.Sponge[0], 0.3f, 0.8f, 0.6f)
+        .Scatter(Rocks.Pebbles, 5, new Plot(-4.4f, 2, -0.9f, 0.2f))
         .Place(Shells.SeaStar[0], 0.2f, -0.8f)
         .Finish();
 
@@ -108,8 +110,8 @@ internal static class FishmongerScene
             float zeal = Ramp(8.4f, 7.6f, seconds);
             monger.Live(seconds);
             monger.Head.Turn(0, 22 * zeal * Sketch.Swing(seconds, 3) + 22 * (1 - zeal), 5 * Sketch.Swing(seconds, 1.1f));
-            monger.RightArm.Turn(25, 0, 60 + zeal * (45 + 16 * Sketch.Swing(seconds, 0.7f)));
-            monger.LeftArm.Turn(30, 0, 65 + 12 * Sketch.Swing(seconds, 1.4f));
+            monger.RightArm.Turn(25, 0, 12 + zeal * (98 + 16 * Sketch.Swing(seconds, 0.7f)));
+            monger.LeftArm.Turn(55, 0, 4 + 8 * Sketch.Swing(seconds, 1.4f));
         });
     }
 

@@ -30,7 +30,7 @@ internal static class GullFlightScene
 
     private static readonly ModelPiece _clouds = new(
         Several(14, cloud => Coast.Cloud(cloud).Scale(0.8f + 0.6f * Noise.Hash(cloud, 1))
-            .Move(-72 + 8 * cloud, (cloud % 2 == 0 ? 2 : -9) + 4 * Noise.Hash(cloud, 2), 14 + 18 * Noise.Hash(cloud, 3))),
+            .Move(-72 + 8 * cloud, (cloud % 2 == 0 ? 6 : 1.5f) + 3 * Noise.Hash(cloud, 2), 14 + 18 * Noise.Hash(cloud, 3))),
         Matte with { Emission = 0.8f });
 
     private static readonly ParticleStyle _feathers = new()
@@ -49,11 +49,12 @@ internal static class GullFlightScene
     public static void Build()
     {
         var sketch = new Sketch("Air mail", "The view is lovely. The in-flight meal is you.", Vector3.Zero);
-        sketch.Film(new(0, 2.4f, -14), new(0, 0.1f, 0), Atmosphere.Daylight with { HazeStart = 50, HazeEnd = 260 });
-        var overFish = new Vector3(-4.2f, 0.8f, -1);
-        sketch.Say(0.8f, 3.8f, overFish, "What wings! What grace! What a beak!");
+        var sky = Atmosphere.Daylight with { HazeStart = 50, HazeEnd = 260, Clouds = false };
+        sketch.Film(new(0, 2.4f, -14), new(0, 0.1f, 0), sky);
+        var overFish = new Vector3(-4.9f, 0.5f, -1);
+        sketch.Say(0.8f, 3.8f, overFish, "What wings!\nWhat a beak!");
         sketch.Say(4, 5.6f, new(-1, 2.7f, 0), "Mm-hm.");
-        sketch.Say(5.8f, 8.2f, overFish, "A pity that gulls can't sing.");
+        sketch.Say(5.8f, 8.2f, overFish, "A pity that\ngulls can't sing.");
         sketch.Say(DropTime - 0.2f, 11, new(-1, 3.4f, 0), "Can't SING? LAAAA... oh.");
 
         var set = sketch.Set;

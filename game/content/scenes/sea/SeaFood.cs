@@ -24,17 +24,14 @@ internal static class SeaFood
     private const float RubbishReach = 1.5f;
 
     /// <summary>A soft light that sets food off from the coral behind it.</summary>
-    private static readonly Mesh _halo = Shapes.Surface(14, 2, (u, v) => Shapes.Around(u) * 0.62f * v)
-        .Paint(vertex => Color.FromHex(0xFFE8A0, 0.36f * Pattern.Ramp(1, 0, vertex.TexCoord.Y)))
-        .Rotate(90, 0, 0)
-        .ToMesh();
+    private static readonly Mesh _halo = Halos.Disc(0.62f, Color.FromHex(0xFFE8A0, 0.36f), rings: 2).ToMesh();
 
     private static readonly Template _shrimp = new("Food", root =>
     {
         root.Add(new SphereCollider { IsTrigger = true });
         root.Add<Food>();
         var shrimp = root.AddChild(Pellet.BuildShrimp());
-        shrimp.AddMesh(_halo, Finishes.Glow with { EdgeOpacity = 0, TwoSided = true });
+        shrimp.AddMesh(_halo, Halos.Finish);
         root.Add(new Morsel(shrimp));
     });
 
@@ -88,6 +85,7 @@ internal static class SeaFood
         rubbish.AddChild("Particle System").AddParticles(Effects.Murk);
         rubbish.Add(new SphereCollider { Radius = RubbishReach, IsTrigger = true });
         rubbish.Add<Pollution>();
+        rubbish.Add(new Unhidden(rubbish.Child("litter").Transform));
         return rubbish;
     }
 

@@ -12,7 +12,6 @@ internal sealed class SeaView(SceneObject rays) : Behaviour
 {
     private const float HatchlingDistance = 9;
     private const float DistancePerScale = 0.9f;
-    private const float Rise = 0.6f;
 
     /// <summary>The height at which the sun's light is all but gone.</summary>
     private const float Gloom = 130;
@@ -35,9 +34,18 @@ internal sealed class SeaView(SceneObject rays) : Behaviour
         Frame();
     }
 
+    /// <summary>The camera keeps off the ground and under the surface, so neither sand nor sky takes half of the view.</summary>
+    private static float Rise()
+    {
+        var fish = GlobalData.OwnFish.Position;
+        float nearGround = Pattern.Ramp(0.7f, 0, (fish.Y - SeaMap.GroundHeight(fish.X, 0)) / Distance);
+        float nearSurface = Pattern.Ramp(0.7f, 0, (SeaMap.Surface - fish.Y) / Distance);
+        return Distance * (0.06f + 0.17f * nearGround - 0.2f * nearSurface);
+    }
+
     private void Frame()
     {
-        Owner.Require<WorldCameraTargetFollow>().offset = new Vector3(0, Rise, -Distance);
+        Owner.Require<WorldCameraTargetFollow>().offset = new Vector3(0, Rise(), -Distance);
 
         var (left, right, share) = SeaMap.Around(Transform.Position.X);
         float sunlit = Pattern.Ramp(Gloom, Gloom + 16, Transform.Position.Y);

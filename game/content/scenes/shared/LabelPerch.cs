@@ -10,6 +10,9 @@ internal sealed class LabelPerch(float height) : Behaviour
 {
     private const float Highest = 2.5f;
 
+    /// <summary>At sea nobody speaks, and the camera stands further back.</summary>
+    private static float Ceiling => Scenes.ActiveName == SceneNames.Sea ? float.PositiveInfinity : Highest;
+
     protected override void OnLateFrame() =>
-        Transform.LocalPosition = Transform.LocalPosition with { Y = MathF.Min(height, Highest / Transform.Scale.Y) };
+        Transform.LocalPosition = Transform.LocalPosition with { Y = MathF.Min(height, Ceiling / Transform.Scale.Y) };
 }

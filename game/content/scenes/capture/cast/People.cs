@@ -4,7 +4,7 @@ using static Pelagor.Content.Shapes;
 
 namespace Pelagor.Content;
 
-/// <summary>Two round men, about 7 high with their hats, who stand on the origin.</summary>
+/// <summary>Round people, about 7 high with their hats, who stand on the origin.</summary>
 internal static class People
 {
     private const int Flesh = 0xFFC098;
@@ -15,7 +15,7 @@ internal static class People
     /// <summary>Where the hand of a hanging arm is.</summary>
     public static Vector3 Hand { get; } = new(1.8f, 1.75f, -0.4f);
 
-    public static Character Fishmonger { get; } = Man(
+    public static Character Fishmonger { get; } = Person(
         shirt: 0xF8F8FF,
         legs: 0x384060,
         clothes: Surface(14, 8, (u, v) => Belly(0.75f + (u - 0.5f) * float.Lerp(0.42f, 0.24f, v), float.Lerp(1.3f, 3.8f, v)))
@@ -28,7 +28,7 @@ internal static class People
             Torus(1, 0.1f).Scale(1, 1.8f, 1).Move(0, 6.17f, 0).Paint(0xE03840)),
         brows: 0x50301C);
 
-    public static Character Angler { get; } = Man(
+    public static Character Angler { get; } = Person(
         shirt: 0xFFC820,
         legs: 0x287858,
         clothes: new MeshBuilder(Enumerable.Range(0, 3)
@@ -41,10 +41,23 @@ internal static class People
             Sphere(0.32f).Move(0, 7.05f, 0)),
         brows: 0xFFFFFF);
 
+    /// <summary>With pigtails, and in the red sleeves of the arm that reaches into the sea.</summary>
+    public static Character Child { get; } = Person(
+        shirt: 0xF85848,
+        legs: 0x384060,
+        clothes: Torus(0.72f, 0.17f).Move(0, 4.1f, -0.05f),
+        headwear: new MeshBuilder(
+            new MeshBuilder(
+                Ellipsoid(1.24f, 1.1f, 1.05f, 20).Move(0, 5.38f, 0.14f),
+                Ellipsoid(0.62f, 0.27f, 0.36f).Rotate(0, 18, -20).Move(0.48f, 5.98f, -0.62f).MirrorX(),
+                Tube(new((1.1f, 5.8f), (1.75f, 5.85f), (2, 5)), new Curve(0.18f, 0.38f, 0.08f), 10).MirrorX()).Paint(0x8C4820),
+            Sphere(0.25f).Move(1.24f, 5.87f, -0.05f).MirrorX().Paint(0xFFD25A)),
+        brows: 0x8C4820);
+
     private static Vector3 Belly(float turns, float y) =>
         Around(turns) * new Vector3(1.58f, 0, 1.34f) * MathF.Sqrt(1 - MathF.Pow((y - 2.6f) / 1.8f, 2)) + Vector3.UnitY * y;
 
-    private static Character Man(int shirt, int legs, MeshBuilder clothes, MeshBuilder headwear, int brows) => new(
+    private static Character Person(int shirt, int legs, MeshBuilder clothes, MeshBuilder headwear, int brows) => new(
         new ModelPiece(
             new MeshBuilder(
                 Ellipsoid(1.52f, 1.75f, 1.29f, 22).Move(0, 2.6f, 0).Paint(shirt),

@@ -24,6 +24,8 @@ internal sealed class SeaHints(HintLine line) : Behaviour
 
     private static Vector3 Here => GlobalData.OwnFish.Position;
 
+    private static bool HasEarnedSpecies => Fish.MyFishMaxAge && GlobalData.Record.BuyFishPoint > 0;
+
     protected override void OnFrame()
     {
         _hasSwum |= WorldPlayerJoyControl.myInstance is { isMove: true };
@@ -56,8 +58,9 @@ internal sealed class SeaHints(HintLine line) : Behaviour
 
     private static string? AtHand()
     {
-        // A passing fish puts rubbish in range too.
-        if (Stage.All<Pollution>().Any(rubbish => rubbish.IsOnRange && IsNear(rubbish.Transform.Position, 2 + Fish.CurrentSize)))
+        // A passing fish puts rubbish in range too. A full-grown one nearly always has some in reach, and better news.
+        if (!HasEarnedSpecies
+            && Stage.All<Pollution>().Any(piece => piece.IsOnRange && IsNear(piece.Transform.Position, 2 + Fish.CurrentSize)))
             return "Hold the pointer down on the rubbish until it is gone.";
         if (SeaTurtles.TravellerPlaces.Any(place => IsNear(place)))
             return "Tap the travelling turtle, and it takes you somewhere new.";
@@ -79,7 +82,7 @@ internal sealed class SeaHints(HintLine line) : Behaviour
 
     private string? Advice()
     {
-        if (Fish.MyFishMaxAge && GlobalData.Record.BuyFishPoint > 0)
+        if (HasEarnedSpecies)
             return "Fully grown! Go home to unlock a new kind of fish.";
         if (Fish.CurrentSleep < Fish.MaxSleep / 3)
             return "Your fish is tired, which makes it very hungry. Go home and let it sleep.";

@@ -16,15 +16,15 @@ public static class Catchers
     /// <summary>Rings that spread from where a strike will land.</summary>
     private static readonly ParticleStyle _aim = new()
     {
-        Sprite = Sprites.Ring,
-        Rate = 3,
+        Sprite = Sprites.Warning,
+        Rate = 2.2f,
         Burst = 1,
         Duration = 2.2f,
         FollowsEmitter = true,
         Lifetime = (0.9f, 0.9f),
         Growth = 4.6f,
         Fade = (0.05f, 0.25f),
-        Colors = Effects.Between(0xFF4028, 0xFF4028),
+        Colors = Effects.Between(0xFFFFFF, 0xFFFFFF),
     };
 
     private static readonly ParticleStyle _wake = Effects.Bubbles with { Rate = 16, Size = (0.1f, 0.3f), Area = new(0.6f) };

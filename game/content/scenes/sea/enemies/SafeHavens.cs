@@ -16,6 +16,7 @@ public static class SafeHavens
     private const float LanternHeight = 2.4f;
     private const int Bulbs = 27;
     private const int Mint = 0x80FFD0;
+    private const int Honey = 0xFFD860;
 
     /// <summary>The middle of each haven, a little above the ground.</summary>
     public static IReadOnlyList<Vector3> Places { get; } =
@@ -24,10 +25,12 @@ public static class SafeHavens
             .Select(x => new Vector3(x, SeaMap.GroundHeight(x, 0) + 1, 0)),
     ];
 
-    private static readonly ModelPiece _lights = new(
-        new MeshBuilder(Enumerable.Range(0, Bulbs).Select(bulb => Sphere(bulb % 2 == 0 ? 0.15f : 0.1f, 7)
-            .Move(OnArch((bulb + 1f) / (Bulbs + 1), Radius)).Paint(bulb % 2 == 0 ? 0xFFF4B0 : Mint))),
-        Finishes.Lamp);
+    private static readonly ModelPiece _lights =
+        new(AtEachBulb(isLarge => Sphere(isLarge ? 0.11f : 0.07f, 7).Paint(isLarge ? Honey : Mint)), Finishes.Lamp);
+
+    private static readonly ModelPiece _gleams = new(
+        AtEachBulb(isLarge => Halos.Disc(isLarge ? 0.36f : 0.22f, Color.FromHex(isLarge ? Honey : Mint, 0.4f), 10, 2)),
+        Halos.Finish);
 
     private static readonly Curve _haloOpacity = new(0, 0.05f, 0.13f, 0.3f, 0);
 
@@ -38,7 +41,7 @@ public static class SafeHavens
 
     private static readonly ModelPiece _post = new(
         new MeshBuilder(
-            Lathe(new((0.6f, -0.4f), (0.45f, 0.15f), (0.15f, 0.5f), (0.11f, LanternHeight - 0.6f),
+            Lathe(new((0.6f, -0.4f), (0.45f, 0.15f), (0.2f, 0.5f), (0.16f, LanternHeight - 0.6f),
                 (0.4f, LanternHeight - 0.35f), (0, LanternHeight - 0.3f)), 10)
                 .PaintAlong(0xC88848, 0xF0B838),
             Lathe(new((0, 0), (0.55f, 0), (0.55f, 0), (0.15f, 0.35f), (0, 0.6f)), 10).Move(0, LanternHeight + 0.32f, 0)
@@ -55,12 +58,12 @@ public static class SafeHavens
             var haven = new Joint("Safe haven").Shift(place.X, place.Y, 0);
             haven.Owner.Add(new SphereCollider { Radius = Radius, IsTrigger = true });
             haven.Owner.Add<TriggerCloseNPCs>();
-            haven.Add("arch", _lights, _halo);
+            haven.Add("arch", _lights, _gleams, _halo);
             foreach (float side in new[] { -Radius, Radius })
             {
                 var lantern = haven.Add("lantern", _post, _lantern)
                     .Shift(side, SeaMap.GroundHeight(place.X + side, Depth) - place.Y, Depth);
-                lantern.Add("sign", Vector3.UnitY * 0.9f).Owner.Add(new TextMesh
+                lantern.Add("sign", Vector3.UnitY * (LanternHeight + 1)).Owner.Add(new TextMesh
                 {
                     Text = "Safe haven",
                     FontSize = 14,
@@ -71,6 +74,10 @@ public static class SafeHavens
             }
         }
     }
+
+    /// <summary>Every second bulb is a large one.</summary>
+    private static MeshBuilder AtEachBulb(Func<bool, MeshBuilder> make) =>
+        new(Enumerable.Range(0, Bulbs).Select(bulb => make(bulb % 2 == 0).Move(OnArch((bulb + 1f) / (Bulbs + 1), Radius))));
 
     /// <summary>From the left foot (0) over the top to the right foot (1).</summary>
     private static Vector3 OnArch(float way, float radius) =>

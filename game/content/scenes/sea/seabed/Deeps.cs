@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelagor.Engine;
+using Pelagor.Primitives;
 using static Pelagor.Content.Shapes;
 
 namespace Pelagor.Content;
@@ -9,6 +10,7 @@ internal static class Deeps
 {
     public const float VentHeight = 3.4f;
 
+    private static readonly int[][] _lights = [[0x28E8D8, 0xD8FFF8], [0xFF5CC8, 0xFFD8F4], [0xFFB838, 0xFFF8C8]];
     private static readonly Material _luminous = Piece.Solid with { Emission = 0.95f };
 
     /// <summary>A dark chimney whose mouth glows.</summary>
@@ -20,9 +22,25 @@ internal static class Deeps
     public static ParticleStyle VentPlume { get; } =
         Effects.BubbleColumn with { Rate = 9, Size = (0.1f, 0.34f), Colors = Effects.Between(0xFFD8A0, 0xFFFFFF) };
 
+    /// <summary>Sparks of living light, adrift over a whole section.</summary>
+    public static ParticleStyle Plankton { get; } = Effects.Dust with
+    {
+        Additive = true,
+        Prewarm = true,
+        Rate = 26,
+        Lifetime = (4, 7),
+        Size = (0.14f, 0.4f),
+        Colors = Effects.Between(0x40FFE0, 0xB090FF),
+        Area = new Vector3(SeaMap.SectionWidth / 2, 11, 4),
+    };
+
     /// <summary>A tuft of stalks, about 1.8 high, with a shining bulb on each.</summary>
-    public static IReadOnlyList<Piece> Lanterns { get; } =
-        Piece.Variants(BuildLanterns, [0x28E8D8, 0xD8FFF8], [0xFF5CC8, 0xFFD8F4], [0xFFB838, 0xFFF8C8]);
+    public static IReadOnlyList<Piece> Lanterns { get; } = Piece.Variants(BuildLanterns, _lights);
+
+    /// <summary>The light around each of the lanterns.</summary>
+    public static IReadOnlyList<Piece> Auras { get; } = Piece.Variants(
+        (colors, _) => new Piece(Halos.Disc(1.35f, Color.FromHex(colors[0], 0.5f)).Move(0, 1.25f, -0.1f), Halos.Finish, 0),
+        _lights);
 
     /// <summary>A cluster about 1.5 high.</summary>
     public static IReadOnlyList<Piece> Crystals { get; } =

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelagor.Engine;
 using Pelagor.Primitives;
 using static Pelagor.Content.Shapes;
 
@@ -9,8 +10,8 @@ internal static class Heights
 {
     public const float KelpHeight = 18;
 
-    /// <summary>A tower of rock with broad ledges, about 5 wide and 14 high.</summary>
-    public static IReadOnlyList<Piece> Pinnacle { get; } = Piece.Variants(BuildPinnacle, Rocks.Colors);
+    /// <summary>Bright also from below, which is how a fish sees what floats.</summary>
+    private static readonly Material _painted = Piece.Solid with { Emission = 0.75f };
 
     /// <summary>Three ordinary stalks, one on top of the other.</summary>
     public static IReadOnlyList<Piece> Kelp { get; } =
@@ -46,23 +47,7 @@ internal static class Heights
             RoundedBox(0.9f, 0.7f, 0.9f, 0.15f, 1).Move(0, 0.15f, 0).Paint(0x8894B0),
             Tube(rope, 0.05f, 4, 16).PaintAlong(0x3C7868, 0x58A078, 0x98A878),
             floating.Rotate(0, 0, -6).Move(1.1f, depth, 0));
-        return new Piece(buoy.Bend(vertex => Math.Min(vertex.Position.Y / depth, 0.95f)), Piece.Solid, 0.5f);
-    }
-
-    private static Piece BuildPinnacle(int[] colors, int seed)
-    {
-        const int Slabs = 7;
-        const float Height = 14;
-        var rock = new MeshBuilder(Enumerable.Range(0, Slabs).Select(level =>
-        {
-            float rise = level / (Slabs - 1f);
-            float radius = float.Lerp(2.7f, 1.25f, MathF.Sqrt(rise)) * (level % 2 == 0 ? 1.2f : 0.9f);
-            return Rocks.Lump(seed * Slabs + level, 12)
-                .Scale(radius, level % 2 == 0 ? 1.25f : 2, radius * 0.85f)
-                .Rotate(0, 0, 26 * (Noise.Hash(level, seed) - 0.5f))
-                .Move(1.1f * Noise.Smooth(rise * 2.5f, 0, seed), 0.5f + (Height - 1.7f) * rise, 0);
-        }));
-        return new Piece(Rocks.Weathered(rock, colors, Height), Piece.Stone, 2.3f);
+        return new Piece(buoy.Bend(vertex => Math.Min(vertex.Position.Y / depth, 0.95f)), _painted, 0.5f);
     }
 
     private static Piece BuildRaft(int[] colors, int seed)

@@ -11,18 +11,21 @@ internal static class Landscapes
     private static readonly IReadOnlyList<Piece> _weeds = [.. Plants.SeaGrass, .. Plants.Leafy];
     private static readonly IReadOnlyList<Piece> _crust = [.. Corals.Staghorn, .. Corals.Fan, .. Corals.Table, .. Plants.Leafy];
 
+    private static readonly IReadOnlyList<Piece> _cushions = [.. Corals.Brain, .. Corals.Anemone, .. Corals.Sponge];
+    private static readonly IReadOnlyList<Piece> _gleams = [.. Deeps.Lanterns, .. Deeps.Crystals];
+
     /// <summary>The towers of a coast: how far beyond the sea's end each stands, and at what depth.</summary>
     private static readonly (float Beyond, float Z)[] _cliff =
-        [(3.2f, 3), (2.2f, 8), (1.2f, 13), (0, 19), (-1, 25), (8.5f, 1.5f), (7, 7), (13.5f, 3), (18, 1)];
+        [(3.4f, 4.5f), (1.5f, 11), (-0.5f, 19), (9.5f, 4), (7.5f, 11), (16, 4.5f)];
 
     public static void Reef(Section section)
     {
         foreach (var spot in section.Spots(4, 3.6f, 6))
             section.Garden.Reef(spot.X, spot.Z, section.Between(1.05f, 1.4f));
         foreach (var spot in section.Spots(2, 9, 12))
-            section.PlaceOvergrown(section.Any(Heights.Pinnacle), spot, section.Between(0.85f, 1.1f), 0, _crust, 8);
+            section.PlaceOvergrown(section.Any(Crags.Pinnacle), spot, section.Between(0.85f, 1.1f), 0, _crust, 8);
         foreach (var spot in section.Spots(1, 14, 17))
-            section.Garden.Place(Rocks.Arch, spot.X, spot.Z, 1.9f);
+            section.Garden.Place(Rocks.Arch, spot - Vector3.UnitY, 2, 0);
         section.Garden.Scatter(Corals.Any, 4, section.Band(1.8f, 3), 0.6f, 0.9f)
             .Scatter(Plants.Ribbon, 9, section.Band(6, 14), 1, 1.9f);
         foreach (int variant in Enumerable.Range(0, 3))
@@ -62,16 +65,23 @@ internal static class Landscapes
             section.AddEffect(Deeps.VentPlume, spot + Vector3.UnitY * Deeps.VentHeight * scale);
         }
         foreach (var spot in section.Spots(3, 8, 13))
-            section.PlaceOvergrown(section.Any(Heights.Pinnacle), spot, section.Between(1.2f, 1.6f), 0, Deeps.Lanterns, 7);
+            section.PlaceOvergrown(
+                section.Any(Crags.Stack), spot - Vector3.UnitY * 3, section.Between(0.8f, 1.1f), 0, _gleams, 12);
+        foreach (var spot in section.Spots(9, 1.8f, 7).Concat(section.Spots(4, -4.5f, -3)))
+        {
+            var (lantern, aura) = section.Any([.. Deeps.Lanterns.Zip(Deeps.Auras)]);
+            float scale = spot.Z > 0 ? section.Between(0.9f, 1.6f) : 0.6f;
+            section.Garden.Place(lantern, spot, scale, section.Between(0, 360)).Place(aura, spot, scale, 0);
+        }
+        section.AddEffect(Deeps.Plankton, section.At(0, 3) + Vector3.UnitY * 9);
         section.Garden
             .Scatter(Rocks.Boulder, 7, section.Band(4, 16), 1, 2.4f)
-            .Scatter(Deeps.Lanterns, 11, section.Band(1.8f, 8), 0.8f, 1.6f)
-            .Scatter(Deeps.Lanterns, 3, section.Band(-3.2f, -2.4f), 0.5f, 0.7f)
+            .Scatter(Deeps.Crystals, 6, section.Band(-6.5f, -3), 0.4f, 0.7f)
             .Scatter(Deeps.Crystals, 9, section.Band(2, 11), 0.7f, 1.6f)
-            .Scatter(Rocks.Pebbles, 14, section.Band(-3, 8), 1, 2)
+            .Scatter(Rocks.Pebbles, 14, section.Band(-6, 8), 1, 2)
             .Skyline(section.Band(20, 28));
-        foreach (var (variant, spot) in section.Spots(3, 3.5f, 7).Index())
-            section.AddResident(() => Jellyfish.Build(variant), spot + Vector3.UnitY * section.Between(5, 19), 1.2f);
+        foreach (var (variant, spot) in section.Spots(4, 3, 6).Index())
+            section.AddResident(() => Jellyfish.Build(variant), spot + Vector3.UnitY * section.Between(5, 22), 1.6f);
         Shallows(section);
     }
 
@@ -88,7 +98,7 @@ internal static class Landscapes
         foreach (var spot in new[] { section.At(-14 * side, 5), section.At(16.5f * side, 7) })
             section.Garden.Reef(spot.X, spot.Z);
         foreach (var spot in new[] { section.At(-17 * side, 12), section.At(16 * side, 14) })
-            section.PlaceOvergrown(section.Any(Heights.Pinnacle), spot, 0.95f, 0, _weeds, 6);
+            section.PlaceOvergrown(section.Any(Crags.Pinnacle), spot, 0.95f, 0, _weeds, 6);
         section.Garden.Scatter(Wreck.Barrels, 6, section.Band(1.9f, 3.4f))
             .Scatter(Plants.Ribbon, 12, section.Band(3, 13), 0.8f, 1.6f);
         Shallows(section);
@@ -98,7 +108,8 @@ internal static class Landscapes
     public static void SunkenCity(Section section)
     {
         float side = MathF.CopySign(1, section.Between(-1, 1));
-        section.Garden.Place(Ruins.Temple, section.At(6 * side, 11), section.Between(1.15f, 1.35f), section.Between(-14, 14));
+        section.PlaceOvergrown(
+            Ruins.Temple, section.At(6 * side, 11), section.Between(1.15f, 1.35f), section.Between(-14, 14), _crust, 7);
         section.PlaceOvergrown(Ruins.Gate, section.At(-10 * side, 5), 1.1f, section.Between(-15, 15), _crust, 4);
         foreach (float aside in new[] { -17f, -3.5f, 18 })
             section.PlaceOvergrown(
@@ -126,24 +137,41 @@ internal static class Landscapes
             {
                 float x = end + outwards * beyond;
                 var foot = new Vector3(x, SeaMap.GroundHeight(x, z) - 1, z);
-                section.PlaceOvergrown(section.Any(Heights.Pinnacle), foot, section.Between(1.6f, 1.9f), 0, _crust, 7);
+                section.PlaceOvergrown(section.Any(Crags.Cliff), foot, section.Between(0.95f, 1.1f), 0, _crust, 9);
             }
+            var scree = Plot.Around(end + outwards * 7, -2, 7) with { Near = -3, Far = -1 };
+            section.Garden.Scatter(Rocks.Boulder, 3, scree, 0.7f, 1.2f).Scatter(_cushions, 4, scree).Scatter(_weeds, 5, scree);
         }
-        foreach (var spot in section.Spots(4, 3.6f, 7).Where(spot => spot.X is > SeaMap.West and < SeaMap.East))
+        foreach (var spot in section.Spots(3, 3.6f, 7).Where(spot => spot.X is > SeaMap.West + 3 and < SeaMap.East - 3))
             section.Garden.Reef(spot.X, spot.Z, 1.2f);
         var wet = new Plot(MathF.Max(band.Left, SeaMap.West), MathF.Min(band.Right, SeaMap.East), -2, 12);
         if (wet.Left < wet.Right)
             section.Garden.Litter(wet).Skyline(wet with { Near = 19, Far = 27 })
                 .Scatter(Heights.Kelp, 3, wet with { Near = 5 }, 0.6f, 0.8f);
+        Foreground(section);
     }
 
-    /// <summary>The small things on open sand, a few plants in front of the fish, and the outlines in the haze.</summary>
+    /// <summary>What lies between the camera and the fish, all too low to hide it.</summary>
+    private static void Foreground(Section section)
+    {
+        foreach (var spot in section.Spots(4, -5.5f, -3.6f))
+        {
+            var around = Plot.Around(spot.X, spot.Z, 0.9f);
+            section.Garden.Place(Rocks.Boulder, spot.X, spot.Z, section.Between(0.4f, 0.55f))
+                .Scatter(_cushions, 1, around with { Left = spot.X + 0.6f }, 0.45f, 0.6f)
+                .Scatter(_weeds, 2, around with { Right = spot.X }, 0.5f, 0.75f);
+        }
+        section.Garden
+            .Scatter(_weeds, 7, section.Band(-7.5f, -2.4f), 0.5f, 0.8f)
+            .Scatter(Shells.Any, 7, section.Band(-6, -1))
+            .Scatter(Rocks.Pebbles, 6, section.Band(-7, -1));
+    }
+
+    /// <summary>The small things on open sand, and the outlines in the haze.</summary>
     private static void Floor(Section section)
     {
-        section.Garden
-            .Litter(section.Band(-2, 10))
-            .Scatter(_weeds, 6, section.Band(-3.6f, -2.4f), 0.55f, 0.9f)
-            .Skyline(section.Band(19, 28));
+        section.Garden.Litter(section.Band(-2, 10)).Skyline(section.Band(19, 28));
+        Foreground(section);
         foreach (var spot in section.Spots(2, 3, 9))
             section.AddEffect(Effects.BubbleColumn with { Lifetime = (8, 11), Rate = 3.5f }, spot);
     }

@@ -8,7 +8,7 @@ namespace Pelagor.Content;
 /// <summary>What is left of a marble city. Each building goes on below its origin, so that it can stand on a slope.</summary>
 internal static class Ruins
 {
-    private static readonly Material _polished = Piece.Solid with { Emission = 0.5f };
+    private static readonly Material _polished = Piece.Solid with { Emission = 0.5f, Haze = 0.72f };
 
     /// <summary>About 12 wide and 10 high, with one corner fallen in.</summary>
     public static Piece Temple { get; } = Marble(BuildTemple(), 5);
