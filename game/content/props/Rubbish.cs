@@ -66,19 +66,15 @@ public static class Rubbish
 
     private static ModelPiece[] Bag()
     {
-        var print = Texture.Paint(160, 160, (u, v) => Color.FromHex(0xF8F0F0).Mark(
-            0xE83848,
-            MathF.Min(
-                Disc(new(MathF.Abs(u - 0.5f), v), 0.07f, 0.45f, 0.028f),
-                MathF.Max(Band(Disc(new(u, v), 0.5f, 0.4f, 0), 0.14f, 0.016f), v - 0.37f)),
-            0.005f));
+        var print = Texture.Paint(160, 160, (u, v) => Color.FromHex(0xF8F0F0)
+            .Mark(0xE84858, MathF.Max(Stripes(u, 0.15f, 0.03f), v - 0.66f), 0.005f));
         var bag = Lathe(new((0, -0.62f), (0.4f, -0.6f), (0.54f, -0.35f), (0.5f, 0), (0.43f, 0.26f)), 24, 3)
             .Deform(point =>
                 point with { Z = point.Z * 0.55f, Y = point.Y + 0.5f * point.X * point.X * Ramp(-0.1f, 0.26f, point.Y) })
-            .Roughen(0.12f, 5, 2)
-            .Add(Leaf(new((0.35f, 0.25f, -0.14f), (0.36f, 0.56f, -0.13f), (0.33f, 0.72f, 0),
-                (0.36f, 0.56f, 0.13f), (0.35f, 0.25f, 0.14f)),
-                new Curve(0.11f, 0.055f, 0.05f, 0.055f, 0.11f), Vector3.UnitX, 12).MirrorX())
+            .Roughen(0.08f, 5, 2)
+            .Add(Leaf(new((0.35f, 0.25f, -0.14f), (0.42f, 0.6f, -0.13f), (0.3f, 0.8f, 0),
+                (0.16f, 0.58f, 0.13f), (0.2f, 0.2f, 0.18f)),
+                new Curve(0.09f, 0.04f, 0.04f, 0.04f, 0.07f), Vector3.UnitX, 12).MirrorX())
             .MapTexture(vertex => vertex.Position.AsVector2() / 1.5f + new Vector2(0.5f))
             .Flutter(vertex => Ramp(-0.6f, 0.7f, vertex.Position.Y));
         return [new(bag, Finishes.Skin with { Texture = print, TwoSided = true, Emission = 0.15f, FlutterAmount = 0.025f })];

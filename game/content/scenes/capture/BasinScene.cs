@@ -27,7 +27,7 @@ internal static class BasinScene
                 .Move(0, 1, 11),
             Block(44, 0.4f, 0.7f, 0xC88850).Move(0, -0.12f, 6.6f),
             Block(3.6f, 0.3f, 5, 0xE0A868).Rotate(0, 18, 0).Move(-7, 0.15f, 0.8f),
-            Housewares.PottedHerb().Scale(1.5f).Move(-10.6f, 0, 4.6f),
+            Housewares.PottedHerb().Scale(1.5f).Move(-10, 0, 4.6f),
             Carrot().Rotate(0, 70, 0).Move(-7.4f, 0.6f, 0.8f),
             Carrot().Rotate(0, 55, 0).Move(-6.4f, 0.6f, 1.3f)),
         Matte);
@@ -39,11 +39,11 @@ internal static class BasinScene
                 .PaintAlong(0xFFFFFF, 0x90DCF0, 0x48B4E0, 0x60C8E8),
             Torus(4.25f, 0.17f, 48).Move(0, 2.32f, 0).Paint(0x2858B8),
             Several(18, dot => Ellipsoid(0.2f, 0.2f, 0.06f, 10).Move(0, 1.4f, -3.83f).Rotate(0, 20 * dot, 0).Paint(0x3878D8)),
-            Several(22, pebble => Rock(pebble, 8).Scale(0.3f, 0.16f, 0.26f)
+            Several(22, pebble => Rock(pebble, 12, 0.2f).Scale(0.3f, 0.16f, 0.26f)
                 .Move(Around(pebble * 0.382f) * 0.56f * MathF.Sqrt(pebble) + Vector3.UnitY * 0.3f)
                 .Paint(Gradient(Noise.Hash(pebble), 0xFF9068, 0xFFE890, 0xFFFFFF, 0xB890E8))),
-            Housewares.Jar(0xE04058, 0xFFD25A).Scale(1.4f).Move(9.2f, 0, 5.2f),
-            Housewares.Jar(0xF8A830, 0x48A060).Scale(1.1f).Move(10.4f, 0, 3.6f),
+            Housewares.Jar(0xE04058, 0xFFD25A).Scale(1.4f).Move(10, 0, 5.4f),
+            Housewares.Jar(0xF8A830, 0x48A060).Scale(1.1f).Move(10.5f, 0, 3.1f),
             Lathe(new((1.2f, 0), (1.9f, 0.3f), (1.85f, 0.33f), (1.2f, 0.12f), (0, 0.1f)), 28).Move(7.4f, 0, 0.2f),
             Torus(1.87f, 0.06f, 28).Move(7.4f, 0.32f, 0.2f).Paint(0x2858B8),
             Housewares.Lemon().Scale(1.2f).Rotate(0, 30, 0).Move(7.5f, 0.1f, 0.5f),
@@ -52,8 +52,8 @@ internal static class BasinScene
 
     private static readonly ModelPiece _shadows = new(
         new MeshBuilder(
-            Shadow(0.4f, -0.2f, 5), Shadow(_catSeat.X, _catSeat.Z, 2.8f), Shadow(7.5f, 0.1f, 2.3f), Shadow(9.3f, 5.1f, 1.4f),
-            Shadow(10.5f, 3.5f, 1.1f), Shadow(-10.5f, 4.5f, 1.5f)),
+            Shadow(0.4f, -0.2f, 5), Shadow(_catSeat.X, _catSeat.Z, 2.8f), Shadow(7.5f, 0.1f, 2.3f), Shadow(10.1f, 5.3f, 1.4f),
+            Shadow(10.6f, 3, 1.1f), Shadow(-9.9f, 4.5f, 1.5f)),
         Film);
 
     private static readonly ModelPiece _water = new(

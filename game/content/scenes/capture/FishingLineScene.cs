@@ -19,10 +19,10 @@ internal static class FishingLineScene
 
     private static readonly ModelPiece _jetty = new(
         new MeshBuilder(
-            Several(14, plank => Block(0.94f, 0.3f, 4.4f + 0.3f * Noise.Hash(plank), 0).Paint(Weathered(Timber, plank))
+            Several(22, plank => Block(0.94f, 0.3f, 4.4f + 0.3f * Noise.Hash(plank), 0).Paint(Weathered(Timber, plank))
                 .Move(1.2f + plank, Deck - 0.15f, 0.6f)),
-            Block(14, 0.4f, 0.3f, 0x885830).Move(7.8f, Deck - 0.5f, -1.3f),
-            Several(3, post => Drum(0.33f, 6, 0).PaintAlong(0x285848, 0x487850, 0x986438, 0xB88050)
+            Block(22, 0.4f, 0.3f, 0x885830).Move(11.8f, Deck - 0.5f, -1.3f),
+            Several(4, post => Drum(0.33f, 6, 0).PaintAlong(0x285848, 0x487850, 0x986438, 0xB88050)
                 .Add(Several(2, turn => Torus(0.35f, 0.07f, 12, 6).Move(0, 5.4f + 0.14f * turn, 0).Paint(0xF8E0A8)))
                 .Move(1 + 5.6f * post, Deck - 5.1f, 1.9f).MirrorZ().Move(0, 0, 0.4f)),
             Housewares.LifeRing().Scale(0.65f).Move(6.6f, Deck - 0.3f, -2),

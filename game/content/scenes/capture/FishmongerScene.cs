@@ -22,14 +22,14 @@ internal static class FishmongerScene
 
     private static readonly ModelPiece _stall = new(
         new MeshBuilder(
-            Sheet(40, 14).Paint(0xA8C0C8).Move(0, 4, 6.05f),
-            Tiles(20, 14, new(2, 1), 0.09f, (x, y) => Weathered(y is 7 ? 0x3898E8 : 0xD0F0FF, x, y)).Move(0, 4, 6),
+            Sheet(56, 14).Paint(0xA8C0C8).Move(0, 4, 6.05f),
+            Tiles(28, 14, new(2, 1), 0.09f, (x, y) => Weathered(y is 7 ? 0x3898E8 : 0xD0F0FF, x, y)).Move(0, 4, 6),
             Block(40, 0.5f, 4.8f, 0xE0A868).Move(0, -0.25f, -0.2f),
             Sheet(40, 4).Paint(0x183858).Move(0, -2.4f, -2.2f),
             Several(28, plank =>
                 Block(1.32f, 4, 0.2f, 0).Paint(Weathered(0x3080B8, plank)).Move(1.4f * (plank - 13.5f), -2.4f, -2.3f)),
-            Several(22, stripe => new MeshBuilder(Block(1.4f, 3, 0.12f, 0).Move(0, 1.5f, 0), Ellipsoid(0.7f, 0.55f, 0.07f))
-                .Paint(stripe % 2 == 0 ? 0xF04840 : 0xFFF8F0).Rotate(25, 0, 0).Move(1.4f * (stripe - 10.5f), 7.75f, -1)),
+            Several(28, stripe => new MeshBuilder(Block(1.4f, 5, 0.12f, 0).Move(0, 2.5f, 0), Ellipsoid(0.7f, 0.55f, 0.07f))
+                .Paint(stripe % 2 == 0 ? 0xF04840 : 0xFFF8F0).Rotate(25, 0, 0).Move(1.4f * (stripe - 13.5f), 7.75f, -1)),
             Block(6, 0.25f, 1.4f, 0xC88850).Move(-10.9f, 4.4f, 5.3f),
             Housewares.PottedHerb().Move(-9, 4.5f, 5.2f),
             Housewares.Jar(0x88B840, 0xE84048).Move(-10.8f, 4.5f, 5.2f),

@@ -24,7 +24,7 @@ internal static class LaboratoryScene
             Sheet(44, 16).Paint(0x140C38).Move(0, 7, 7.1f),
             Tiles(12, 5, new(3.5f, 2.6f), 0.14f, (x, y) => Weathered(0x3C2C88, x, y).Shade(1.1f - 0.14f * y))
                 .Move(0, 6.5f, 7),
-            Tube(new((3.2f, 0, 6.8f), (3.2f, 7, 6.6f), (2.6f, 11, 4)), 0.35f).Paint(Hull).MirrorX(),
+            Tube(new((3.2f, 0, 6.8f), (3.2f, 7, 6.6f), (2.6f, 11, 4), (2, 15, 1)), 0.35f, rows: 12).Paint(Hull).MirrorX(),
             Tube(new((11.4f, 0, 6.5f), (11.4f, 6, 6), (9.6f, 11, 3)), 0.5f).Paint(Hull).MirrorX(),
             Torus(WindowRadius, 0.28f, 40).Rotate(90, 0, 0).Move(_window).Paint(0xA8A8E0),
             Lathe(new((2.9f, 0), (2.7f, 0.5f), (2.2f, 0.7f), (2.2f, 1.1f), (0, 1.1f)), 32).PaintAlong(Hull, 0xB4BCE0),
@@ -32,7 +32,7 @@ internal static class LaboratoryScene
                 .PaintAlong(0xB4BCE0, Hull),
             Torus(2.2f, 0.14f, 32).Move(0, 1.1f, 0).Paint(Gold),
             Torus(2.2f, 0.14f, 32).Move(0, 5.6f, 0).Paint(Gold),
-            Tube(new((1, 6.7f, 0), (2.8f, 7.2f, 1), (4.2f, 9.5f, 2)), 0.17f).Paint(0xF04878).MirrorX(),
+            Tube(new((1, 6.7f, 0), (2.8f, 7.2f, 1), (4.2f, 9.5f, 2), (4.6f, 15, 2)), 0.17f, rows: 15).Paint(0xF04878).MirrorX(),
             Tube(new((2.5f, 0.3f, -0.6f), (4, 0.15f, -2.2f), (5.6f, 0.15f, -1.6f), (7.3f, 0.2f, -0.8f)), 0.13f, 6, 14)
                 .Paint(0xF04878).MirrorX(),
             new MeshBuilder(

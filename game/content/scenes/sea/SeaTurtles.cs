@@ -15,6 +15,17 @@ public static class SeaTurtles
     private static readonly (RubbishKind Kind, float X, float Y)[] _taskRubbish =
         [(RubbishKind.Bottle, 2.4f, 150.4f), (RubbishKind.Bag, 6.8f, 152.4f), (RubbishKind.Tyre, 10.6f, 150.2f)];
 
+    private static readonly ParticleStyle _taskAura = new()
+    {
+        Sprite = Sprites.Ring,
+        Rate = 0.9f,
+        Prewarm = true,
+        Lifetime = (2.2f, 2.2f),
+        Size = (1.7f, 1.7f),
+        Growth = 1.4f,
+        Colors = Effects.Between(0xFFE040, 0xFFE040),
+    };
+
     public static Vector3 ElderPlace { get; } = new(6.5f, 148.2f, Depth);
 
     /// <summary>Wherever a spell drops the fish, one is at most half their spacing away.</summary>
@@ -60,14 +71,15 @@ public static class SeaTurtles
         return turtle;
     }
 
-    /// <summary>Golden glints set the task's rubbish apart from any other.</summary>
+    /// <summary>Golden glints and rings set the task's rubbish apart from any other.</summary>
     private static SceneObject AddTaskRubbish(SceneObject task, (RubbishKind Kind, float X, float Y) piece)
     {
         var rubbish = task.AddChild(SeaFood.NewRubbish(piece.Kind));
         (rubbish.Name, rubbish.Active) = (Pollution.TaskName, false);
         rubbish.Transform.Position = new Vector3(piece.X, piece.Y, 0);
         rubbish.AddChild("glints")
-            .AddParticles(Effects.Sparkle with { Burst = 14, Rate = 12, Area = new Vector3(0.9f, 0.9f, 0.4f) });
+            .AddParticles(Effects.Sparkle with { Burst = 14, Rate = 16, Size = (0.3f, 0.6f), Area = new(1, 1, 0.4f) });
+        rubbish.AddChild("aura").AddParticles(_taskAura);
         return rubbish;
     }
 }

@@ -52,12 +52,15 @@ internal static class People
                 Ellipsoid(0.62f, 0.27f, 0.36f).Rotate(0, 18, -20).Move(0.48f, 5.98f, -0.62f).MirrorX(),
                 Tube(new((1.1f, 5.8f), (1.75f, 5.85f), (2, 5)), new Curve(0.18f, 0.38f, 0.08f), 10).MirrorX()).Paint(0x8C4820),
             Sphere(0.25f).Move(1.24f, 5.87f, -0.05f).MirrorX().Paint(0xFFD25A)),
-        brows: 0x8C4820);
+        brows: 0xC88050,
+        nose: 0.14f,
+        eyes: 0.29f);
 
     private static Vector3 Belly(float turns, float y) =>
         Around(turns) * new Vector3(1.58f, 0, 1.34f) * MathF.Sqrt(1 - MathF.Pow((y - 2.6f) / 1.8f, 2)) + Vector3.UnitY * y;
 
-    private static Character Person(int shirt, int legs, MeshBuilder clothes, MeshBuilder headwear, int brows) => new(
+    private static Character Person(
+        int shirt, int legs, MeshBuilder clothes, MeshBuilder headwear, int brows, float nose = 0.25f, float eyes = 0.23f) => new(
         new ModelPiece(
             new MeshBuilder(
                 Ellipsoid(1.52f, 1.75f, 1.29f, 22).Move(0, 2.6f, 0).Paint(shirt),
@@ -72,13 +75,13 @@ internal static class People
                 _face.Head().Paint(Flesh),
                 _face.Smile(-0.42f, 0.36f, 0.36f),
                 _face.Cheeks(0.72f, -0.14f, 0.2f),
-                Sphere(0.25f).Move(_face.At(0, -0.05f, 0.08f)).Paint(0xFF9080),
+                Sphere(nose).Move(_face.At(0, -0.05f, nose / 3)).Paint(0xFF9080),
                 Ellipsoid(0.18f, 0.27f, 0.15f).Move(1.15f, 5.05f, -0.1f).Paint(Flesh).MirrorX(),
                 Capsule(_face.At(0.24f, 0.6f), _face.At(0.62f, 0.54f), 0.08f).Paint(brows).MirrorX(),
                 headwear),
             Character.Finish,
             new(0, 4.2f, 0)),
-        _face.Eyes(new Eye(0x4880C8), 0.4f, 0.25f, 0.23f),
+        _face.Eyes(new Eye(0x4880C8), 0.4f, 0.25f, eyes),
         new ModelPiece(
             new MeshBuilder(
                 Tube(new([_shoulder, new(1.7f, 2.9f, -0.1f), Hand + new Vector3(0, 0.5f, 0.1f)]), new Curve(0.45f, 0.34f), 10)

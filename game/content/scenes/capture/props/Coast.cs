@@ -17,7 +17,7 @@ internal static class Coast
         Surface(40, 40, (u, v) =>
             {
                 // The grid fans out as the view does, so its cells are about equal on the screen.
-                float distance = 9 * MathF.Pow(26, v);
+                float distance = 5 * MathF.Pow(47, v);
                 return new Vector3((u - 0.5f) * 3 * (distance + 4), 0, distance - 17);
             })
             .MapTexture(vertex => new Vector2(vertex.Position.X, 0.6f * vertex.Position.Z) / WaveTileSize)

@@ -52,7 +52,7 @@ internal sealed class SeaHints(HintLine line) : Behaviour
         if (Fish.CurrentHunger < Low * Fish.MaxHunger)
             return "Your fish is starving! Swim into a shrimp to eat it.";
         if (Fish.CurrentExcretion < Pressed * Fish.MaxExcretion)
-            return "Your fish needs to go, or its mood will drop: press the button at the bottom right.";
+            return "Your fish needs to go, or its mood will drop: press Poop, at the bottom right.";
         return null;
     }
 

@@ -42,14 +42,16 @@ public static class SafeHavens
     private static readonly ModelPiece _post = new(
         new MeshBuilder(
             Lathe(new((0.6f, -0.4f), (0.45f, 0.15f), (0.2f, 0.5f), (0.16f, LanternHeight - 0.6f),
-                (0.4f, LanternHeight - 0.35f), (0, LanternHeight - 0.3f)), 10)
+                (0.4f, LanternHeight - 0.35f), (0, LanternHeight - 0.3f)), 14)
                 .PaintAlong(0xC88848, 0xF0B838),
-            Lathe(new((0, 0), (0.55f, 0), (0.55f, 0), (0.15f, 0.35f), (0, 0.6f)), 10).Move(0, LanternHeight + 0.32f, 0)
-                .Paint(0xF0B838)),
+            Lathe(new((0, 0), (0.55f, 0), (0.55f, 0), (0.15f, 0.35f), (0, 0.6f)), 14).Move(0, LanternHeight + 0.32f, 0)
+                .Paint(0xF0B838),
+            Torus(0.22f, 0.07f, 12, 4).Move(0, 0.55f, 0).Paint(0xF0B838),
+            Torus(0.43f, 0.025f, 14, 3).Rotate(90, 50, 0).MirrorX().Move(0, LanternHeight, 0).Paint(0xC88848)),
         Finishes.Polished);
 
     private static readonly ModelPiece _lantern =
-        new(Sphere(0.42f).Move(0, LanternHeight, 0).PaintAlong(Mint, 0xFFFFE0), Finishes.Lamp);
+        new(Sphere(0.42f, 14).Move(0, LanternHeight, 0).PaintAlong(Mint, 0xFFFFE0), Finishes.Lamp);
 
     internal static void Build()
     {
