@@ -27,7 +27,7 @@ public sealed class SaveLoadDatas : NetBehaviour
     public void SavePlayerAllVitals()
     {
         if (!GlobalData.IsEgg)
-            Saving.SendVitals("SavePlayerAllValue", GlobalData.CurrentFish.ID);
+            Saving.SaveVitalsWithId();
     }
 
     protected override void RegisterOnWake()

@@ -8,7 +8,16 @@ public static class Saving
 {
     private static ClientBase? Client => ClientManager.Instance?.client;
 
-    public static void SaveVitals() => SendVitals("SavePlayerValue");
+    /// <summary>Just after a choice in the fish list the server may have swapped already, so the save names its fish.</summary>
+    public static void SaveVitals()
+    {
+        if (MyFishListManager.MyInstance is { isOnClickFishUI: true } list && list.Exists())
+            SaveVitalsWithId();
+        else
+            SendVitals("SavePlayerValue");
+    }
+
+    public static void SaveVitalsWithId() => SendVitals("SavePlayerAllValue", GlobalData.CurrentFish.ID);
 
     /// <summary>Calls a method of the server with the six vitals, followed by any further arguments.</summary>
     public static void SendVitals(string method, params object[] further)

@@ -76,6 +76,22 @@ public sealed class FishListTests : HomeTest
     }
 
     [Fact]
+    public void ASaveBeforeTheAnswerToAChoiceStaysWithTheOldFish()
+    {
+        Server.PrepareGrown(Ann);
+        Arrive();
+        OpenList();
+        Fish.CurrentMood = 50;
+
+        // No frame runs in between, so the game cannot have taken the answer.
+        Hands.Find("1003")!.Require<Button>().Click();
+        Runtime.SetPaused(true);
+
+        var owned = Game.Settle().MyFishDict;
+        Assert.Equal((0, 50), (owned[1003].CurrentAge, owned[1001].CurrentMood));
+    }
+
+    [Fact]
     public void AZoneThatOnlyTheOldFishReachedEndsWithTheSwap()
     {
         Server.PrepareGrown(Ann);
