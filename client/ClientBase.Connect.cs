@@ -33,6 +33,9 @@ public abstract partial class ClientBase
     /// <summary>Grows with every close, so that what an earlier connect left under way knows it is out of date.</summary>
     private volatile int _generation;
 
+    /// <summary>Spends the pause of a close with the wait flag, given in milliseconds, on the thread that closes.</summary>
+    public Action<int> CloseWait { get; set; } = Thread.Sleep;
+
     public Task? Connect() => Connect(host, port);
 
     public Task? Connect(Action<bool> result) => Connect(host, port, result);
@@ -98,7 +101,7 @@ public abstract partial class ClientBase
         ShutDown(farewell: ConnectState == ConnectState.ConnectClosed ? null : SendQuit);
         DropQueued();
         if (await)
-            Thread.Sleep(ClosePause);
+            CloseWait(ClosePause);
         NDebug.Log("客户端关闭成功!");
     }
 

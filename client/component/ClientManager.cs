@@ -103,6 +103,7 @@ public sealed partial class ClientManager : SingleCase<ClientManager>, ISendHand
             _ => throw new NotSupportedException($"There is no client for the protocol {protocol}."),
         };
         (made.host, made.port, made.ThrowException, made.LogRpc) = (ip, port, throwException, debugRpc);
+        made.CloseWait = Runtime.Block;
         return made;
     }
 }

@@ -23,7 +23,7 @@ public abstract class StreamClient : ClientBase
     {
         ShutDown();
         if (await)
-            Thread.Sleep(ClosePause);
+            CloseWait(ClosePause);
         NDebug.Log("客户端已关闭！");
     }
 

@@ -8,7 +8,7 @@ namespace Pelagor.Content;
 /// <param name="height">Where the label clears the fins at scale 1.</param>
 internal sealed class LabelPerch(float height) : Behaviour
 {
-    private const float Highest = 2.5f;
+    private const float Highest = 2.1f;
 
     /// <summary>At sea nobody speaks, and the camera stands further back.</summary>
     private static float Ceiling => Scenes.ActiveName == SceneNames.Sea ? float.PositiveInfinity : Highest;
