@@ -224,7 +224,10 @@ public sealed class RoomTests : HomeTest
             bob.Call(NetCmd.SafeCall, "ExitHome");
             Hear(bob);
             Game.Pass(6);
-            return $"{Stage.Objects.Count()} objects, {Routine.Count} routines, {ClientBase.Instance!.RPCs.Count} receivers";
+
+            // The client's own sweep runs on the real clock, which the stepped one outruns.
+            ClientBase.Instance!.CheckRpcUpdate();
+            return $"{Stage.Objects.Count()} objects, {Routine.Count} routines, {ClientBase.Instance.RPCs.Count} receivers";
         }
     }
 }
