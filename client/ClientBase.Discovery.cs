@@ -66,6 +66,20 @@ public abstract partial class ClientBase
         });
     }
 
+    /// <summary>
+    /// Reads one datagram, and takes it for the answer only if it came from the port that was asked and holds an
+    /// address. The search's port is an ephemeral one, and stray traffic meant for its earlier owner may still arrive.
+    /// </summary>
+    private static string? TryReadAnswer(Socket socket, byte[] answer, int port)
+    {
+        EndPoint sender = new IPEndPoint(IPAddress.Any, 0);
+        int length = socket.ReceiveFrom(answer, ref sender);
+        if (sender is not IPEndPoint { Port: var from } || from != port)
+            return null;
+        string text = Encoding.Unicode.GetString(answer, 0, length);
+        return IPAddress.TryParse(text, out _) ? text : null;
+    }
+
     private (bool Found, string Text) Search(int port)
     {
         try
@@ -76,8 +90,14 @@ public abstract partial class ClientBase
             for (int round = 0; round < SearchRounds; round++)
             {
                 BroadcastSend(socket, new IPEndPoint(IPAddress.Broadcast, port));
-                if (socket.Poll(TimeSpan.FromMilliseconds(SearchInterval), SelectMode.SelectRead))
-                    return (true, Encoding.Unicode.GetString(answer, 0, socket.Receive(answer)));
+                long roundEnd = Environment.TickCount64 + SearchInterval;
+                for (long left = SearchInterval; left > 0; left = roundEnd - Environment.TickCount64)
+                {
+                    if (!socket.Poll(TimeSpan.FromMilliseconds(left), SelectMode.SelectRead))
+                        break;
+                    if (TryReadAnswer(socket, answer, port) is { } address)
+                        return (true, address);
+                }
             }
 
             throw new SocketException((int)SocketError.TimedOut);

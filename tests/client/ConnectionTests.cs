@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.NetworkInformation;
 using System.Net.Sockets;
+using System.Text;
 using Net.Client;
 using Net.Share;
 using static Net.Share.ConnectState;
@@ -204,6 +205,9 @@ public sealed class ConnectionTests : ClientTest
 
         Client.Broadcast(silent.Port, (found, text) => results.Add((found, text)));
         Assert.Equal("0600000000244A1400000000", silent.Receive());
+        using var stray = new RawPeer();
+        silent.Send(Convert.ToHexString(Encoding.Unicode.GetBytes("not an address")));
+        stray.SendAs(silent, Convert.ToHexString(Encoding.Unicode.GetBytes("127.0.0.1")));
         Client.Until(() => results.Count == 2);
 
         Assert.Equal([true, false], results.Select(result => result.Found));
