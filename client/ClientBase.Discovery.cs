@@ -74,7 +74,7 @@ public abstract partial class ClientBase
     {
         EndPoint sender = new IPEndPoint(IPAddress.Any, 0);
         int length = socket.ReceiveFrom(answer, ref sender);
-        if (sender is not IPEndPoint { Port: var from } || from != port)
+        if (((IPEndPoint)sender).Port != port)
             return null;
         string text = Encoding.Unicode.GetString(answer, 0, length);
         return IPAddress.TryParse(text, out _) ? text : null;

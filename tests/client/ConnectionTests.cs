@@ -207,7 +207,7 @@ public sealed class ConnectionTests : ClientTest
         Assert.Equal("0600000000244A1400000000", silent.Receive());
         using var stray = new RawPeer();
         silent.Send(Convert.ToHexString(Encoding.Unicode.GetBytes("not an address")));
-        stray.SendAs(silent, Convert.ToHexString(Encoding.Unicode.GetBytes("127.0.0.1")));
+        stray.SendToClientOf(silent, Convert.ToHexString(Encoding.Unicode.GetBytes("127.0.0.1")));
         Client.Until(() => results.Count == 2);
 
         Assert.Equal([true, false], results.Select(result => result.Found));

@@ -48,8 +48,8 @@ internal sealed class RawPeer : IDisposable
 
     public void Send(string hex) => _socket.SendTo(Hex.Bytes(hex), _client);
 
-    /// <summary>Sends to whoever sent the last datagram that another peer received.</summary>
-    public void SendAs(RawPeer other, string hex) => _socket.SendTo(Hex.Bytes(hex), other._client);
+    /// <summary>Sends to the client of another peer: whoever sent the last datagram that it received.</summary>
+    public void SendToClientOf(RawPeer other, string hex) => _socket.SendTo(Hex.Bytes(hex), other._client);
 
     public void SendBody(string hex) => Send(Convert.ToHexString(BitConverter.GetBytes(Hex.Bytes(hex).Length)) + "0024" + hex);
 
