@@ -37,6 +37,9 @@ internal sealed class SceneRenderer : IDisposable
         _target.Begin();
         _device.BeginScene(view);
         DrawAndClear(_opaque, view);
+
+        // A software renderer fills the last of the opaque meshes meanwhile, rather than once the scene is done.
+        SoftwareRenderer.StartFilling();
         _device.StopWritingDepth();
         _water.DrawBackground(view);
         _device.StartBlending();

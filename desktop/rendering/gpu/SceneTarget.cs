@@ -43,6 +43,9 @@ internal sealed class SceneTarget : IDisposable
         var window = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.DrawTexturePro(_target.Texture, upsideDown, window, Vector2.Zero, 0, Color.White);
         Rlgl.DrawRenderBatchActive();
+
+        // The driver's threads smooth the picture while the interface is laid on top.
+        SoftwareRenderer.StartFilling();
         Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
     }

@@ -46,6 +46,23 @@ public sealed class MeshBuilder
 
     public MeshBuilder Copy() => new(this);
 
+    /// <summary>Leaves out every triangle whose three corners are all hidden; the vertices stay.</summary>
+    public MeshBuilder RemoveTriangles(Func<Vector3, bool> isHidden)
+    {
+        int kept = 0;
+        for (int first = 0; first < _indices.Count; first += 3)
+        {
+            if (isHidden(_vertices[_indices[first]].Position)
+                && isHidden(_vertices[_indices[first + 1]].Position)
+                && isHidden(_vertices[_indices[first + 2]].Position))
+                continue;
+            for (int corner = 0; corner < 3; corner++)
+                _indices[kept++] = _indices[first + corner];
+        }
+        _indices.RemoveRange(kept, _indices.Count - kept);
+        return this;
+    }
+
     /// <summary>Replaces every vertex.</summary>
     public MeshBuilder Map(Func<Vertex, Vertex> change)
     {

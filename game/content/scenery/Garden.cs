@@ -19,6 +19,12 @@ public sealed class Garden(Func<float, float, float> groundHeight, int seed = 0)
 
     private const float DeepestShade = 0.78f;
 
+    /// <summary>
+    /// A triangle this far under the sand at all its corners is never seen, as sway moves it only across, and is left out.
+    /// Between its vertices the sand lies off the ground's function by far less than this.
+    /// </summary>
+    private const float BuriedDepth = 0.1f;
+
     private readonly Random _random = new(seed);
     private readonly Dictionary<(Material Material, int Strip, int Band), MeshBuilder> _strips = [];
     private readonly List<(Vector3 Foot, float Radius, float Mound)> _placed = [];
@@ -73,7 +79,8 @@ public sealed class Garden(Func<float, float, float> groundHeight, int seed = 0)
 
     public Scenery Finish()
     {
-        List<(Mesh, Material)> parts = [.. _strips.Select(strip => (strip.Value.ToMesh(), strip.Key.Material))];
+        List<(Mesh, Material)> parts =
+            [.. _strips.Select(strip => (strip.Value.RemoveTriangles(IsUnderSand).ToMesh(), strip.Key.Material))];
         foreach ((Plot plot, Func<float, SandColors> colors) in _sands)
         {
             int count = (int)MathF.Ceiling((plot.Right - plot.Left) / StripWidth);
@@ -89,6 +96,11 @@ public sealed class Garden(Func<float, float, float> groundHeight, int seed = 0)
         }
         return new Scenery(parts);
     }
+
+    private bool IsUnderSand(Vector3 point) =>
+        point.Y < groundHeight(point.X, point.Z) - BuriedDepth
+        && _sands.Exists(sand => sand.Plot.Left <= point.X && point.X <= sand.Plot.Right
+            && sand.Plot.Near <= point.Z && point.Z <= sand.Plot.Far);
 
     private float TopAt(float x, float z)
     {
