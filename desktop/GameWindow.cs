@@ -37,6 +37,13 @@ public sealed class GameWindow : IDisposable
     /// <summary>Whether frames follow each other at once, whatever rate the game asks for.</summary>
     public bool IsUncapped { get; init; }
 
+    /// <inheritdoc cref="SceneRenderer.HasHelper"/>
+    internal bool HasDrawingHelper
+    {
+        get => _scene.HasHelper;
+        set => _scene.HasHelper = value;
+    }
+
     /// <inheritdoc cref="SceneRenderer.TriangleCount"/>
     public int TriangleCount => _scene.TriangleCount;
 

@@ -18,15 +18,33 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<MeshDraw> _meshes = [];
     private readonly List<Queued> _opaque = [];
     private readonly List<Queued> _blended = [];
+    private ParallelPainter? _helper;
 
     public SceneRenderer()
     {
         SoftwareRenderer.KeepWorkingMemory();
         _water = new WaterPainter(_device);
+        _helper = ParallelPainter.TryStart();
     }
 
     /// <summary>How many of the scene's triangles were in view in the last frame.</summary>
     public int TriangleCount { get; private set; }
+
+    /// <summary>Whether a second thread draws a share of each frame. Turning it on does nothing where none can be had.</summary>
+    public bool HasHelper
+    {
+        get => _helper is not null;
+        set
+        {
+            if (value && _helper is null)
+                _helper = ParallelPainter.TryStart();
+            else if (!value && _helper is not null)
+            {
+                _helper.Dispose();
+                _helper = null;
+            }
+        }
+    }
 
     public void Draw(Camera camera)
     {
@@ -36,12 +54,17 @@ internal sealed class SceneRenderer : IDisposable
 
         _target.Begin();
         _device.BeginScene(view);
-        DrawAndClear(_opaque, view);
+        bool hasBackground = _helper is not null && DrawWithHelper(_helper, view);
+        if (!hasBackground)
+        {
+            DrawAndClear(_opaque, view);
 
-        // A software renderer fills the last of the opaque meshes meanwhile, rather than once the scene is done.
-        SoftwareRenderer.StartFilling();
+            // A software renderer fills the last of the opaque meshes meanwhile, rather than once the scene is done.
+            SoftwareRenderer.StartFilling();
+        }
         _device.StopWritingDepth();
-        _water.DrawBackground(view);
+        if (!hasBackground)
+            _water.DrawBackground(view, _device);
         _device.StartBlending();
         _water.DrawSurface(view);
         ShadowPainter.Draw(_device, view);
@@ -57,6 +80,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _helper?.Dispose();
         _device.Dispose();
         _target.Dispose();
     }
@@ -103,6 +127,48 @@ internal sealed class SceneRenderer : IDisposable
             if (!system.Particles.IsEmpty)
                 _blended.Add(new Queued(-view.DepthOf(system.Transform.Position), _meshes.Count + _blended.Count, system));
         }
+    }
+
+    /// <summary>
+    /// Hands the helper a share of the opaque meshes and the background, draws the rest meanwhile, and lays its picture in.
+    /// Each mesh goes to whichever painter has the least of its share so far, so that both shares stay in order. Should
+    /// the helper have failed, it is left out from then on, and what it was given is left to the caller.
+    /// </summary>
+    private bool DrawWithHelper(ParallelPainter helper, View view)
+    {
+        _opaque.Sort(static (first, second) => (first.Order, first.Index).CompareTo((second.Order, second.Index)));
+        float theirShare = helper.ShareOfTriangles;
+        float own = 0;
+        float theirs = 0;
+        int kept = 0;
+        foreach (Queued queued in CollectionsMarshal.AsSpan(_opaque))
+        {
+            ref readonly MeshDraw draw = ref CollectionsMarshal.AsSpan(_meshes)[queued.Index];
+            if (own / (1 - theirShare) <= theirs / theirShare)
+            {
+                own += draw.Mesh.TriangleCount;
+                _opaque[kept++] = queued;
+            }
+            else
+            {
+                theirs += draw.Mesh.TriangleCount;
+                helper.Draws.Add(draw);
+            }
+        }
+        _opaque.RemoveRange(kept, _opaque.Count - kept);
+
+        helper.Start(view, _water, _target.Width, _target.Height);
+        DrawAndClear(_opaque, view);
+        SoftwareRenderer.StartFilling();
+        if (helper.MergeInto(_device))
+            return true;
+
+        EngineLog.Error($"The window's thread draws alone from now on, as its helper failed: {helper.Failure}");
+        _opaque.AddRange(helper.Draws.Select((_, index) => new Queued(index, _meshes.Count + index)));
+        _meshes.AddRange(helper.Draws);
+        helper.Dispose();
+        _helper = null;
+        return false;
     }
 
     private void DrawAndClear(List<Queued> queue, View view)

@@ -39,12 +39,12 @@ internal sealed class WaterPainter(GraphicsDevice device)
     private readonly Vector4[] _shaftSeeds = Seeds(ShaftCount);
     private readonly Vector4[] _moteSeeds = Seeds(MoteCount);
 
-    /// <summary>Fills whatever the opaque meshes have left empty.</summary>
-    public void DrawBackground(View view)
+    /// <summary>Fills whatever the opaque meshes have left empty, with depth testing on and writing off.</summary>
+    public void DrawBackground(View view, IGridPainter painter)
     {
-        device.DrawGrid("background", _background, view.Atmosphere.Clouds ? LightTextures.Clouds : null);
+        painter.DrawGrid("background", _background, view.Atmosphere.Clouds ? LightTextures.Clouds : null);
         if (view.Atmosphere.Surface is { } surface && IsCutOpen(view, surface))
-            device.DrawGrid("sky", _sky, surface.Clouds ? LightTextures.Clouds : null);
+            painter.DrawGrid("sky", _sky, surface.Clouds ? LightTextures.Clouds : null);
     }
 
     public void DrawSurface(View view)

@@ -16,6 +16,10 @@ internal sealed class SceneTarget : IDisposable
     private RenderTexture2D _target;
     private bool _isSupersampled;
 
+    public int Width => _target.Texture.Width;
+
+    public int Height => _target.Texture.Height;
+
     public void Begin()
     {
         (int width, int height) = (Math.Max(Raylib.GetScreenWidth(), 1), Math.Max(Raylib.GetScreenHeight(), 1));

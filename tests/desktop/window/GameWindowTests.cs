@@ -86,6 +86,39 @@ public sealed class GameWindowTests : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void AHelperThreadDrawsWhatTheWindowsThreadWouldAlone()
+    {
+        Skip.IfNot(_window.HasDrawingHelper, "Only a software renderer is given a helper.");
+        var random = new Random(7);
+        var cards = new List<SceneObject>();
+        Runtime.Start(new Scene("test", () =>
+        {
+            new SceneObject("camera") { Transform = { Position = new(0, 0, -6) } }
+                .Add(new Camera { Atmosphere = Atmosphere.Underwater with { Shafts = 0, Motes = 0 } });
+            for (int index = 0; index < 60; index++)
+            {
+                var position = new Vector3(random.NextSingle() * 8 - 4, random.NextSingle() * 4 - 2, random.NextSingle() * 3);
+                var color = new Color32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
+                SceneObject card = AddCard(position, color, index % 2 == 0 ? Finishes.Lamp : Material.Default, cells: 4);
+                card.Transform.EulerAngles = new(random.NextSingle() * 120 - 60, random.NextSingle() * 120 - 60, 0);
+                cards.Add(card);
+            }
+        }));
+        StillFrame();
+
+        // Cards that move away must not be hidden by where they were in the helper's last picture.
+        foreach (SceneObject card in cards)
+            card.Transform.Position += new Vector3(0, 0, 1.5f);
+        StillFrame();
+        Color32[] shared = [.. _display.Grab(_id).Samples];
+        Assert.True(_window.HasDrawingHelper);
+
+        _window.HasDrawingHelper = false;
+        StillFrame();
+        Assert.Equal(_display.Grab(_id).Samples, shared);
+    }
+
     private static SceneObject AddCard(Vector3 position, Color32 color, Material? material = null, int cells = 1)
     {
         var card = new SceneObject("card") { Transform = { Position = position } };
@@ -101,6 +134,9 @@ public sealed class GameWindowTests : IDisposable
     }
 
     private void Frame() => _window.Frame(1 / 60f);
+
+    /// <summary>A frame that leaves the game's clock, and so everything that it animates, where it is.</summary>
+    private void StillFrame() => _window.Frame(0);
 
     private sealed class Witness(VirtualDisplay display) : Behaviour
     {

@@ -1,0 +1,101 @@
+using Pelagor.Engine;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace Pelagor.Desktop;
+
+/// <summary>
+/// Draws meshes with the scene's shaders into whatever is bound. It owns the shaders and uploads of one OpenGL context, and
+/// touches none of Raylib's own state, so that a thread with a context of its own can have one.
+/// </summary>
+internal sealed class MeshPainter : IGridPainter, IDisposable
+{
+    private const int CullFrontFaces = 0;
+    private const int CullBackFaces = 1;
+    private const int TrianglesPerFill = 8000;
+
+    private readonly Dictionary<(string Name, ShaderFeatures Features), ShaderProgram> _programs = [];
+    private readonly UploadCache<Mesh, GpuMesh> _meshes = new(mesh => new GpuMesh(mesh));
+    private readonly UploadCache<Texture, GpuTexture> _textures = new(texture => new GpuTexture(texture));
+    private readonly GpuTexture _causticNet = new(LightTextures.CausticNet());
+    private FrameUniforms _frame;
+    private float _time;
+    private bool _hasCaustics;
+    private int _trianglesWaiting;
+    private ShaderProgram? _current;
+
+    public void BeginScene(in FrameUniforms frame, float time, bool hasCaustics)
+    {
+        _frame = frame;
+        _time = time;
+        _hasCaustics = hasCaustics;
+        _trianglesWaiting = 0;
+        Forget();
+    }
+
+    /// <summary>Sets no state of a mesh's own: culling, and the blend for those that blend, are the caller's.</summary>
+    public void Draw(in MeshDraw draw)
+    {
+        Material material = draw.Material;
+        if (material.TwoSided)
+            Rlgl.DisableBackfaceCulling();
+        else
+            Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(draw.Model.GetDeterminant() < 0 ? CullFrontFaces : CullBackFaces);
+
+        Use("mesh", material.Texture, draw.ShowsCausticNet && _hasCaustics).Set(new ObjectUniforms(draw, _time));
+        _meshes.Get(draw.Mesh).Draw();
+
+        _trianglesWaiting += draw.Mesh.TriangleCount;
+        if (_trianglesWaiting >= TrianglesPerFill)
+        {
+            _trianglesWaiting = 0;
+            SoftwareRenderer.StartFilling();
+        }
+    }
+
+    public void DrawGrid(string shader, Mesh grid, Texture? texture = null, bool caustics = false)
+    {
+        Rlgl.DisableBackfaceCulling();
+        Use(shader, texture, caustics);
+        _meshes.Get(grid).Draw();
+    }
+
+    public uint TextureId(Texture texture) => _textures.Get(texture).Id;
+
+    /// <summary>Someone else changed the shader or the textures: the next draw binds its own again.</summary>
+    public void Forget() => _current = null;
+
+    public void EndScene()
+    {
+        _meshes.EndFrame();
+        _textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        foreach (ShaderProgram program in _programs.Values)
+            program.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+        _causticNet.Dispose();
+    }
+
+    private ShaderProgram Use(string name, Texture? texture, bool caustics)
+    {
+        var features = (texture is null ? 0 : ShaderFeatures.Texture) | (caustics ? ShaderFeatures.Caustics : 0);
+        if (!_programs.TryGetValue((name, features), out ShaderProgram? program))
+            _programs[(name, features)] = program = new ShaderProgram(name, features);
+
+        if (program != _current)
+        {
+            program.Use(_frame);
+            Rlgl.ActiveTextureSlot(ShaderProgram.CausticSlot);
+            Rlgl.EnableTexture(_causticNet.Id);
+            Rlgl.ActiveTextureSlot(ShaderProgram.PictureSlot);
+            _current = program;
+        }
+        if (texture is not null)
+            Rlgl.EnableTexture(_textures.Get(texture).Id);
+        return program;
+    }
+}

@@ -1,0 +1,231 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Pelagor.Desktop;
+
+/// <summary>
+/// Draws a share of the opaque meshes, and the background, on a thread and an OpenGL context of its own into a picture with
+/// depth, which the window's thread then lays into the scene. A software renderer sets up each triangle on the thread that
+/// draws it, and that thread, not the ones that fill the pixels, is what limits the frame rate: two of them set up twice as
+/// many.
+/// </summary>
+internal sealed partial class ParallelPainter : IDisposable
+{
+    /// <summary>How far the share moves after each frame, towards both painters finishing at once.</summary>
+    private const float ShareStep = 0.005f;
+
+    private const float LeastShare = 0.05f;
+    private const float MostShare = 0.95f;
+    private const int GlLessOrEqual = 0x0203;
+
+    private readonly SharedContext _context;
+    private readonly Thread _thread;
+    private readonly SemaphoreSlim _started = new(0);
+    private readonly SemaphoreSlim _finished = new(0);
+    private readonly Shader _merge;
+    private readonly uint _noVertices;
+
+    // Written by the window's thread before a start, and read by this painter's thread until it has finished.
+    private View? _view;
+    private WaterPainter? _water;
+    private FrameUniforms _frame;
+    private (int Width, int Height) _size;
+    private bool _isStopping;
+
+    // This painter's thread's own, but for the picture's textures and the failure once it has finished.
+    private uint _framebuffer;
+    private uint _picture;
+    private uint _depth;
+    private (int Width, int Height) _pictureSize;
+    private Exception? _failure;
+    private long _finishedAt;
+
+    private ParallelPainter(SharedContext context)
+    {
+        _context = context;
+        _merge = Raylib.LoadShaderFromMemory(ShaderProgram.Source("merge.vert"), ShaderProgram.Source("merge.frag"));
+        Raylib.SetShaderValue(_merge, Raylib.GetShaderLocation(_merge, "picture"), 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_merge, Raylib.GetShaderLocation(_merge, "depth"), 1, ShaderUniformDataType.Int);
+        _noVertices = Rlgl.LoadVertexArray();
+        Rlgl.DisableVertexArray();
+        _thread = new Thread(Run) { Name = "Second painter", IsBackground = true };
+        _thread.Start();
+    }
+
+    /// <summary>The meshes for this painter, in the order to draw them. Filled before a start, and emptied by the merge.</summary>
+    public List<MeshDraw> Draws { get; } = [];
+
+    /// <summary>
+    /// The share of the opaque triangles that this painter should draw. It follows what the last frames took, since this
+    /// painter's thread also draws the background and waits for its picture to be filled.
+    /// </summary>
+    public float ShareOfTriangles { get; private set; } = 0.45f;
+
+    /// <summary>
+    /// Starts one where the renderer draws on the processor and a second context can be had; null elsewhere, where one
+    /// thread is enough. To be called on the window's thread.
+    /// </summary>
+    public static ParallelPainter? TryStart()
+    {
+        if (!SoftwareRenderer.IsInUse || SharedContext.TryCreate() is not { } context)
+            return null;
+
+        var painter = new ParallelPainter(context);
+        painter._finished.Wait();
+        if (painter._failure is null)
+            return painter;
+        painter.Dispose();
+        return null;
+    }
+
+    /// <summary>Begins to draw <see cref="Draws"/> as the view shows them, and the background, into a picture of a size.</summary>
+    public void Start(View view, WaterPainter water, int width, int height)
+    {
+        _view = view;
+        _water = water;
+        _frame = new FrameUniforms(view);
+        _size = (width, height);
+        _started.Release();
+    }
+
+    /// <summary>What ended this painter's work, if anything has.</summary>
+    public Exception? Failure => _failure;
+
+    /// <summary>
+    /// Waits for the picture, and lays it over what the bound framebuffer holds wherever it is no farther, so that its
+    /// background shows where neither painter drew. Depth testing and writing have to be on. Returns false, and leaves
+    /// <see cref="Draws"/> undrawn, once this painter has failed.
+    /// </summary>
+    public bool MergeInto(GraphicsDevice device)
+    {
+        long arrival = Stopwatch.GetTimestamp();
+        _finished.Wait();
+        if (_failure is not null)
+            return false;
+        Draws.Clear();
+        float step = _finishedAt < arrival ? ShareStep : -ShareStep;
+        ShareOfTriangles = Math.Clamp(ShareOfTriangles + step, LeastShare, MostShare);
+
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableShader(_merge.Id);
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.EnableTexture(_depth);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(_picture);
+        Rlgl.EnableVertexArray(_noVertices);
+        Rlgl.DrawVertexArray(0, 3);
+        device.Forget();
+        return true;
+    }
+
+    /// <summary>To be called on the window's thread, which made it.</summary>
+    public void Dispose()
+    {
+        _isStopping = true;
+        _started.Release();
+        _thread.Join();
+        _context.Dispose();
+        Rlgl.UnloadVertexArray(_noVertices);
+        Raylib.UnloadShader(_merge);
+        _started.Dispose();
+        _finished.Dispose();
+    }
+
+    private void Run()
+    {
+        if (!_context.MakeCurrent())
+        {
+            _failure = new InvalidOperationException("The second context could not be made current.");
+            _finished.Release();
+            return;
+        }
+
+        MeshPainter? painter = null;
+        try
+        {
+            painter = new MeshPainter();
+            DepthFunc(GlLessOrEqual);
+        }
+        catch (Exception exception)
+        {
+            _failure = exception;
+        }
+        _finished.Release();
+
+        while (_failure is null)
+        {
+            _started.Wait();
+            if (_isStopping)
+                break;
+            try
+            {
+                Paint(painter!);
+            }
+            catch (Exception exception)
+            {
+                _failure = exception;
+            }
+            _finishedAt = Stopwatch.GetTimestamp();
+            _finished.Release();
+        }
+
+        painter?.Dispose();
+        UnloadPicture();
+        _context.Release();
+    }
+
+    private void Paint(MeshPainter painter)
+    {
+        if (_pictureSize != _size)
+            LoadPicture();
+
+        // Depth is cleared only where it may be written.
+        Rlgl.EnableFramebuffer(_framebuffer);
+        Rlgl.Viewport(0, 0, _size.Width, _size.Height);
+        Rlgl.EnableDepthMask();
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableColorBlend();
+
+        painter.BeginScene(_frame, _view!.Time, _view.Atmosphere.Caustics > 0);
+        foreach (ref readonly MeshDraw draw in CollectionsMarshal.AsSpan(Draws))
+            painter.Draw(draw);
+        Rlgl.DisableDepthMask();
+        _water!.DrawBackground(_view, painter);
+        painter.EndScene();
+        Rlgl.DisableVertexArray();
+
+        // The window's context reads the picture as soon as it hears of it.
+        SharedContext.Finish();
+    }
+
+    private unsafe void LoadPicture()
+    {
+        UnloadPicture();
+        (int width, int height) = _size;
+        _picture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        _depth = Rlgl.LoadTextureDepth(width, height, false);
+        _framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(_framebuffer, _picture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(_framebuffer, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(_framebuffer))
+            throw new InvalidOperationException($"The driver cannot draw into a picture of {width} by {height} with depth.");
+        _pictureSize = _size;
+    }
+
+    private void UnloadPicture()
+    {
+        if (_framebuffer == 0)
+            return;
+
+        // The framebuffer takes its depth texture with it.
+        Rlgl.UnloadTexture(_picture);
+        Rlgl.UnloadFramebuffer(_framebuffer);
+        (_framebuffer, _picture, _depth, _pictureSize) = (0, 0, 0, default);
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glDepthFunc")]
+    private static partial void DepthFunc(int function);
+}
