@@ -152,7 +152,7 @@ internal sealed class SceneRenderer : IDisposable
             else
             {
                 theirs += draw.Mesh.TriangleCount;
-                helper.Draws.Add(draw);
+                helper.Draws.Add((draw, draw.Material.Texture is { } texture ? _device.TextureId(texture) : 0));
             }
         }
         _opaque.RemoveRange(kept, _opaque.Count - kept);
@@ -165,7 +165,7 @@ internal sealed class SceneRenderer : IDisposable
 
         EngineLog.Error($"The window's thread draws alone from now on, as its helper failed: {helper.Failure}");
         _opaque.AddRange(helper.Draws.Select((_, index) => new Queued(index, _meshes.Count + index)));
-        _meshes.AddRange(helper.Draws);
+        _meshes.AddRange(helper.Draws.Select(draw => draw.Mesh));
         helper.Dispose();
         _helper = null;
         return false;
