@@ -92,6 +92,12 @@ public sealed class GameWindowTests : IDisposable
         Skip.IfNot(_window.HasDrawingHelper, "Only a software renderer is given a helper.");
         var random = new Random(7);
         var cards = new List<SceneObject>();
+        Material[] materials =
+        [
+            Finishes.Lamp,
+            Material.Default,
+            new() { Texture = Texture.Paint(24, 12, (u, v) => (int)(u * 6 + v * 3) % 2 == 0 ? Color.White : Color.Black) },
+        ];
         Runtime.Start(new Scene("test", () =>
         {
             new SceneObject("camera") { Transform = { Position = new(0, 0, -6) } }
@@ -100,7 +106,7 @@ public sealed class GameWindowTests : IDisposable
             {
                 var position = new Vector3(random.NextSingle() * 8 - 4, random.NextSingle() * 4 - 2, random.NextSingle() * 3);
                 var color = new Color32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
-                SceneObject card = AddCard(position, color, index % 2 == 0 ? Finishes.Lamp : Material.Default, cells: 4);
+                SceneObject card = AddCard(position, color, materials[index % materials.Length], cells: 4);
                 card.Transform.EulerAngles = new(random.NextSingle() * 120 - 60, random.NextSingle() * 120 - 60, 0);
                 cards.Add(card);
             }
