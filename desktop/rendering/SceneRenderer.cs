@@ -131,8 +131,10 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Hands the helper a share of the opaque meshes and the background, draws the rest meanwhile, and lays its picture in.
-    /// Each mesh goes to whichever painter has the least of its share so far, so that both shares stay in order. Should
-    /// the helper have failed, it is left out from then on, and what it was given is left to the caller.
+    /// Each mesh goes to whichever painter has the least of its share so far, so that both shares stay in order; but the
+    /// textured ones stay here, since the driver's first upload of a kind of texture takes a whole frame or more, and the
+    /// contexts share none. Should the helper have failed, it is left out from then on, and what it was given is left to the
+    /// caller.
     /// </summary>
     private bool DrawWithHelper(ParallelPainter helper, View view)
     {
@@ -144,7 +146,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (Queued queued in CollectionsMarshal.AsSpan(_opaque))
         {
             ref readonly MeshDraw draw = ref CollectionsMarshal.AsSpan(_meshes)[queued.Index];
-            if (own / (1 - theirShare) <= theirs / theirShare)
+            if (draw.Material.Texture is not null || own / (1 - theirShare) <= theirs / theirShare)
             {
                 own += draw.Mesh.TriangleCount;
                 _opaque[kept++] = queued;
@@ -152,7 +154,7 @@ internal sealed class SceneRenderer : IDisposable
             else
             {
                 theirs += draw.Mesh.TriangleCount;
-                helper.Draws.Add((draw, draw.Material.Texture is { } texture ? _device.TextureId(texture) : 0));
+                helper.Draws.Add(draw);
             }
         }
         _opaque.RemoveRange(kept, _opaque.Count - kept);
@@ -165,7 +167,7 @@ internal sealed class SceneRenderer : IDisposable
 
         EngineLog.Error($"The window's thread draws alone from now on, as its helper failed: {helper.Failure}");
         _opaque.AddRange(helper.Draws.Select((_, index) => new Queued(index, _meshes.Count + index)));
-        _meshes.AddRange(helper.Draws.Select(draw => draw.Mesh));
+        _meshes.AddRange(helper.Draws);
         helper.Dispose();
         _helper = null;
         return false;

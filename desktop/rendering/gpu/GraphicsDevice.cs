@@ -73,9 +73,6 @@ internal sealed class GraphicsDevice : IGridPainter, IDisposable
         return new SpriteBatch(_painter.TextureId(texture));
     }
 
-    /// <summary>Uploads the texture if it is not yet, for this context and any that shares its textures.</summary>
-    public uint TextureId(Texture texture) => _painter.TextureId(texture);
-
     /// <summary>Whoever drew with shaders and textures of its own since the last mesh.</summary>
     public void Forget() => _painter.Forget();
 

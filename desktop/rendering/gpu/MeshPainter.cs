@@ -32,11 +32,8 @@ internal sealed class MeshPainter : IGridPainter, IDisposable
         Forget();
     }
 
-    /// <summary>
-    /// Sets culling, but leaves the blend to the caller. A texture that another context uploaded, in the same share group,
-    /// may stand in for the material's own.
-    /// </summary>
-    public void Draw(in MeshDraw draw, uint sharedTexture = 0)
+    /// <summary>Sets no state of a mesh's own: culling, and the blend for those that blend, are the caller's.</summary>
+    public void Draw(in MeshDraw draw)
     {
         Material material = draw.Material;
         if (material.TwoSided)
@@ -45,7 +42,7 @@ internal sealed class MeshPainter : IGridPainter, IDisposable
             Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(draw.Model.GetDeterminant() < 0 ? CullFrontFaces : CullBackFaces);
 
-        Use("mesh", material.Texture, draw.ShowsCausticNet && _hasCaustics, sharedTexture).Set(new ObjectUniforms(draw, _time));
+        Use("mesh", material.Texture, draw.ShowsCausticNet && _hasCaustics).Set(new ObjectUniforms(draw, _time));
         _meshes.Get(draw.Mesh).Draw();
 
         _trianglesWaiting += draw.Mesh.TriangleCount;
@@ -83,7 +80,7 @@ internal sealed class MeshPainter : IGridPainter, IDisposable
         _causticNet.Dispose();
     }
 
-    private ShaderProgram Use(string name, Texture? texture, bool caustics, uint sharedTexture = 0)
+    private ShaderProgram Use(string name, Texture? texture, bool caustics)
     {
         var features = (texture is null ? 0 : ShaderFeatures.Texture) | (caustics ? ShaderFeatures.Caustics : 0);
         if (!_programs.TryGetValue((name, features), out ShaderProgram? program))
@@ -98,7 +95,7 @@ internal sealed class MeshPainter : IGridPainter, IDisposable
             _current = program;
         }
         if (texture is not null)
-            Rlgl.EnableTexture(sharedTexture != 0 ? sharedTexture : _textures.Get(texture).Id);
+            Rlgl.EnableTexture(_textures.Get(texture).Id);
         return program;
     }
 }

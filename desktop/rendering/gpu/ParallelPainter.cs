@@ -53,12 +53,8 @@ internal sealed partial class ParallelPainter : IDisposable
         _thread.Start();
     }
 
-    /// <summary>
-    /// The meshes for this painter, in the order to draw them, each with its texture as the window's context uploaded it.
-    /// Textures are uploaded there alone, which spares this thread the driver's first-time work for them. Filled before a
-    /// start, and emptied by the merge.
-    /// </summary>
-    public List<(MeshDraw Mesh, uint Texture)> Draws { get; } = [];
+    /// <summary>The meshes for this painter, in the order to draw them. Filled before a start, and emptied by the merge.</summary>
+    public List<MeshDraw> Draws { get; } = [];
 
     /// <summary>
     /// The share of the opaque triangles that this painter should draw. It follows what the last frames took, since this
@@ -194,8 +190,8 @@ internal sealed partial class ParallelPainter : IDisposable
         Rlgl.DisableColorBlend();
 
         painter.BeginScene(_frame, _view!.Time, _view.Atmosphere.Caustics > 0);
-        foreach (ref readonly (MeshDraw Mesh, uint Texture) draw in CollectionsMarshal.AsSpan(Draws))
-            painter.Draw(draw.Mesh, draw.Texture);
+        foreach (ref readonly MeshDraw draw in CollectionsMarshal.AsSpan(Draws))
+            painter.Draw(draw);
         Rlgl.DisableDepthMask();
         _water!.DrawBackground(_view, painter);
         painter.EndScene();
