@@ -168,8 +168,7 @@ internal sealed class SceneRenderer : IDisposable
         EngineLog.Error($"The window's thread draws alone from now on, as its helper failed: {helper.Failure}");
         _opaque.AddRange(helper.Draws.Select((_, index) => new Queued(index, _meshes.Count + index)));
         _meshes.AddRange(helper.Draws);
-        helper.Dispose();
-        _helper = null;
+        HasHelper = false;
         return false;
     }
 

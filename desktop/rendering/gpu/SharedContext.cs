@@ -15,10 +15,12 @@ internal sealed unsafe partial class SharedContext : IDisposable
     private const int GlxFbConfigId = 0x8013;
     private const int GlxContextMajorVersion = 0x2091;
     private const int GlxContextMinorVersion = 0x2092;
-    private const int GlxContextProfileMask = 0x9126;
+
+    /// <summary>GLX asks for a profile, and OpenGL tells its own, by the same number.</summary>
+    private const int ContextProfileMask = 0x9126;
+
     private const int GlMajorVersion = 0x821B;
     private const int GlMinorVersion = 0x821C;
-    private const int GlContextProfileMask = 0x9126;
 
     private static int _xErrors;
 
@@ -58,10 +60,10 @@ internal sealed unsafe partial class SharedContext : IDisposable
         int major, minor, profile;
         GetIntegerv(GlMajorVersion, &major);
         GetIntegerv(GlMinorVersion, &minor);
-        GetIntegerv(GlContextProfileMask, &profile);
+        GetIntegerv(ContextProfileMask, &profile);
         int* attributes = stackalloc int[]
         {
-            GlxContextMajorVersion, major, GlxContextMinorVersion, minor, GlxContextProfileMask, profile, 0,
+            GlxContextMajorVersion, major, GlxContextMinorVersion, minor, ContextProfileMask, profile, 0,
         };
 
         // A refusal comes as an X error, which would end the process by default.
