@@ -20,5 +20,8 @@ internal readonly record struct MeshDraw(
     public bool ShowsCausticNet =>
         Material.Caustics > 0 && Vector3.Distance(Mesh.BoundsMin, Mesh.BoundsMax) * Model.LargestScale() > ShortestForCausticNet;
 
+    /// <summary>Whether drawing it reads a texture, in a scene whose atmosphere casts caustics or not.</summary>
+    public bool SamplesTexture(bool sceneHasCaustics) => Material.Texture is not null || (sceneHasCaustics && ShowsCausticNet);
+
     public bool IsOpaque => Material.Blend == BlendMode.Opaque && Tint.A * Material.Tint.A >= 1;
 }

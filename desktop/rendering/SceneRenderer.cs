@@ -130,23 +130,23 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Hands the helper a share of the opaque meshes and the background, draws the rest meanwhile, and lays its picture in.
-    /// Each mesh goes to whichever painter has the least of its share so far, so that both shares stay in order; but the
-    /// textured ones stay here, since the driver's first upload of a kind of texture takes a whole frame or more, and the
-    /// contexts share none. Should the helper have failed, it is left out from then on, and what it was given is left to the
-    /// caller.
+    /// Hands the helper a share of the opaque meshes, and the background unless it reads a texture, draws the rest meanwhile,
+    /// and lays its picture in. Returns whether the background is drawn. Each mesh goes to whichever painter has the least of
+    /// its share so far, so that both shares stay in order; but what reads a texture stays here, since the helper reads none.
+    /// Should the helper have failed, it is left out from then on, and what it was given is left to the caller.
     /// </summary>
     private bool DrawWithHelper(ParallelPainter helper, View view)
     {
         _opaque.Sort(static (first, second) => (first.Order, first.Index).CompareTo((second.Order, second.Index)));
         float theirShare = helper.ShareOfTriangles;
+        bool hasCaustics = view.Atmosphere.Caustics > 0;
         float own = 0;
         float theirs = 0;
         int kept = 0;
         foreach (Queued queued in CollectionsMarshal.AsSpan(_opaque))
         {
             ref readonly MeshDraw draw = ref CollectionsMarshal.AsSpan(_meshes)[queued.Index];
-            if (draw.Material.Texture is not null || own / (1 - theirShare) <= theirs / theirShare)
+            if (draw.SamplesTexture(hasCaustics) || own / (1 - theirShare) <= theirs / theirShare)
             {
                 own += draw.Mesh.TriangleCount;
                 _opaque[kept++] = queued;
@@ -159,11 +159,12 @@ internal sealed class SceneRenderer : IDisposable
         }
         _opaque.RemoveRange(kept, _opaque.Count - kept);
 
-        helper.Start(view, _water, _target.Width, _target.Height);
+        bool theyPaintBackground = !_water.BackgroundSamplesTexture(view);
+        helper.Start(view, theyPaintBackground ? _water : null, _target.Width, _target.Height);
         DrawAndClear(_opaque, view);
         SoftwareRenderer.StartFilling();
         if (helper.MergeInto(_device))
-            return true;
+            return theyPaintBackground;
 
         EngineLog.Error($"The window's thread draws alone from now on, as its helper failed: {helper.Failure}");
         _opaque.AddRange(helper.Draws.Select((_, index) => new Queued(index, _meshes.Count + index)));

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Pelagor.Engine;
 using Pelagor.Primitives;
@@ -43,9 +44,13 @@ internal sealed class WaterPainter(GraphicsDevice device)
     public void DrawBackground(View view, IGridPainter painter)
     {
         painter.DrawGrid("background", _background, view.Atmosphere.Clouds ? LightTextures.Clouds : null);
-        if (view.Atmosphere.Surface is { } surface && IsCutOpen(view, surface))
+        if (HasSky(view, out WaterSurface? surface))
             painter.DrawGrid("sky", _sky, surface.Clouds ? LightTextures.Clouds : null);
     }
+
+    /// <summary>Whether <see cref="DrawBackground"/> reads a texture in this view: the clouds.</summary>
+    public bool BackgroundSamplesTexture(View view) =>
+        view.Atmosphere.Clouds || (HasSky(view, out WaterSurface? surface) && surface.Clouds);
 
     public void DrawSurface(View view)
     {
@@ -107,6 +112,12 @@ internal sealed class WaterPainter(GraphicsDevice device)
     }
 
     private static bool IsCutOpen(View view, WaterSurface surface) => surface.FrontEdge > view.Eye.Z;
+
+    private static bool HasSky(View view, [NotNullWhen(true)] out WaterSurface? surface)
+    {
+        surface = view.Atmosphere.Surface;
+        return surface is not null && IsCutOpen(view, surface);
+    }
 
     /// <summary>The value moved by whole periods to lie within half a period of zero.</summary>
     private static float Wrap(float value, float period) => value - period * MathF.Round(value / period);

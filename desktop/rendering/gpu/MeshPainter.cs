@@ -7,7 +7,12 @@ namespace Pelagor.Desktop;
 /// Draws meshes with the scene's shaders into whatever is bound. It owns the shaders and uploads of one OpenGL context, and
 /// touches none of Raylib's own state, so that a thread with a context of its own can have one.
 /// </summary>
-internal sealed class MeshPainter : IGridPainter, IDisposable
+/// <param name="samplesTextures">
+/// False for a painter that must never read a texture, and refuses to. Mesa's software renderer, whenever a context binds
+/// a texture to read, looks through what every other context is drawing meanwhile without holding it still, and crashes
+/// now and then when another thread is drawing.
+/// </param>
+internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, IDisposable
 {
     private const int CullFrontFaces = 0;
     private const int CullBackFaces = 1;
@@ -16,7 +21,7 @@ internal sealed class MeshPainter : IGridPainter, IDisposable
     private readonly Dictionary<(string Name, ShaderFeatures Features), ShaderProgram> _programs = [];
     private readonly UploadCache<Mesh, GpuMesh> _meshes = new(mesh => new GpuMesh(mesh));
     private readonly UploadCache<Texture, GpuTexture> _textures = new(texture => new GpuTexture(texture));
-    private readonly GpuTexture _causticNet = new(LightTextures.CausticNet());
+    private readonly GpuTexture? _causticNet = samplesTextures ? new(LightTextures.CausticNet()) : null;
     private FrameUniforms _frame;
     private float _time;
     private bool _hasCaustics;
@@ -77,11 +82,14 @@ internal sealed class MeshPainter : IGridPainter, IDisposable
             program.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
-        _causticNet.Dispose();
+        _causticNet?.Dispose();
     }
 
     private ShaderProgram Use(string name, Texture? texture, bool caustics)
     {
+        if (_causticNet is null && (texture is not null || caustics))
+            throw new InvalidOperationException($"A painter that reads no texture was given a \"{name}\" that reads one.");
+
         var features = (texture is null ? 0 : ShaderFeatures.Texture) | (caustics ? ShaderFeatures.Caustics : 0);
         if (!_programs.TryGetValue((name, features), out ShaderProgram? program))
             _programs[(name, features)] = program = new ShaderProgram(name, features);
@@ -89,9 +97,12 @@ internal sealed class MeshPainter : IGridPainter, IDisposable
         if (program != _current)
         {
             program.Use(_frame);
-            Rlgl.ActiveTextureSlot(ShaderProgram.CausticSlot);
-            Rlgl.EnableTexture(_causticNet.Id);
-            Rlgl.ActiveTextureSlot(ShaderProgram.PictureSlot);
+            if (_causticNet is not null)
+            {
+                Rlgl.ActiveTextureSlot(ShaderProgram.CausticSlot);
+                Rlgl.EnableTexture(_causticNet.Id);
+                Rlgl.ActiveTextureSlot(ShaderProgram.PictureSlot);
+            }
             _current = program;
         }
         if (texture is not null)

@@ -5,10 +5,10 @@ using Raylib_cs;
 namespace Pelagor.Desktop;
 
 /// <summary>
-/// Draws a share of the opaque meshes, and the background, on a thread and an OpenGL context of its own into a picture with
-/// depth, which the window's thread then lays into the scene. A software renderer sets up each triangle on the thread that
-/// draws it, and that thread, not the ones that fill the pixels, is what limits the frame rate: two of them set up twice as
-/// many.
+/// Draws a share of the opaque meshes, and often the background, on a thread and an OpenGL context of its own into a picture
+/// with depth, which the window's thread then lays into the scene. A software renderer sets up each triangle on the thread
+/// that draws it, and that thread, not the ones that fill the pixels, is what limits the frame rate: two of them set up twice
+/// as many. It reads no texture (see <see cref="MeshPainter"/>), so what reads one is the window's thread's to draw.
 /// </summary>
 internal sealed partial class ParallelPainter : IDisposable
 {
@@ -53,7 +53,10 @@ internal sealed partial class ParallelPainter : IDisposable
         _thread.Start();
     }
 
-    /// <summary>The meshes for this painter, in the order to draw them. Filled before a start, and emptied by the merge.</summary>
+    /// <summary>
+    /// The meshes for this painter, in the order to draw them, none of which may read a texture. Filled before a start, and
+    /// emptied by the merge.
+    /// </summary>
     public List<MeshDraw> Draws { get; } = [];
 
     /// <summary>
@@ -79,11 +82,14 @@ internal sealed partial class ParallelPainter : IDisposable
         return null;
     }
 
-    /// <summary>Begins to draw <see cref="Draws"/> as the view shows them, and the background, into a picture of a size.</summary>
-    public void Start(View view, WaterPainter water, int width, int height)
+    /// <summary>
+    /// Begins to draw <see cref="Draws"/> as the view shows them into a picture of a size, and then the background if a
+    /// painter of it is given, which must read no texture in this view.
+    /// </summary>
+    public void Start(View view, WaterPainter? background, int width, int height)
     {
         _view = view;
-        _water = water;
+        _water = background;
         _frame = new FrameUniforms(view);
         _size = (width, height);
         _started.Release();
@@ -94,8 +100,8 @@ internal sealed partial class ParallelPainter : IDisposable
 
     /// <summary>
     /// Waits for the picture, and lays it over what the bound framebuffer holds wherever it is no farther, so that its
-    /// background shows where neither painter drew. Depth testing and writing have to be on. Returns false, and leaves
-    /// <see cref="Draws"/> undrawn, once this painter has failed.
+    /// background, if it drew one, shows where neither painter drew. Depth testing and writing have to be on. Returns false,
+    /// and leaves <see cref="Draws"/> undrawn, once this painter has failed.
     /// </summary>
     public bool MergeInto(GraphicsDevice device)
     {
@@ -144,7 +150,7 @@ internal sealed partial class ParallelPainter : IDisposable
         MeshPainter? painter = null;
         try
         {
-            painter = new MeshPainter();
+            painter = new MeshPainter(samplesTextures: false);
             DepthFunc(GlLessOrEqual);
         }
         catch (Exception exception)
@@ -193,7 +199,7 @@ internal sealed partial class ParallelPainter : IDisposable
         foreach (ref readonly MeshDraw draw in CollectionsMarshal.AsSpan(Draws))
             painter.Draw(draw);
         Rlgl.DisableDepthMask();
-        _water!.DrawBackground(_view, painter);
+        _water?.DrawBackground(_view, painter);
         painter.EndScene();
         Rlgl.DisableVertexArray();
 

@@ -86,8 +86,11 @@ public sealed class GameWindowTests : IDisposable
         }
     }
 
-    [SkippableFact]
-    public void AHelperThreadDrawsWhatTheWindowsThreadWouldAlone()
+    /// <summary>The helper reads no texture, so what reads one, the clouds behind everything among them, stays with the window.</summary>
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHelperThreadDrawsWhatTheWindowsThreadWouldAlone(bool clouds)
     {
         Skip.IfNot(_window.HasDrawingHelper, "Only a software renderer is given a helper.");
         var random = new Random(7);
@@ -97,17 +100,22 @@ public sealed class GameWindowTests : IDisposable
             Finishes.Lamp,
             Material.Default,
             new() { Texture = Texture.Paint(24, 12, (u, v) => (int)(u * 6 + v * 3) % 2 == 0 ? Color.White : Color.Black) },
+            new() { Caustics = 1 },
         ];
         Runtime.Start(new Scene("test", () =>
         {
             new SceneObject("camera") { Transform = { Position = new(0, 0, -6) } }
-                .Add(new Camera { Atmosphere = Atmosphere.Underwater with { Shafts = 0, Motes = 0 } });
+                .Add(new Camera { Atmosphere = Atmosphere.Underwater with { Shafts = 0, Motes = 0, Clouds = clouds } });
             for (int index = 0; index < 60; index++)
             {
                 var position = new Vector3(random.NextSingle() * 8 - 4, random.NextSingle() * 4 - 2, random.NextSingle() * 3);
                 var color = new Color32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
                 SceneObject card = AddCard(position, color, materials[index % materials.Length], cells: 4);
                 card.Transform.EulerAngles = new(random.NextSingle() * 120 - 60, random.NextSingle() * 120 - 60, 0);
+
+                // Large enough for the net of light.
+                if (index % materials.Length == 3)
+                    card.Transform.LocalScale = new Vector3(2.5f);
                 cards.Add(card);
             }
         }));
