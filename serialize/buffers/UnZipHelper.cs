@@ -40,12 +40,65 @@ public static class UnZipHelper
                 throw new InvalidDataException($"The gzip stream unpacks to more than {limit} bytes.");
             output.Write(chunk[..read]);
         }
-        if (!EndsWithLength(data.AsSpan(index, count), output.Length))
+        byte[] unpacked = output.ToArray();
+        if (!EndsWithTrailer(data.AsSpan(index, count), unpacked))
             throw new InvalidDataException("The gzip stream is cut short.");
-        return output.ToArray();
+        return unpacked;
     }
 
-    // GZipStream takes the end of its input for the end of the stream. A whole stream ends with its unpacked length.
-    private static bool EndsWithLength(ReadOnlySpan<byte> stream, long length) =>
-        stream.Length >= EmptyStream.Length && BinaryPrimitives.ReadUInt32LittleEndian(stream[^sizeof(uint)..]) == length;
+    // A stream may hold several members one after another, each closed by the checksum and the length of what it
+    // unpacks to. GZipStream checks the trailer of every member that it reads to the end, and unpacks the next member
+    // after it, but takes the end of its input for the end of a member that is cut short. So the stream is whole when
+    // its last eight bytes are the trailer of the last member: the checksum and the length of the unpacked tail.
+    private static bool EndsWithTrailer(ReadOnlySpan<byte> stream, ReadOnlySpan<byte> unpacked)
+    {
+        if (stream.Length < EmptyStream.Length)
+            return false;
+        uint checksum = BinaryPrimitives.ReadUInt32LittleEndian(stream[^8..]);
+        uint length = BinaryPrimitives.ReadUInt32LittleEndian(stream[^4..]);
+        return length <= unpacked.Length && Crc32.Of(unpacked[^(int)length..]) == checksum;
+    }
+
+    // The checksum of a gzip member: CRC-32 with the reflected polynomial EDB88320, eight bytes a step, so that the
+    // check costs a fraction of the unpacking.
+    private static class Crc32
+    {
+        private const int Lanes = 8;
+        private static readonly uint[] Table = Build();
+
+        public static uint Of(ReadOnlySpan<byte> bytes)
+        {
+            uint crc = uint.MaxValue;
+            ReadOnlySpan<uint> table = Table;
+            while (bytes.Length >= Lanes)
+            {
+                uint low = crc ^ BinaryPrimitives.ReadUInt32LittleEndian(bytes);
+                uint high = BinaryPrimitives.ReadUInt32LittleEndian(bytes[4..]);
+                crc = table[(7 * 256) + (byte)low] ^ table[(6 * 256) + (byte)(low >> 8)]
+                    ^ table[(5 * 256) + (byte)(low >> 16)] ^ table[(4 * 256) + (int)(low >> 24)]
+                    ^ table[(3 * 256) + (byte)high] ^ table[(2 * 256) + (byte)(high >> 8)]
+                    ^ table[256 + (byte)(high >> 16)] ^ table[(int)(high >> 24)];
+                bytes = bytes[Lanes..];
+            }
+            foreach (byte value in bytes)
+                crc = table[(byte)(crc ^ value)] ^ (crc >> 8);
+            return ~crc;
+        }
+
+        // Row k gives the checksum step of a byte followed by k zero bytes.
+        private static uint[] Build()
+        {
+            var table = new uint[Lanes * 256];
+            for (uint entry = 0; entry < 256; entry++)
+            {
+                uint crc = entry;
+                for (int bit = 0; bit < 8; bit++)
+                    crc = (crc & 1) != 0 ? 0xEDB88320 ^ (crc >> 1) : crc >> 1;
+                table[entry] = crc;
+            }
+            for (int entry = 256; entry < table.Length; entry++)
+                table[entry] = table[(byte)table[entry - 256]] ^ (table[entry - 256] >> 8);
+            return table;
+        }
+    }
 }
