@@ -30,6 +30,29 @@ public sealed class TransferTests : ClientTest
         Assert.Equal((NetCmd.CallRpc, "Swim", 3), (returned[^1].cmd, call.name, call[0]));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OperationsTooLongForOneFrameLeaveInSeveralAndAllComeBack(bool reliable)
+    {
+        var batches = new ConcurrentQueue<int>();
+        List<Operation> returned = [];
+        Server.OnOperationSyncHandle += (_, list) => batches.Enqueue(list.operations!.Length);
+        Client.OnOperationSync += list => returned.AddRange(list.operations!);
+        Client.SendOperationReliable = reliable;
+        Join();
+        // About 90 KiB of buffers: more than a segment holds.
+        Operation[] sent = [.. Enumerable.Range(0, 500).Select(index => new Operation(40, new byte[150 + (index % 51)]) { index = index })];
+
+        Client.AddOperations(sent);
+
+        Client.Until(() => returned.Count == 500);
+        Assert.Equal(500, batches.Sum());
+        Assert.InRange(batches.Count, 2, 3);
+        Assert.Equal(sent.Select(operation => (operation.index, operation.buffer!.Length)),
+            returned.Select(operation => (operation.index, operation.buffer!.Length)));
+    }
+
     [Fact]
     public void CompressionShrinksTheDatagramsOfBothEnds()
     {
