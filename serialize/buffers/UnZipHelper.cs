@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.IO.Compression;
 
 namespace Net.Share;
@@ -30,75 +29,35 @@ public static class UnZipHelper
     /// <summary>Unpacks a stream to at most <paramref name="limit"/> bytes.</summary>
     public static byte[] Decompress(byte[] data, int index, int count, int limit)
     {
-        using var gzip = new GZipStream(new MemoryStream(data, index, count), CompressionMode.Decompress);
+        ReadOnlySpan<byte> stream = data.AsSpan(index, count);
+        if (stream.Length < EmptyStream.Length)
+            throw CutShort();
+        byte[] closed = GC.AllocateUninitializedArray<byte>(stream.Length + Closing.Length);
+        stream.CopyTo(closed);
+        Closing.CopyTo(closed, stream.Length);
+
+        using var gzip = new GZipStream(new MemoryStream(closed), CompressionMode.Decompress);
         using var output = new MemoryStream(ChunkSize);
         Span<byte> chunk = stackalloc byte[ChunkSize];
         int read;
         while ((read = gzip.Read(chunk)) > 0)
         {
-            if (output.Length + read > limit)
+            if (output.Length + read > (long)limit + ClosingText.Length)
                 throw new InvalidDataException($"The gzip stream unpacks to more than {limit} bytes.");
             output.Write(chunk[..read]);
         }
-        byte[] unpacked = output.ToArray();
-        if (!EndsWithTrailer(data.AsSpan(index, count), unpacked))
-            throw new InvalidDataException("The gzip stream is cut short.");
-        return unpacked;
+        ReadOnlySpan<byte> unpacked = output.GetBuffer().AsSpan(0, (int)output.Length);
+        if (!unpacked.EndsWith(ClosingText))
+            throw CutShort();
+        return unpacked[..^ClosingText.Length].ToArray();
     }
 
-    // A stream may hold several members one after another, each closed by the checksum and the length of what it
-    // unpacks to. GZipStream checks the trailer of every member that it reads to the end, and unpacks the next member
-    // after it, but takes the end of its input for the end of a member that is cut short. So the stream is whole when
-    // its last eight bytes are the trailer of the last member: the checksum and the length of the unpacked tail.
-    private static bool EndsWithTrailer(ReadOnlySpan<byte> stream, ReadOnlySpan<byte> unpacked)
-    {
-        if (stream.Length < EmptyStream.Length)
-            return false;
-        uint checksum = BinaryPrimitives.ReadUInt32LittleEndian(stream[^8..]);
-        uint length = BinaryPrimitives.ReadUInt32LittleEndian(stream[^4..]);
-        return length <= unpacked.Length && Crc32.Of(unpacked[^(int)length..]) == checksum;
-    }
+    // A stream may hold several members one after another. GZipStream unpacks them all and checks the trailer of each
+    // member that it reads to the end, but takes the end of its input for the end of a member that is cut short. So a
+    // member of our own goes behind the stream: its text comes out whole only if everything before it was whole.
+    private static ReadOnlySpan<byte> ClosingText => "\u0001whole\u0002stream\u0003"u8;
 
-    // The checksum of a gzip member: CRC-32 with the reflected polynomial EDB88320, eight bytes a step, so that the
-    // check costs a fraction of the unpacking.
-    private static class Crc32
-    {
-        private const int Lanes = 8;
-        private static readonly uint[] Table = Build();
+    private static readonly byte[] Closing = Compress(ClosingText.ToArray());
 
-        public static uint Of(ReadOnlySpan<byte> bytes)
-        {
-            uint crc = uint.MaxValue;
-            ReadOnlySpan<uint> table = Table;
-            while (bytes.Length >= Lanes)
-            {
-                uint low = crc ^ BinaryPrimitives.ReadUInt32LittleEndian(bytes);
-                uint high = BinaryPrimitives.ReadUInt32LittleEndian(bytes[4..]);
-                crc = table[(7 * 256) + (byte)low] ^ table[(6 * 256) + (byte)(low >> 8)]
-                    ^ table[(5 * 256) + (byte)(low >> 16)] ^ table[(4 * 256) + (int)(low >> 24)]
-                    ^ table[(3 * 256) + (byte)high] ^ table[(2 * 256) + (byte)(high >> 8)]
-                    ^ table[256 + (byte)(high >> 16)] ^ table[(int)(high >> 24)];
-                bytes = bytes[Lanes..];
-            }
-            foreach (byte value in bytes)
-                crc = table[(byte)(crc ^ value)] ^ (crc >> 8);
-            return ~crc;
-        }
-
-        // Row k gives the checksum step of a byte followed by k zero bytes.
-        private static uint[] Build()
-        {
-            var table = new uint[Lanes * 256];
-            for (uint entry = 0; entry < 256; entry++)
-            {
-                uint crc = entry;
-                for (int bit = 0; bit < 8; bit++)
-                    crc = (crc & 1) != 0 ? 0xEDB88320 ^ (crc >> 1) : crc >> 1;
-                table[entry] = crc;
-            }
-            for (int entry = 256; entry < table.Length; entry++)
-                table[entry] = table[(byte)table[entry - 256]] ^ (table[entry - 256] >> 8);
-            return table;
-        }
-    }
+    private static InvalidDataException CutShort() => new("The gzip stream is cut short.");
 }

@@ -53,7 +53,8 @@ public sealed class UnZipHelperTests
     [Fact]
     public void ADamagedStreamFailsOrGivesTheOriginal()
     {
-        Assert.All(DamagedPayloads.Cuts(Fish), cut =>
+        // Zeros pack into runs of equal bytes, which may look like the empty trailer of a member.
+        Assert.All(DamagedPayloads.Cuts(Fish).Concat(DamagedPayloads.Cuts(UnZipHelper.Compress(new byte[1 << 16]))), cut =>
             Assert.Throws<InvalidDataException>(() => UnZipHelper.Decompress(cut, 0, cut.Length)));
         foreach (byte[] damaged in DamagedPayloads.Of(Fish, seed: 1))
         {
