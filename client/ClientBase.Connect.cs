@@ -227,6 +227,7 @@ public abstract partial class ClientBase
         Instance ??= this;
         Context ??= SynchronizationContext.Current;
         persistentDataPath = DataPath.Persistent;
+        RemoveStaleSpillFiles();
         InstallDefaultHooks();
         AddRpcHandle(this, false);
     }

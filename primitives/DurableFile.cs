@@ -63,6 +63,27 @@ public static class DurableFile
         }
     }
 
+    /// <summary>Keeps the files of this name, in the folder and below, from other local users, as new ones are.</summary>
+    public static void KeepToOwner(string folder, string fileName)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        foreach (string file in Directory.EnumerateFiles(folder, fileName, SearchOption.AllDirectories))
+        {
+            try
+            {
+                UnixFileMode mode = File.GetUnixFileMode(file);
+                if ((mode & ~OwnerOnly) != 0)
+                    File.SetUnixFileMode(file, mode & OwnerOnly);
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                // Another user's file, or gone: the load reports what it cannot read.
+            }
+        }
+    }
+
     // The failure that matters is the one that brought us here; a draft that cannot go is no worse than before.
     private static void RemoveDraft(string draft)
     {

@@ -126,10 +126,13 @@ public sealed class StorageTests : GameServerTest
         Server.PrepareHatched("ann");
         string draft = Server.FileOf("ann") + ".0a1b2c3d4e5f.tmp";
         File.WriteAllText(draft, "{\"Acc");
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(Server.FileOf("ann"), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.OtherRead);
 
         Restart();
 
         Assert.False(File.Exists(draft));
+        Assert.True(OwnerOnly.Holds(Server.FileOf("ann")));
         Assert.Equal(0, Server.Connect().TryLogIn("ann"));
         Assert.True(OwnerOnly.Holds(Server.FileOf("ann")));
     }

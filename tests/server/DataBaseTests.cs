@@ -190,7 +190,7 @@ public sealed class DataBaseTests : IDisposable
         Assert.Equal(["deleted key", "deleted "], _store.Events);
     }
 
-    private static string[] Drafts(string root) => 
+    private static string[] Drafts(string root) =>
         Directory.GetFiles(root, "PlayerInfo.data*.tmp", SearchOption.AllDirectories);
 
     private string PathOf(string folder) => $"{_folder.Path}/Data/{folder}/PlayerInfo.data";

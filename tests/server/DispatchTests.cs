@@ -138,7 +138,7 @@ public sealed class DispatchTests : ServerTest
         peer.Send(Bytes.Piece(1, Note("second")));
         Assert.Equal([1, 0, 0, 0, 0, 0], peer.Await(NetCmd.ReliableCallback).Payload);
         Assert.Equal([0, 0, 0, 0], peer.Await(NetCmd.TakeFrameList).Payload);
-        Assert.Equal($"Pelagor-{player.UserID}.stream", Path.GetFileName(Assert.Single(Local.Files)));
+        Assert.True(OwnerOnly.Holds(OpenFiles.Former($"{Server.rootPath}/reliable/Pelagor-{player.UserID}.stream")!));
 
         byte[] first = [.. Note(text), .. Bytes.Raw(40)];
         int pieces = first.Chunk(Bytes.Mtu).Count();
