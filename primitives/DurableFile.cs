@@ -55,10 +55,10 @@ public static class DurableFile
     /// <summary>Removes the drafts of files of this name that other processes left, in the folder and below.</summary>
     public static void RemoveDrafts(string folder, string fileName)
     {
+        string ownDraft = Path.GetFileName(DraftOf(fileName));
         foreach (string draft in Directory.EnumerateFiles(folder, fileName + "*" + DraftEnding, SearchOption.AllDirectories))
         {
-            string file = Path.Combine(Path.GetDirectoryName(draft)!, fileName);
-            if (draft != DraftOf(file))
+            if (Path.GetFileName(draft) != ownDraft)
                 RemoveDraft(draft);
         }
     }
