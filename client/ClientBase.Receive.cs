@@ -43,6 +43,12 @@ public abstract partial class ClientBase
         {
             LoseConnection();
         }
+        else if (length == 0 && !socket.Connected)
+        {
+            // A datagram socket that has been disconnected reads nothing, at once and again and again. That is no
+            // traffic: the link is found lost when a send is refused.
+            Pause(ReadTimeout);
+        }
         else if (LinkIsUp)
         {
             CountReceived(length);

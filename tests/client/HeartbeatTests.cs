@@ -41,7 +41,7 @@ public sealed class HeartbeatTests : ClientTest
         while (!heard.Contains(Probe) || !heard.EndsWith("4A1500000000"))
             heard += peer.ReceiveBody();
 
-        Assert.InRange(heard.Split(Probe).Length - 1, 1, 4);
+        Assert.Equal(4, heard.Split(Probe).Length - 1);
         Assert.Equal((ConnectLost, false), (Client.ConnectState, Client.Connected));
         Client.Step();
         Assert.Equal([ConnectLost], Client.Events);
@@ -110,15 +110,31 @@ public sealed class HeartbeatTests : ClientTest
         RoundTrip();
     }
 
-    [Fact]
-    public void DisconnectDropsTheLink()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DisconnectOnlySaysSoAndDisconnectsTheSocket(bool reuseSocket)
     {
-        Join();
-        Client.Disconnect(reuseSocket: false);
-        Client.Step();
+        const string Connect = "0600000000244A1500000000";
+        using var peer = new RawPeer();
+        Client.RTOMode = RTOMode.Fixed;
+        Client.SetHeartTime(1, interval: 200);
+        Client.Connect("127.0.0.1", peer.Port);
+        Assert.Equal(Connect, peer.Receive());
+        peer.SendBody("4A 15 00000000");
+        Client.Until(() => Client.Events.Count > 0);
 
+        Client.Disconnect(reuseSocket);
+        Assert.Equal((Disconnect, true, false), (Client.ConnectState, Client.Connected, Client.Client!.Connected));
+        Client.Step();
         Assert.Equal([Connected, Disconnect], Client.Events);
-        Assert.False(Client.Connected);
+
+        // The socket takes nothing more, not even the probe that its silence brings: a lost link like any other.
+        while (peer.Receive() != Connect)
+            continue;
+        peer.SendBody("4A 15 00000000");
+        Client.Until(() => Client.Events.Contains(Reconnect));
+        Log.Await("连接中断!");
     }
 
     private void CutTheLink()
