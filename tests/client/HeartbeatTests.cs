@@ -74,6 +74,56 @@ public sealed class HeartbeatTests : ClientTest
     }
 
     [Fact]
+    public void WhatTheOldLinkStillSendsDoesNotReachTheNewOneOnTheSamePort()
+    {
+        Log.Expect("连接中断");
+        using var peer = new RawPeer();
+        int answers = 0;
+        using var stop = new CancellationTokenSource();
+        var server = new Thread(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                if (!peer.HasMore)
+                {
+                    Thread.Sleep(1);
+                    continue;
+                }
+
+                if (peer.ReceiveBody() != "4A1500000000")
+                    continue;
+
+                // Before the answer to the first Connect of the new link, the old one's unacknowledged frame 1 comes again.
+                if (++answers == 2)
+                {
+                    for (int i = 0; i < 2; i++)
+                        peer.SendBody("4A 0F 17000000 0000 0100 07000000 07000000 01000000  4A 1E 01000000 EE");
+                }
+
+                peer.SendBody("4A 15 00000000");
+            }
+        });
+        server.Start();
+        try
+        {
+            Client.RTOMode = RTOMode.Fixed;
+            Client.SetHeartTime(0, interval: 50);
+            Client.Connect("127.0.0.1", peer.Port, RawPeer.FreePort(), _ => { });
+            Client.Until(() => Client.Events.Contains(Reconnect));
+
+            peer.SendBody("4A 0F 17000000 0000 0100 07000000 07000000 00000000  4A 28 01000000 AA");
+            peer.SendBody("4A 0F 18000000 0000 0100 08000000 08000000 01000000  4A 29 02000000 BBCC");
+            Client.Until(() => Client.Raw.Count >= 2);
+            Assert.Equal(["28:AA", "29:BBCC"], Client.Raw.Select(record => $"{record.cmd:X2}:{Convert.ToHexString(record.Buffer!)}"));
+        }
+        finally
+        {
+            stop.Cancel();
+            server.Join();
+        }
+    }
+
+    [Fact]
     public void TenFailedReconnectionsCloseTheClientAndTheNextConnectHasAHeartbeat()
     {
         Log.Expect("连接中断", "连接失败!请检查网络是否异常");
