@@ -19,8 +19,9 @@ public sealed class DispatchTests : ServerTest
         { "cut gzip body", Bytes.Frame(Bytes.Packed(Note("a"))[..^5]), [], "处理异常:" },
     };
 
+    // A ping is answered whatever its length, so it has no short form.
     private static IEnumerable<byte[]> ShortControlRecords =>
-        new byte[] { 15, 16, 24, 25, 26, 27, 28 }.Select(cmd => Bytes.Raw(cmd, 1));
+        new byte[] { 15, 16, 25, 26, 27, 28 }.Select(cmd => Bytes.Raw(cmd, 1));
 
     [Theory]
     [MemberData(nameof(DamagedFrames))]
