@@ -99,7 +99,10 @@ internal sealed class ClientRoster<Player> where Player : NetPlayer
         }
     }
 
-    /// <summary>Takes a player off the list of those online. False when it is not on it.</summary>
+    /// <summary>
+    /// Takes a player off the list of those online; it waits to log in again, and counts as waiting. False when it is
+    /// not on the list.
+    /// </summary>
     public bool SignOut(Player client)
     {
         lock (_gate)
@@ -108,6 +111,7 @@ internal sealed class ClientRoster<Player> where Player : NetPlayer
                 return false;
             _entries[client] = entry with { PlayerId = null };
             GoOffline(client, entry.PlayerId);
+            ignoranceNumber++;
             return true;
         }
     }

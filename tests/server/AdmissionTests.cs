@@ -40,25 +40,19 @@ public sealed class AdmissionTests : ServerTest
         (RawPeer first, _) = Admitted();
         RawPeer late = NewPeer();
 
-        Assert.Equal([6, 0, 0, 0, 0, 0x24, 0x4A, 13, 0, 0, 0, 0], Knock(late));
-        Knock(late);
+        Assert.Equal([6, 0, 0, 0, 0, 0x24, 0x4A, 13, 0, 0, 0, 0], late.Knock());
+        late.Knock();
         Log.Await("未知客户端排队爆满,阻止连接次数: 2");
 
         first.LogIn();
         Assert.Equal(10001, late.LogIn());
-        Assert.Equal([6, 0, 0, 0, 0, 0x24, 0x4A, 14, 0, 0, 0, 0], Knock(NewPeer()));
+        Assert.Equal([6, 0, 0, 0, 0, 0x24, 0x4A, 14, 0, 0, 0, 0], NewPeer().Knock());
         Log.Await("服务器爆满,阻止连接次数: 1");
 
         Server.LineUp = 0;
-        Assert.Equal(13, Knock(NewPeer())[7]);
+        Assert.Equal(13, NewPeer().Knock()[7]);
         Assert.Equal(2, Log.Count("未知客户端排队爆满,阻止连接次数: 1"));
         Assert.Equal(2, Server.AllClients.Count);
-
-        static byte[] Knock(RawPeer peer)
-        {
-            peer.Send(NetCmd.Connect);
-            return peer.AwaitDatagram();
-        }
     }
 
     [Fact]

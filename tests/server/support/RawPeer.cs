@@ -19,9 +19,12 @@ internal sealed class RawPeer : IDisposable
     private uint _nextFrame;
     private int _nextPiece;
 
-    public RawPeer(int port)
+    /// <param name="from">The local address to send from; by default the system picks one.</param>
+    public RawPeer(int port, IPAddress? from = null)
     {
         _socket.ReceiveBufferSize = 4 << 20;
+        if (from is not null)
+            _socket.Bind(new IPEndPoint(from, 0));
         _socket.Connect(IPAddress.Loopback, port);
     }
 
@@ -45,6 +48,13 @@ internal sealed class RawPeer : IDisposable
     {
         Send(NetCmd.OtherCmd);
         return BitConverter.ToInt32(Await(NetCmd.Identify).Payload);
+    }
+
+    /// <summary>Sends the Connect frame and returns the first datagram that comes back.</summary>
+    public byte[] Knock()
+    {
+        Send(NetCmd.Connect);
+        return AwaitDatagram();
     }
 
     /// <summary>Waits for the next record with this command and takes it.</summary>
