@@ -35,7 +35,7 @@ public abstract partial class ServerBase<Player, Scene>
         if (AllClients.TryGetValue(remotePoint, out Player? known))
             return known;
 
-        switch (FindRefusal())
+        switch (FindRefusal(remotePoint))
         {
             case NetCmd.ExceededNumber:
                 OnExceededNumber(remotePoint);
@@ -52,9 +52,14 @@ public abstract partial class ServerBase<Player, Scene>
     }
 
     /// <summary>Tests the limits for a new peer and counts a refusal. Returns the command that refuses it, or null.</summary>
-    protected byte? FindRefusal()
+    /// <remarks>
+    /// One address may hold only a share of the queue, so that a flood from it, one datagram from each of its ports,
+    /// leaves room for everybody else.
+    /// </remarks>
+    protected byte? FindRefusal(EndPoint? remotePoint)
     {
-        if (UnClientNumber >= LineUp)
+        if (UnClientNumber >= LineUp
+            || (remotePoint is IPEndPoint { Address: var address } && _roster.WaitingFrom(address) >= LineUpPerAddress))
         {
             Interlocked.Increment(ref exceededNumber);
             return NetCmd.ExceededNumber;

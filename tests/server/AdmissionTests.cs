@@ -56,6 +56,18 @@ public sealed class AdmissionTests : ServerTest
     }
 
     [Fact]
+    public void A_flood_from_one_address_leaves_the_queue_open_to_others()
+    {
+        // One datagram from each of 1,100 ports, more than the whole queue holds.
+        var flood = Enumerable.Range(0, 1100).Select(_ => NewPeer(IPAddress.Parse("127.0.0.2"))).ToList();
+        flood.ForEach(peer => peer.SendDatagram(new byte[50]));
+
+        Assert.Equal(NetCmd.Connect, NewPeer(IPAddress.Parse("127.0.0.3")).Knock()[7]);
+        Assert.Equal(NetCmd.ExceededNumber, flood[^1].Knock()[7]);
+        Assert.Equal(Server.LineUpPerAddress + 1, Server.UnClientNumber);
+    }
+
+    [Fact]
     public void Clients_are_dealt_over_the_worker_pairs_in_turn()
     {
         Server.Close();

@@ -34,9 +34,9 @@ public abstract class ServerTest : IDisposable
         return clock;
     }
 
-    internal RawPeer NewPeer()
+    internal RawPeer NewPeer(System.Net.IPAddress? from = null)
     {
-        var peer = new RawPeer(Local.Port);
+        var peer = new RawPeer(Local.Port, from);
         _cleanUp.Add(peer.Dispose);
         return peer;
     }
