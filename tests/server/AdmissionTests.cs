@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using Net.Client;
 using Net.Share;
 
 namespace Pelagor.Tests.Server;
@@ -68,6 +69,48 @@ public sealed class AdmissionTests : ServerTest
     }
 
     [Fact]
+    public void A_client_restarted_on_its_port_without_a_quit_replaces_the_player_it_left()
+    {
+        var clock = StopClock();
+        int localPort = FreeLocalPort();
+        UdpClient crashed = RealClient(localPort: localPort);
+        ProbePlayer ghost = Server[crashed.UID];
+        Wait.Until(() => ghost.Reliable!.HasReceivedFrames);
+
+        // As in a crash: the socket is gone before the quit can be sent.
+        crashed.Client!.Dispose();
+        crashed.Close(false);
+        clock.Advance(TimeSpan.FromSeconds(6));
+        UdpClient restarted = RealClient(localPort: localPort);
+
+        Assert.Equal(10001, restarted.UID);
+        Assert.True(ghost.isDispose);
+        Log.Await("[10000]断开连接...!");
+        Assert.Equal([10001], Server.AllClients.Values.Select(player => player.UserID));
+    }
+
+    [Fact]
+    public void A_late_copy_of_the_handshake_leaves_the_player_alone()
+    {
+        var clock = StopClock();
+        (RawPeer peer, ProbePlayer player) = Admitted();
+        peer.Send(Bytes.Piece(0, Bytes.Raw(NetCmd.OtherCmd)));
+        peer.Await(NetCmd.Identify);
+
+        Assert.Equal(NetCmd.Connect, peer.Knock()[7]);
+        clock.Advance(TimeSpan.FromSeconds(5));
+        Assert.Equal(NetCmd.Connect, peer.Knock()[7]);
+        Assert.False(player.isDispose);
+
+        // Later it comes from somebody new at the address, whose frames start again from the first.
+        clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(NetCmd.Connect, peer.Knock()[7]);
+        Assert.Equal(["removed", "exit MainScene"], player.Events.TakeLast(2));
+        peer.Settle();
+        Assert.Equal(10001, Server[peer.Address].UserID);
+    }
+
+    [Fact]
     public void Clients_are_dealt_over_the_worker_pairs_in_turn()
     {
         Server.Close();
@@ -128,6 +171,14 @@ public sealed class AdmissionTests : ServerTest
 
         Assert.Equal(0, peer.Settle().Count(NetCmd.PingCallback));
         Assert.False(player.login);
+    }
+
+    private static int FreeLocalPort()
+    {
+        using var socket = new System.Net.Sockets.Socket(
+            System.Net.Sockets.AddressFamily.InterNetwork, System.Net.Sockets.SocketType.Dgram, System.Net.Sockets.ProtocolType.Udp);
+        socket.Bind(new IPEndPoint(IPAddress.Any, 0));
+        return ((IPEndPoint)socket.LocalEndPoint!).Port;
     }
 
     [Fact]

@@ -50,9 +50,10 @@ internal sealed class RawPeer : IDisposable
         return BitConverter.ToInt32(Await(NetCmd.Identify).Payload);
     }
 
-    /// <summary>Sends the Connect frame and returns the first datagram that comes back.</summary>
+    /// <summary>Sends the Connect frame and returns the first datagram that comes back after it.</summary>
     public byte[] Knock()
     {
+        Read().Datagrams.Clear();
         Send(NetCmd.Connect);
         return AwaitDatagram();
     }

@@ -57,13 +57,13 @@ public abstract class ServerTest : IDisposable
     }
 
     /// <summary>The framework's own client, logged in. Its callbacks run on its own threads.</summary>
-    protected UdpClient RealClient(Action<UdpClient>? configure = null)
+    protected UdpClient RealClient(Action<UdpClient>? configure = null, int localPort = -1)
     {
         var client = new UdpClient();
         _cleanUp.Add(() => client.Close(false));
         client.Context = new SynchronizationContext();
         configure?.Invoke(client);
-        client.Connect(Local.Host, Local.Port);
+        client.Connect(Local.Host, Local.Port, localPort, _ => { });
         Wait.Until(() => client.Connected);
         client.SendRT(NetCmd.OtherCmd, Array.Empty<byte>());
         Wait.Until(() => client.UID != 0);
