@@ -107,6 +107,7 @@ internal sealed class Reception(
         {
             SignOut(earlier);
             earlier.Offline(Notices.LoggedInElsewhere);
+            earlier.IsReplaced = true;
         }
         SignOut(session);
         session.Account = record;
@@ -133,7 +134,7 @@ internal sealed class Reception(
             lock (gate)
             {
                 session.IsHashing = false;
-                if (session.IsOpen)
+                if (session.IsOpen && !session.IsReplaced)
                     proceed(hashed.Result);
             }
         }

@@ -17,6 +17,12 @@ internal sealed class Session(AquariumServer server, GamePlayer player)
     /// <summary>The account that is logged in.</summary>
     public AccountRecord? Account { get; set; }
 
+    /// <summary>
+    /// Set when another login has taken the account from this connection, which is then served nothing more. The game
+    /// connects anew before it logs in again.
+    /// </summary>
+    public bool IsReplaced { get; set; }
+
     /// <summary>The account that this connection registered last. It may name that one's fish without logging in.</summary>
     public AccountRecord? Registered { get; set; }
 
