@@ -77,7 +77,8 @@ public sealed class AdmissionTests : ServerTest
         ProbePlayer ghost = Server[crashed.UID];
         Wait.Until(() => ghost.Reliable!.HasReceivedFrames);
 
-        // As in a crash: the socket is gone before the quit can be sent.
+        // As in a crash: the socket is gone before the quit can be sent, which its threads may notice.
+        Log.Expect("客户端已被释放!");
         crashed.Client!.Dispose();
         crashed.Close(false);
         clock.Advance(TimeSpan.FromSeconds(6));
