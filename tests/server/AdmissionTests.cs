@@ -73,14 +73,13 @@ public sealed class AdmissionTests : ServerTest
     {
         var clock = StopClock();
         int localPort = FreeLocalPort();
-        UdpClient crashed = RealClient(localPort: localPort);
-        ProbePlayer ghost = Server[crashed.UID];
-        Wait.Until(() => ghost.Reliable!.HasReceivedFrames);
+        RawPeer crashed = NewPeer(localPort: localPort);
+        crashed.Send(Bytes.Piece(0, Bytes.Raw(NetCmd.OtherCmd)));
+        crashed.Await(NetCmd.Identify);
+        ProbePlayer ghost = Server[crashed.Address];
 
-        // As in a crash: the socket is gone before the quit can be sent, which its threads may notice.
-        Log.Expect("客户端已被释放!");
-        crashed.Client!.Dispose();
-        crashed.Close(false);
+        // Gone as in a crash, without a quit; the game comes back on the same port a while later.
+        crashed.Dispose();
         clock.Advance(TimeSpan.FromSeconds(6));
         UdpClient restarted = RealClient(localPort: localPort);
 

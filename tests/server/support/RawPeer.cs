@@ -20,11 +20,12 @@ internal sealed class RawPeer : IDisposable
     private int _nextPiece;
 
     /// <param name="from">The local address to send from; by default the system picks one.</param>
-    public RawPeer(int port, IPAddress? from = null)
+    /// <param name="localPort">The local port to send from; by default the system picks one.</param>
+    public RawPeer(int port, IPAddress? from = null, int localPort = 0)
     {
         _socket.ReceiveBufferSize = 4 << 20;
-        if (from is not null)
-            _socket.Bind(new IPEndPoint(from, 0));
+        if (from is not null || localPort != 0)
+            _socket.Bind(new IPEndPoint(from ?? IPAddress.Any, localPort));
         _socket.Connect(IPAddress.Loopback, port);
     }
 

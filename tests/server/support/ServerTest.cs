@@ -34,9 +34,9 @@ public abstract class ServerTest : IDisposable
         return clock;
     }
 
-    internal RawPeer NewPeer(System.Net.IPAddress? from = null)
+    internal RawPeer NewPeer(System.Net.IPAddress? from = null, int localPort = 0)
     {
-        var peer = new RawPeer(Local.Port, from);
+        var peer = new RawPeer(Local.Port, from, localPort);
         _cleanUp.Add(peer.Dispose);
         return peer;
     }
