@@ -57,6 +57,9 @@ public sealed class ServerLossTests : IDisposable
         _game.Log.Expect("");
         int seed = Environment.TickCount;
         var dice = new Random(seed);
+
+        // A software renderer draws with a second thread, which has to live through the kills as well.
+        bool hasHelper = _window.HasDrawingHelper;
         _game.EnterHome("ann");
         for (int kill = 1; kill <= Kills; kill++)
         {
@@ -81,6 +84,7 @@ public sealed class ServerLossTests : IDisposable
             }
             killer.Wait();
             Assert.Equal(_id, _display.VisibleWindow);
+            Assert.Equal(hasHelper, _window.HasDrawingHelper);
 
             // The player reads the box for a while, and takes its way out; the game then starts again in the same window.
             _game.Pass(dice.Next(0, 30) * GameRun.FrameSeconds);
