@@ -67,7 +67,10 @@ public abstract partial class ServerBase<Player, Scene> :
     /// <summary>The largest frame that a stream transport puts together, in bytes.</summary>
     public int StackBufferSize { get; set; } = 0x500000;
 
-    /// <summary>The most reads that a stream transport spends on one frame.</summary>
+    /// <summary>
+    /// Kept for callers that set it. A frame on a stream may come in any number of reads: only
+    /// <see cref="StackBufferSize"/> limits it, since a frame given up halfway would leave the stream out of step.
+    /// </summary>
     public int StackNumberMax { get; set; } = 50;
 
     /// <summary>Milliseconds between heartbeat passes.</summary>
