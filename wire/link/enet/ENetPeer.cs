@@ -21,6 +21,12 @@ public sealed class ENetPeer
 
     internal nint Handle { get; }
 
+    /// <summary>
+    /// When the library last received anything from the other end, acknowledgements and its own pings included, in its
+    /// clock's milliseconds. Null once the connection has ended.
+    /// </summary>
+    public uint? LastHeard => _host.LastHeardOf(this);
+
     /// <summary>Roughly the memory of the packets that the library still holds for this peer. Under the host's lock.</summary>
     internal long WaitingBytes { get; set; }
 
