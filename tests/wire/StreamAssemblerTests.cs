@@ -1,3 +1,4 @@
+using Net.Event;
 using Net.Wire;
 using static Pelagor.Tests.Wire.Bytes;
 
@@ -98,7 +99,7 @@ public sealed class StreamAssemblerTests : IDisposable
 
     private StreamAssembler Open(int headLength = 6) => new(_settings, headLength, new SpillFile(() => _settings.SpillPath))
     {
-        CheckPair = CheckTable.Verify,
+        CheckPair = (index, code) => CheckTable.Verify(index, code, new RepeatedLines(() => TimeProvider.System)),
         HandleBody = (segment, index, size, _) =>
         {
             string body = Convert.ToHexString(segment.Buffer, index, size);
