@@ -86,6 +86,7 @@ public sealed class SessionTests : GameServerTest
         var ann = Server.LogIn("ann");
 
         ann.Client.SetHeartTime(0, 50);
+        Log.Expect("连接中断");
         ann.Client.Disconnect(reuseSocket: false);
         Log.Await("重连成功");
         ann.Client.SetHeartTime(5, 2000);
