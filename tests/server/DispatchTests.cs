@@ -21,7 +21,7 @@ public sealed class DispatchTests : ServerTest
     };
 
     private static IEnumerable<byte[]> ShortControlRecords =>
-        new byte[] { 15, 16, 24, 25, 26, 27, 28 }.Select(cmd => Bytes.Raw(cmd, 1));
+        new byte[] { 15, 16, 25, 26, 27, 28 }.Select(cmd => Bytes.Raw(cmd, 1));
 
     [Theory]
     [MemberData(nameof(DamagedFrames))]

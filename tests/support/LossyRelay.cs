@@ -109,7 +109,9 @@ public sealed class LossyRelay : IDisposable
 
         for (int copies = Happens(Duplicates) ? 2 : 1; copies > 0; copies--)
         {
-            TimeSpan delay = Lag + Jitter * (2 * _random.NextDouble() - 1) + (Happens(Reordering) ? Overtaking : TimeSpan.Zero);
+            TimeSpan delay = Happens(Reordering) ? Lag + Overtaking : Lag;
+            if (Jitter > TimeSpan.Zero)
+                delay += Jitter * (2 * _random.NextDouble() - 1);
             long due = Stopwatch.GetTimestamp() + (long)(delay.TotalSeconds * Stopwatch.Frequency);
             _underWay.Enqueue(() => from.SendTo(datagram, to), due);
         }
