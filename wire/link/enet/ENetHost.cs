@@ -149,6 +149,15 @@ public sealed unsafe class ENetHost : IDisposable
             return IsCurrent(peer) ? ((Peer*)peer.Handle)->LastReceiveTime : null;
     }
 
+    internal void Ping(ENetPeer peer)
+    {
+        lock (_gate)
+        {
+            if (IsCurrent(peer))
+                enet_peer_ping(peer.Handle);
+        }
+    }
+
     internal void DisconnectNow(ENetPeer peer)
     {
         lock (_gate)

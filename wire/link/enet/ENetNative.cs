@@ -54,6 +54,9 @@ internal static unsafe partial class ENetNative
     public static partial void enet_peer_disconnect_now(nint peer, uint data);
 
     [LibraryImport(Library)]
+    public static partial void enet_peer_ping(nint peer);
+
+    [LibraryImport(Library)]
     public static partial void enet_peer_timeout(nint peer, uint timeoutLimit, uint timeoutMinimum, uint timeoutMaximum);
 
     [LibraryImport(Library)]

@@ -36,6 +36,12 @@ public sealed class ENetPeer
     /// </summary>
     public bool Send(byte channel, ReadOnlySpan<byte> bytes, bool reliable) => _host.Send(this, channel, bytes, reliable);
 
+    /// <summary>
+    /// Has the library probe the other end, whose acknowledgement then counts as hearing from it. The library probes by
+    /// itself only while nothing else waits for an acknowledgement.
+    /// </summary>
+    public void Ping() => _host.Ping(this);
+
     /// <summary>Tells the other end once and forgets the connection, without an event.</summary>
     public void DisconnectNow() => _host.DisconnectNow(this);
 }
