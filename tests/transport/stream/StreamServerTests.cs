@@ -73,7 +73,7 @@ public abstract class StreamServerTests<TServer>(bool hasUserId, string badLengt
         // Each chunk is seen to be stored before the next is written, or the system would join them.
         string spillFile = $"{_local!.DataFolder}/reliable/Pelagor-10000.stream";
         peer.Write(frame.AsSpan(0, 100));
-        Wait.Until(() => File.Exists(spillFile) && Head(spillFile).SequenceEqual(frame[..100]));
+        Wait.Until(() => OpenFiles.Former(spillFile) is { } file && Head(file).SequenceEqual(frame[..100]));
         for (int chunk = 1; chunk < 6; chunk++)
         {
             int before = Volatile.Read(ref progress);
