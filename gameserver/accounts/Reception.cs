@@ -17,7 +17,7 @@ internal sealed class Reception(
     public void Register(Session session, string account, string password)
     {
         if (!Fits(account, NameLimits.Account) || !Fits(password, NameLimits.Password) || store.IsTaken(account))
-            session.Call("RegisterCallBack", AccountResults.Taken);
+            session.Call(CallNames.Game.RegisterCallBack, AccountResults.Taken);
         else
             Hash(session, () => PasswordHash.Of(password, settings.HashIterations), hash => Create(session, account, hash));
     }
@@ -33,11 +33,11 @@ internal sealed class Reception(
         AccountRecord? record = session.Registered?.Account == account ? session.Registered : session.Account;
         if (record?.Account != account || !MayName(record, fishName))
         {
-            session.Call("CreateFishNameCallbakc", AccountResults.Taken);
+            session.Call(CallNames.Game.CreateFishNameCallbakc, AccountResults.Taken);
             return;
         }
         record.FishName = fishName;
-        saver.Save(session, record, () => session.Call("CreateFishNameCallbakc", AccountResults.Success));
+        saver.Save(session, record, () => session.Call(CallNames.Game.CreateFishNameCallbakc, AccountResults.Success));
     }
 
     public void Login(Session session, string account, string password)
@@ -45,7 +45,7 @@ internal sealed class Reception(
         bool fits = Fits(account, NameLimits.Account);
         if (!fits || store.Find(account) is not { } record)
         {
-            session.Call("LoginCallBack", AccountResults.NoSuchAccount);
+            session.Call(CallNames.Game.LoginCallBack, AccountResults.NoSuchAccount);
             if (fits && store.IsDamaged(account))
                 session.ShowInfo(Notices.RecordDamaged);
             return;
@@ -53,7 +53,8 @@ internal sealed class Reception(
         Hash(
             session,
             () => Fits(password, NameLimits.Password) && record.Password.Matches(password),
-            isRight => session.Call("LoginCallBack", isRight ? Admit(session, record) : AccountResults.WrongPassword));
+            isRight =>
+                session.Call(CallNames.Game.LoginCallBack, isRight ? Admit(session, record) : AccountResults.WrongPassword));
     }
 
     /// <summary>Takes the connection's account from it, if it has one, and its fish out of the home.</summary>
@@ -79,7 +80,7 @@ internal sealed class Reception(
         // Another connection may have taken the name while the password was hashed.
         if (store.IsTaken(account))
         {
-            session.Call("RegisterCallBack", AccountResults.Taken);
+            session.Call(CallNames.Game.RegisterCallBack, AccountResults.Taken);
             return;
         }
 
@@ -90,7 +91,7 @@ internal sealed class Reception(
         void Confirm()
         {
             session.Registered = record;
-            session.Call("RegisterCallBack", AccountResults.Success);
+            session.Call(CallNames.Game.RegisterCallBack, AccountResults.Success);
             NDebug.Log($"{record} has registered.");
         }
     }

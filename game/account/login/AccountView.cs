@@ -45,7 +45,7 @@ public sealed class AccountView : NetBehaviour
             OpenMsgPanel(LoginMessages.LoginIncomplete);
             return;
         }
-        SendRT("Login", loginName.Text, loginPwd.Text);
+        SendRT(CallNames.Server.Login, loginName.Text, loginPwd.Text);
         Preferences.SetString(AccountKey, loginName.Text);
         Preferences.Protected?.Write(PasswordKey, loginPwd.Text);
         AwaitAnswer(loginBtn);
@@ -69,7 +69,7 @@ public sealed class AccountView : NetBehaviour
         }
         else
         {
-            SendRT("Register", registerName.Text, registerPwd.Text);
+            SendRT(CallNames.Server.Register, registerName.Text, registerPwd.Text);
             AwaitAnswer(registerBtn);
         }
     }
@@ -88,7 +88,7 @@ public sealed class AccountView : NetBehaviour
         }
         else
         {
-            SendRT("CreateFishName", registerName.Text, playerName.Text);
+            SendRT(CallNames.Server.CreateFishName, registerName.Text, playerName.Text);
             okrBtn.Interactable = false;
         }
     }
