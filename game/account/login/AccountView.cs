@@ -95,11 +95,17 @@ public sealed class AccountView : NetBehaviour
 
     public void OpenCreatePlayerNamePanel() => ShowPanel(FishNamePanel);
 
-    /// <summary>Shows one panel and hides the others.</summary>
+    /// <summary>Shows one panel and hides the others. A form opens empty, whatever an earlier visit left in it.</summary>
     public void ShowPanel(int index)
     {
         for (int panel = 0; panel < LoginScPanels.Length; panel++)
             LoginScPanels[panel].Active = panel == index;
+
+        // The name form sends the account of the registration, so that form is left as it is until it opens again.
+        if (index == RegisterPanel)
+            (registerName.Text, registerPwd.Text) = ("", "");
+        else if (index == FishNamePanel)
+            playerName.Text = "";
     }
 
     public void OpenMsgPanel(string text)
