@@ -36,6 +36,16 @@ public sealed class SwimmingTests : HomeTest
         Assert.Equal(180, FishOf(Ann).Facing, 0.1f);
     }
 
+    [Fact]
+    public void TheCameraArrivesWhereItFollowsTheFishFrom()
+    {
+        Server.PrepareHatched(Ann);
+        Game.LogIn(Ann).Hands.Click("startButton");
+        Game.AwaitScene(SceneNames.Home);
+
+        Assert.Equal(0, Vector3.Distance(Swimmer.Position + new Vector3(0, 0.43f, -7), Camera.Main!.Transform.Position), 0.02f);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(6)]
