@@ -58,7 +58,9 @@ public sealed class SwimmingTests : HomeTest
         {
             float end = Time.Now + 18;
             Swimmer.Swim(() => new Vector3(corner, 0), () => Time.Now > end);
-            var reached = water.PointAt(Anchor.Center) + corner * (water.Size / 2 - new Vector2(0.525f, 0.28f) * size);
+
+            // Half the length and the radius of a fish's body at scale 1.
+            var reached = water.PointAt(Anchor.Center) + corner * (water.Size / 2 - new Vector2(0.3045f, 0.1624f) * size);
             AssertAt(reached.X, reached.Y, Swimmer.Position);
         }
 

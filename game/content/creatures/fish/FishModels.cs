@@ -23,7 +23,7 @@ public static class FishModels
     /// <summary>The ids of the species, without the egg's.</summary>
     public static IReadOnlyList<int> Species { get; } = [.. _models.Keys];
 
-    /// <summary>A fish about 1.2 long that looks towards negative x, or the egg.</summary>
+    /// <summary>A fish about 0.7 long that looks towards negative x, or the egg.</summary>
     public static SceneObject Build(int id) => id == EggId ? Egg.Build() : _models[id].Value.Build();
 
     public static string NameOf(int id) => id == EggId ? nameof(Egg) : _models[id].Value.Name;
