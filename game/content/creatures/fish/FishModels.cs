@@ -29,7 +29,8 @@ public static class FishModels
     public static string NameOf(int id) => id == EggId ? nameof(Egg) : _models[id].Value.Name;
 
     /// <summary>The height, at scale 1, at which a label clears the fins.</summary>
-    public static float LabelHeight(int id) => LabelGap + (id == EggId ? Egg.Radius : _models[id].Value.Top);
+    public static float LabelHeight(int id) =>
+        id == EggId ? LabelGap + Egg.Radius : LabelGap * FishModel.PlayerSize + _models[id].Value.Top;
 
     /// <summary>Builds every species' meshes and textures ahead of their first use; on any thread.</summary>
     public static void Prepare() => Parallel.ForEach(_models.Values, model => _ = model.Value);
