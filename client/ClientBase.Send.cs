@@ -16,11 +16,14 @@ public abstract partial class ClientBase
 
     private readonly WorkSignal _sendSignal = new();
 
+    /// <summary>Records put on the unreliable queue, and how many of them were the link's own, for the pacing.</summary>
+    private long _unreliableQueued, _controlQueued;
+
     /// <summary>
-    /// While this holds a send pass runs every millisecond; otherwise the send thread sleeps until it is woken.
+    /// While this holds a send pass runs every millisecond; otherwise the send thread sleeps until it is woken, or until a
+    /// reliable piece is due again.
     /// </summary>
-    protected virtual bool HasSendWork =>
-        !rPCModels.IsEmpty || !rtRPCModels.IsEmpty || operations.Count > 0 || _reliable.HasFramesInFlight;
+    protected virtual bool HasSendWork => !rPCModels.IsEmpty || operations.Count > 0 || _reliable.NeedsPass(rtRPCModels);
 
     /// <summary>One pass over both queues. Only one thread at a time may run it, normally the send thread.</summary>
     public virtual void SendDirect()
@@ -64,8 +67,25 @@ public abstract partial class ClientBase
 
     private void SendHandle()
     {
-        while ((HasSendWork || _sendSignal.Wait(Worker.CurrentToken)) && LinkIsUp)
+        var pacing = new SendPacing();
+        long unreliableSeen = 0, controlSeen = 0;
+        while (LinkIsUp)
         {
+            if (!HasSendWork)
+            {
+                if (!_sendSignal.Wait(Worker.CurrentToken, _reliable.MillisecondsUntilDue))
+                    return;
+                continue;
+            }
+
+            // Acknowledgements alone do not hold up the next call, so that an answer can go out as soon as it is asked.
+            long unreliable = Interlocked.Read(ref _unreliableQueued), control = Interlocked.Read(ref _controlQueued);
+            bool onlyControl = unreliable - unreliableSeen <= control - controlSeen
+                && rtRPCModels.IsEmpty && operations.Count == 0 && !_reliable.HasDuePieces;
+            (unreliableSeen, controlSeen) = (unreliable, control);
+            pacing.AwaitTurn(carriesCalls: !onlyControl);
+            if (!LinkIsUp)
+                return;
             try
             {
                 PackOperations();
@@ -75,10 +95,14 @@ public abstract partial class ClientBase
             {
                 NetworkException(error);
             }
-
-            // What is queued during this millisecond shares a frame, and the byte budget counts in passes.
-            Thread.Sleep(1);
         }
+    }
+
+    /// <summary>Queues a record of the link's own, an acknowledgement or a request.</summary>
+    private void SendControl(byte cmd, byte[] payload)
+    {
+        Interlocked.Increment(ref _controlQueued);
+        Send(cmd, payload);
     }
 
     private void DropQueued()

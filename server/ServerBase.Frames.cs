@@ -15,7 +15,7 @@ public abstract partial class ServerBase<Player, Scene>
 
     /// <summary>Whether the next pass has anything to do for this client. See also <see cref="WakeSender"/>.</summary>
     protected virtual bool NeedsSendPass(Player client) =>
-        !client.udpRPCModels.IsEmpty || !client.tcpRPCModels.IsEmpty || client.Reliable is { HasFramesInFlight: true };
+        !client.udpRPCModels.IsEmpty || (client.Reliable?.NeedsPass(client.tcpRPCModels) ?? !client.tcpRPCModels.IsEmpty);
 
     /// <summary>Runs <see cref="SendDirect"/> now, on the calling thread.</summary>
     protected void Flush(Player client)

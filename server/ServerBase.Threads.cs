@@ -6,8 +6,6 @@ namespace Net.Server;
 
 public abstract partial class ServerBase<Player, Scene>
 {
-    private const int SendPassMilliseconds = 1;
-
     /// <summary>How often an idle send thread looks for work that nobody has woken it for.</summary>
     private const int IdleLookMilliseconds = 50;
 
@@ -56,25 +54,34 @@ public abstract partial class ServerBase<Player, Scene>
 
     /// <summary>
     /// The body of the thread "SendDataHandle". While any client has work a pass runs every millisecond, on which batching
-    /// and the byte budget rest; otherwise the thread sleeps until there is some.
+    /// and the byte budget rest; otherwise the thread sleeps until there is some, or until a reliable piece is due again.
+    /// Work that finds every client idle goes out at once.
     /// </summary>
     protected virtual void SendDataHandle()
     {
         CancellationToken stopping = _threads.Stopping;
+        var pacing = new SendPacing();
         List<Player> busy = [];
         Action<Player> flush = Flush;
-        RepeatWhileRunning(() => SendPassMilliseconds, RunPass, PassFailure.InSendPass);
-
-        void RunPass()
+        while (IsRunServer && !stopping.IsCancellationRequested)
         {
-            while (!FindBusyClients(busy))
+            try
             {
-                if (!_sendSignal.Wait(stopping, IdleLookMilliseconds))
-                    return;
+                if (!FindBusyClients(busy, out int untilDue))
+                {
+                    if (!_sendSignal.Wait(stopping, (int)Math.Min((uint)untilDue, IdleLookMilliseconds)))
+                        return;
+                    continue;
+                }
+                pacing.AwaitTurn(carriesCalls: true);
+                Sweep.InParallel(busy, ParallelSendFrom, flush, PassFailure.InSendPass);
+                OnSendPassCompleted();
+                Traffic.CountSendPass();
             }
-            Sweep.InParallel(busy, ParallelSendFrom, flush, PassFailure.InSendPass);
-            OnSendPassCompleted();
-            Traffic.CountSendPass();
+            catch (Exception failure)
+            {
+                PassFailure.InSendPass(failure);
+            }
         }
     }
 
@@ -122,13 +129,17 @@ public abstract partial class ServerBase<Player, Scene>
             _workers.StartPair(_threads, RevdDataHandle, ProcessSend);
     }
 
-    private bool FindBusyClients(List<Player> busy)
+    /// <param name="untilDue">Milliseconds until the first reliable piece of an idle client is due again.</param>
+    private bool FindBusyClients(List<Player> busy, out int untilDue)
     {
         busy.Clear();
+        untilDue = Timeout.Infinite;
         foreach (Player client in ClientSnapshot)
         {
             if (NeedsSendPass(client))
                 busy.Add(client);
+            else if (client.Reliable is { HasFramesInFlight: true } reliable)
+                untilDue = (int)Math.Min((uint)untilDue, (uint)reliable.MillisecondsUntilDue);
         }
         return busy.Count > 0;
     }
