@@ -16,8 +16,7 @@ public abstract partial class ClientBase
 
     private readonly WorkSignal _sendSignal = new();
 
-    /// <summary>Records put on the unreliable queue, and how many of them were the link's own, for the pacing.</summary>
-    private long _unreliableQueued, _controlQueued;
+    private readonly SendPacing _pacing = new();
 
     /// <summary>
     /// While this holds a send pass runs every millisecond; otherwise the send thread sleeps until it is woken, or until a
@@ -67,8 +66,6 @@ public abstract partial class ClientBase
 
     private void SendHandle()
     {
-        var pacing = new SendPacing();
-        long unreliableSeen = 0, controlSeen = 0;
         while (LinkIsUp)
         {
             if (!HasSendWork)
@@ -78,12 +75,7 @@ public abstract partial class ClientBase
                 continue;
             }
 
-            // Acknowledgements alone do not hold up the next call, so that an answer can go out as soon as it is asked.
-            long unreliable = Interlocked.Read(ref _unreliableQueued), control = Interlocked.Read(ref _controlQueued);
-            bool onlyControl = unreliable - unreliableSeen <= control - controlSeen
-                && rtRPCModels.IsEmpty && operations.Count == 0 && !_reliable.HasDuePieces;
-            (unreliableSeen, controlSeen) = (unreliable, control);
-            pacing.AwaitTurn(carriesCalls: !onlyControl);
+            _pacing.AwaitTurn(!rtRPCModels.IsEmpty || operations.Count > 0 || _reliable.HasDuePieces);
             if (!LinkIsUp)
                 return;
             try
@@ -101,7 +93,7 @@ public abstract partial class ClientBase
     /// <summary>Queues a record of the link's own, an acknowledgement or a request.</summary>
     private void SendControl(byte cmd, byte[] payload)
     {
-        Interlocked.Increment(ref _controlQueued);
+        _pacing.CountControl();
         Send(cmd, payload);
     }
 

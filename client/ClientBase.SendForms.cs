@@ -79,7 +79,7 @@ public abstract partial class ClientBase
     private void Enqueue(ConcurrentQueue<RPCModel> queue, in RPCModel model)
     {
         if (queue == rPCModels)
-            Interlocked.Increment(ref _unreliableQueued);
+            _pacing.CountUnreliable();
         queue.Enqueue(model);
         WakeSender();
     }

@@ -42,7 +42,7 @@ public abstract partial class ClientBase
 
     private string NameReliableFile() => fileStreamName ??= $"{persistentDataPath}/rtTemp{Random.Shared.Next()}.tmp";
 
-    private ReliableChannel NewReliableChannel() => new(_link, NameReliableFile, TimeProvider.System) { WorkDue = WakeSender };
+    private ReliableChannel NewReliableChannel() => new(_link, NameReliableFile, TimeProvider.System) { WorkDue = _sendSignal.SetAtOnce };
 
     /// <summary>Starts again from frame 0, and deletes the spill files.</summary>
     private void ResetTransfer()

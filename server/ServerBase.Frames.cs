@@ -92,7 +92,11 @@ public abstract partial class ServerBase<Player, Scene>
 
         public void SendByteData(byte[] frame, bool reliable) => server.SendByteData(client, frame, reliable);
 
-        public void SendControl(byte cmd, byte[] payload) => server.Send(client, cmd, payload);
+        public void SendControl(byte cmd, byte[] payload)
+        {
+            server._pacing.CountControl();
+            server.Send(client, cmd, payload);
+        }
 
         public void Deliver(Segment data, int count) => server.ReliableTransportComplete(client, data, count);
 

@@ -15,6 +15,7 @@ public abstract partial class ServerBase<Player, Scene>
     private const int ParallelScenesFrom = 2;
 
     private readonly WorkSignal _sendSignal = new();
+    private readonly SendPacing _pacing = new();
     private ServerThreads _threads = new();
     private WorkerPairs _workers = new();
 
@@ -60,20 +61,19 @@ public abstract partial class ServerBase<Player, Scene>
     protected virtual void SendDataHandle()
     {
         CancellationToken stopping = _threads.Stopping;
-        var pacing = new SendPacing();
         List<Player> busy = [];
         Action<Player> flush = Flush;
         while (IsRunServer && !stopping.IsCancellationRequested)
         {
             try
             {
-                if (!FindBusyClients(busy, out int untilDue))
+                if (!FindBusyClients(busy, out int untilDue, out bool hasReliableWork))
                 {
                     if (!_sendSignal.Wait(stopping, (int)Math.Min((uint)untilDue, IdleLookMilliseconds)))
                         return;
                     continue;
                 }
-                pacing.AwaitTurn(carriesCalls: true);
+                _pacing.AwaitTurn(hasReliableWork);
                 Sweep.InParallel(busy, ParallelSendFrom, flush, PassFailure.InSendPass);
                 OnSendPassCompleted();
                 Traffic.CountSendPass();
@@ -105,7 +105,18 @@ public abstract partial class ServerBase<Player, Scene>
         while (queue.TakeAll(out IReadOnlyList<RevdDataBuffer> batch))
         {
             Traffic.CountReceivePass();
-            Sweep.Each(batch, handle, PassFailure.InReceiveWorker);
+
+            // What a burst asks for, the answers and the acknowledgements, wakes the send thread once, when it is handled.
+            _sendSignal.Hold();
+            try
+            {
+                Sweep.Each(batch, handle, PassFailure.InReceiveWorker);
+            }
+            finally
+            {
+                if (queue.Count == 0)
+                    _sendSignal.Release();
+            }
         }
     }
 
@@ -130,14 +141,19 @@ public abstract partial class ServerBase<Player, Scene>
     }
 
     /// <param name="untilDue">Milliseconds until the first reliable piece of an idle client is due again.</param>
-    private bool FindBusyClients(List<Player> busy, out int untilDue)
+    /// <param name="hasReliableWork">Whether a busy client has more than unreliable records to send.</param>
+    private bool FindBusyClients(List<Player> busy, out int untilDue, out bool hasReliableWork)
     {
         busy.Clear();
         untilDue = Timeout.Infinite;
+        hasReliableWork = false;
         foreach (Player client in ClientSnapshot)
         {
             if (NeedsSendPass(client))
+            {
                 busy.Add(client);
+                hasReliableWork |= !client.tcpRPCModels.IsEmpty || client.Reliable is { HasDuePieces: true };
+            }
             else if (client.Reliable is { HasFramesInFlight: true } reliable)
                 untilDue = (int)Math.Min((uint)untilDue, (uint)reliable.MillisecondsUntilDue);
         }

@@ -36,7 +36,7 @@ internal sealed class ReliableSender(IPeerLink link, ResendTimer timer) : IDispo
 
     /// <summary>
     /// Called on the receiving thread when a request has made pieces due, or when a frame has left the window, so that a
-    /// sleeping send thread can come for them.
+    /// sleeping send thread can come for them. It must wake that thread at once, not at the end of a burst.
     /// </summary>
     public Action? WorkDue { get; set; }
 
