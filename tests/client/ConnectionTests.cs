@@ -46,14 +46,33 @@ public sealed class ConnectionTests : ClientTest
     }
 
     [Fact]
-    public void ASilentServerIsAskedAgainAndAgainForFiveSeconds()
+    public void ASilentServerIsAskedEvery200MillisecondsForFiveSeconds()
     {
         using var peer = new RawPeer();
         var clock = Stopwatch.StartNew();
+        var asked = new ConcurrentQueue<(TimeSpan At, string Frame)>();
+        using var heard = new CancellationTokenSource();
+        var listening = new Thread(() =>
+        {
+            while (!heard.IsCancellationRequested)
+            {
+                if (peer.HasMore)
+                    asked.Enqueue((clock.Elapsed, peer.Receive()));
+                else
+                    Thread.Sleep(1);
+            }
+        });
+        listening.Start();
 
         Assert.False(Client.ConnectTo(peer.Port));
         Assert.True(clock.Elapsed >= TimeSpan.FromSeconds(5));
-        Assert.Equal(peer.Receive(), peer.Receive());
+        heard.Cancel();
+        listening.Join();
+
+        Assert.All(asked, ask => Assert.Equal("0600000000244A1500000000", ask.Frame));
+        TimeSpan[] gaps = [.. asked.Zip(asked.Skip(1), (earlier, later) => later.At - earlier.At).Order()];
+        Assert.InRange(gaps[0].TotalMilliseconds, 150, double.MaxValue);
+        Assert.InRange(gaps[gaps.Length / 2].TotalMilliseconds, 150, 300);
         Log.Await(NoServer);
     }
 

@@ -120,10 +120,12 @@ public sealed class DispatchTests : ServerTest
         (_, ProbePlayer notLoggedIn) = Admitted();
 
         peer.Send(NetCmd.Ping, 1, 2, 3, 4, 5, 6, 7, 8);
+        peer.Send(NetCmd.Ping, 9, 10, 11);
         peer.Send(NetCmd.P2P, Bytes.Int32(notLoggedIn.UserID));
         peer.Send(NetCmd.P2P, Bytes.Int32(wantedPlayer.UserID));
 
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], peer.Await(NetCmd.PingCallback).Payload);
+        Assert.Equal([9, 10, 11], peer.Await(NetCmd.PingCallback).Payload);
         Assert.Equal([4, 127, 0, 0, 1, 2, .. Bytes.Int32(wanted.Address.Port)[..2]], peer.Await(NetCmd.P2P).Payload);
     }
 

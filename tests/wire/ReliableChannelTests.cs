@@ -58,15 +58,20 @@ public sealed class ReliableChannelTests : IDisposable
         Assert.False(File.Exists(_receiver.SpillPath));
     }
 
-    [Fact]
-    public void TheBudgetIsOnePiecePerMillisecondHoweverLongAPassTakes()
+    /// <summary>Each piece frame is 1328 bytes, so a pass stops at the piece that takes it past a thousandth of the rate.</summary>
+    [Theory]
+    [InlineData(0x100000, 1)]
+    [InlineData(2_655_000, 2)]
+    [InlineData(2_656_000, 3)]
+    public void APassSpendsAThousandthOfTheRateHoweverLateItRuns(int rate, int pieces)
     {
+        _sender.MTPS = rate;
         Advance(5000);
-        Assert.Single(QueueAndPass(new byte[100_000]));
+        Assert.Equal(pieces, QueueAndPass(new byte[100_000]).Length);
         Advance(1);
-        Assert.Single(_sender.Pass());
-        Advance(15);
-        Assert.Equal(12, _sender.Pass().Length);
+        Assert.Equal(pieces, _sender.Pass().Length);
+        Advance(30);
+        Assert.Equal(pieces, _sender.Pass().Length);
     }
 
     [Theory]

@@ -23,6 +23,9 @@ public sealed class ReliableChannel : IDisposable
 
     public bool HasFramesInFlight => _sender.HasFramesInFlight;
 
+    /// <summary>Whether the peer's reliable frames have begun to arrive, so that a new peer could not take up their count.</summary>
+    public bool HasReceivedFrames => _receiver.HasReceivedFrames;
+
     /// <inheritdoc cref="ReliableSender.WorkDue"/>
     public Action? WorkDue
     {
