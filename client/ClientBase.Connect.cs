@@ -224,6 +224,7 @@ public abstract partial class ClientBase
         Instance ??= this;
         Context ??= SynchronizationContext.Current;
         persistentDataPath = DataPath.Persistent;
+        RemoveStaleSpillFiles();
         InstallDefaultHooks();
         AddRpcHandle(this, false);
     }

@@ -19,8 +19,9 @@ public sealed class DispatchTests : ServerTest
         { "cut gzip body", Bytes.Frame(Bytes.Packed(Note("a"))[..^5]), [], "处理异常:" },
     };
 
+    // A ping is answered whatever its length, so it has no short form.
     private static IEnumerable<byte[]> ShortControlRecords =>
-        new byte[] { 15, 16, 24, 25, 26, 27, 28 }.Select(cmd => Bytes.Raw(cmd, 1));
+        new byte[] { 15, 16, 25, 26, 27, 28 }.Select(cmd => Bytes.Raw(cmd, 1));
 
     [Theory]
     [MemberData(nameof(DamagedFrames))]
@@ -140,7 +141,7 @@ public sealed class DispatchTests : ServerTest
         peer.Send(Bytes.Piece(1, Note("second")));
         Assert.Equal([1, 0, 0, 0, 0, 0], peer.Await(NetCmd.ReliableCallback).Payload);
         Assert.Equal([0, 0, 0, 0], peer.Await(NetCmd.TakeFrameList).Payload);
-        Assert.Equal($"Pelagor-{player.UserID}.stream", Path.GetFileName(Assert.Single(Local.Files)));
+        Assert.True(OwnerOnly.Holds(OpenFiles.Former($"{Server.rootPath}/reliable/Pelagor-{player.UserID}.stream")!));
 
         byte[] first = [.. Note(text), .. Bytes.Raw(40)];
         int pieces = first.Chunk(Bytes.Mtu).Count();
