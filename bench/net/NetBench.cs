@@ -13,6 +13,7 @@ internal static class NetBench
     private const int CrowdSize = 1000;
     private const int EchoesPerClientAndSecond = 30;
     private const int FastPeerUpdateMilliseconds = 1;
+    private const int WarmUpBursts = 20;
 
     private static readonly TimeSpan CrowdTime = TimeSpan.FromSeconds(10);
 
@@ -61,9 +62,12 @@ internal static class NetBench
         Report.Line($"{name}_vs_litenetlib_1ms", figures[0] / figures[2]);
     }
 
+    /// <summary>Once the pair has done some work, so that the runtime has finished optimising what the pair runs.</summary>
     private static double IdleCorePercent(Func<IEchoPeer> connect)
     {
         using IEchoPeer peer = connect();
+        for (int burst = 0; burst < WarmUpBursts; burst++)
+            peer.Echo(QueuedEchoes);
         return Measure.IdleCorePercent();
     }
 
