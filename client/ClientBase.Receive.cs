@@ -58,8 +58,31 @@ public abstract partial class ClientBase
         else if (LinkIsUp)
         {
             CountReceived(length);
-            ResolveBuffer(segment, 0, length, isTcp);
+
+            // What a burst of datagrams asks for, acknowledgements above all, wakes the send thread once, when it is read.
+            _sendSignal.Hold();
+            try
+            {
+                ResolveBuffer(segment, 0, length, isTcp);
+            }
+            finally
+            {
+                if (isTcp || !HasMoreWaiting(socket))
+                    _sendSignal.Release();
+            }
             revdLoopNum++;
+        }
+    }
+
+    private static bool HasMoreWaiting(Socket socket)
+    {
+        try
+        {
+            return socket.Available > 0;
+        }
+        catch (Exception error) when (error is SocketException or ObjectDisposedException)
+        {
+            return false;
         }
     }
 

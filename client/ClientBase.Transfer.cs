@@ -57,7 +57,7 @@ public abstract partial class ClientBase
         SpillFile.RemoveStale(persistentDataPath, "rtTemp*.tmp");
     }
 
-    private ReliableChannel NewReliableChannel() => new(_link, NameReliableFile, TimeProvider.System);
+    private ReliableChannel NewReliableChannel() => new(_link, NameReliableFile, TimeProvider.System) { WorkDue = _sendSignal.SetAtOnce };
 
     /// <summary>Starts again from frame 0, and deletes the spill files.</summary>
     private void ResetTransfer()
@@ -85,7 +85,7 @@ public abstract partial class ClientBase
 
         public void SendByteData(byte[] frame, bool reliable) => client.SendByteData(frame, reliable);
 
-        public void SendControl(byte cmd, byte[] payload) => client.Send(cmd, payload);
+        public void SendControl(byte cmd, byte[] payload) => client.SendControl(cmd, payload);
 
         public void Deliver(Segment data, int count) => client.DataHandle(data, 0, count, count);
 

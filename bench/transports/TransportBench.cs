@@ -50,7 +50,7 @@ internal static class TransportBench
             }
 
             using EchoPair pair = transport.Connect();
-            Report.Line($"{transport.Name}_round_trip_ms", pair.RoundTripMilliseconds());
+            Report.Line($"{transport.Name}_round_trip_ms", Echoes.RoundTripMilliseconds([pair])[0]);
             Report.Line($"{transport.Name}_reliable_mb_per_s", pair.ReliableMegabytesPerSecond());
             Report.Line($"{transport.Name}_idle_core_percent", Measure.IdleCorePercent());
         }
