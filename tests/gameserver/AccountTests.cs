@@ -128,6 +128,9 @@ public sealed class AccountTests : GameServerTest
         // The attempt is held for its turn, and checked as soon as the clock reaches it.
         int Attempt(ScriptedPlayer player, string account, string password, int seconds)
         {
+            // A round trip first, so that no late copy of the handshake is still on its way when the clock jumps: one
+            // that came after the jump would pass for a client restarted on its port, and end this connection.
+            Assert.Equal(-1, player.TryRegister(account));
             int answered = player.CallsOf("LoginCallBack").Count;
             player.Call(NetCmd.CallRpc, "Login", account, password);
             if (seconds > 0)
