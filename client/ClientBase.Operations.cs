@@ -31,7 +31,7 @@ public abstract partial class ClientBase
     protected virtual void OnOptPacket(int count)
     {
         var batch = new OperationList(operations.GetRemoveRange(0, count));
-        byte[] payload = (OnSerializeOPT ??= OnSerializeOptInternal)(batch);
+        byte[] payload = _payloads.SerializeBatch(batch);
         Enqueue(SendOperationReliable ? rtRPCModels : rPCModels, new RPCModel(NetCmd.OperationSync, payload));
     }
 

@@ -138,7 +138,7 @@ public abstract partial class ClientBase
                 ReportPeer(Record.Payload(model));
                 break;
             case NetCmd.OperationSync:
-                InvokeOnOperationSync((OnDeserializeOPT ??= OnDeserializeOptInternal)(model.buffer!, model.index, model.count));
+                InvokeOnOperationSync(_payloads.DeserializeBatch(model.buffer!, model.index, model.count));
                 break;
             case NetCmd.ReliableCallbackClear:
                 NDebug.LogError("可靠传输被清洗, 有可能是你的StackBufferSize和StackNumberMax属性设置的太小, 而数据过大导致!");

@@ -23,6 +23,7 @@ public abstract partial class ClientBase : INetClient, ISendHandle, IWireSetting
     protected ClientBase()
     {
         _link = new ServerLink(this);
+        _payloads = NewPayloadHooks();
         _reliable = NewReliableChannel();
     }
 
@@ -76,10 +77,10 @@ public abstract partial class ClientBase : INetClient, ISendHandle, IWireSetting
     public int SyncFrequency { get; set; } = 1;
 
     /// <summary>Milliseconds between heartbeat ticks.</summary>
-    public int HeartInterval { get; set; } = 1000;
+    public int HeartInterval { get; set; } = WireDefaults.ClientHeartInterval;
 
     /// <summary>Ticks without traffic before the client probes the server.</summary>
-    public byte HeartLimit { get; set; } = 5;
+    public byte HeartLimit { get; set; } = WireDefaults.HeartLimit;
 
     /// <summary>Sends operation batches reliably.</summary>
     public bool SendOperationReliable { get; set; }
@@ -87,13 +88,13 @@ public abstract partial class ClientBase : INetClient, ISendHandle, IWireSetting
     /// <summary>Raises <see cref="OnOperationSync"/> on the receiving thread instead of the context.</summary>
     public bool OperationSyncInThread { get; set; }
 
-    public int MTU { get; set; } = 1300;
+    public int MTU { get; set; } = WireDefaults.MTU;
 
-    public int RTO { get; set; } = 20;
+    public int RTO { get; set; } = WireDefaults.ClientRTO;
 
     public RTOMode RTOMode { get; set; } = RTOMode.Variable;
 
-    public int MTPS { get; set; } = 0x100000;
+    public int MTPS { get; set; } = WireDefaults.MTPS;
 
     public bool Seqencing { get; set; }
 
@@ -101,11 +102,11 @@ public abstract partial class ClientBase : INetClient, ISendHandle, IWireSetting
 
     public bool IsEthernet { get; set; }
 
-    public int PackageLength { get; set; } = 1000;
+    public int PackageLength { get; set; } = WireDefaults.PackageLength;
 
-    public int StackNumberMax { get; set; } = 50;
+    public int StackNumberMax { get; set; } = WireDefaults.StackNumberMax;
 
-    public int StackBufferSize { get; set; } = 0x500000;
+    public int StackBufferSize { get; set; } = WireDefaults.StackBufferSize;
 
     /// <summary>The values of the <see cref="CheckTable"/>.</summary>
     public IReadOnlyList<byte> CRCCode { get; } = CheckTable.Copy();
