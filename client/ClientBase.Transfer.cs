@@ -42,7 +42,7 @@ public abstract partial class ClientBase
 
     private string NameReliableFile() => fileStreamName ??= $"{persistentDataPath}/rtTemp{Random.Shared.Next()}.tmp";
 
-    private ReliableChannel NewReliableChannel() => new(_link, NameReliableFile, TimeProvider.System);
+    private ReliableChannel NewReliableChannel() => new(_link, NameReliableFile, _clock);
 
     /// <summary>Starts again from frame 0, and deletes the spill files.</summary>
     private void ResetTransfer()

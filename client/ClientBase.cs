@@ -20,6 +20,8 @@ public abstract partial class ClientBase : INetClient, ISendHandle, IWireSetting
     /// <summary>The length of a frame head on this transport, in bytes.</summary>
     protected int frame = Frame.HeadLength;
 
+    private TimeProvider _clock = TimeProvider.System;
+
     protected ClientBase()
     {
         _link = new ServerLink(this);
@@ -107,6 +109,21 @@ public abstract partial class ClientBase : INetClient, ISendHandle, IWireSetting
     public int StackNumberMax { get; set; } = WireDefaults.StackNumberMax;
 
     public int StackBufferSize { get; set; } = WireDefaults.StackBufferSize;
+
+    /// <summary>
+    /// The clock of the handshake, the heartbeat, pings and resends. Set on an open client, it takes effect with the
+    /// next link.
+    /// </summary>
+    public TimeProvider Clock
+    {
+        get => _clock;
+        set
+        {
+            _clock = value;
+            if (!openClient)
+                ResetTransfer();
+        }
+    }
 
     /// <summary>The values of the <see cref="CheckTable"/>.</summary>
     public IReadOnlyList<byte> CRCCode { get; } = CheckTable.Copy();

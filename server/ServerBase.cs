@@ -112,7 +112,7 @@ public abstract partial class ServerBase<Player, Scene> :
     /// <summary>Whether a reliable frame waits until the one before it has been acknowledged.</summary>
     public bool Seqencing { get; set; }
 
-    /// <summary>The clock of login deadlines, pings and resends.</summary>
+    /// <summary>The clock of login deadlines, pings, resends and, from the next start, the heartbeat.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>True from the moment the socket is bound until the close.</summary>
