@@ -30,15 +30,28 @@ public sealed class HeartbeatTests : ClientTest
     public void ASilentServerIsProbedFourTimesAndThenGivenUp()
     {
         using var peer = new RawPeer();
+        var clock = new SteppedClock();
+        Client.Clock = clock;
         Client.RTOMode = RTOMode.Fixed;
         Client.SetHeartTime(0, interval: 300);
         Client.Connect("127.0.0.1", peer.Port);
         peer.Receive();
         peer.SendBody("4A 15 00000000");
+        Wait.Until(() => Client.Connected);
 
+        // One tick at a time, each after the probe of the one before has gone out, as the interval would allow.
         const string Probe = "4A0800000000";
         string heard = "";
-        while (!heard.Contains(Probe) || !heard.EndsWith("4A1500000000"))
+        for (int tick = 1; tick <= 4; tick++)
+        {
+            clock.Step(TimeSpan.FromMilliseconds(300));
+            heard += peer.ReceiveBody();
+        }
+
+        // The fifth tick gives the server up, and the sixth tries to connect again.
+        clock.Step(TimeSpan.FromMilliseconds(300));
+        clock.Step(TimeSpan.FromMilliseconds(300));
+        while (!heard.EndsWith("4A1500000000"))
             heard += peer.ReceiveBody();
 
         Assert.Equal(4, heard.Split(Probe).Length - 1);
