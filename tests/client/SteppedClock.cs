@@ -36,8 +36,16 @@ public sealed class SteppedClock : TimeProvider
     /// <summary>Waits until something waits on the clock for a time, and then moves it on.</summary>
     public void Step(TimeSpan by)
     {
-        Wait.Until(() => Volatile.Read(ref _waits) > 0);
+        Wait.Until(() => TryStep(by));
+    }
+
+    /// <summary>Moves the clock on if something waits on it for a time.</summary>
+    public bool TryStep(TimeSpan by)
+    {
+        if (Volatile.Read(ref _waits) == 0)
+            return false;
         _time.Advance(by);
+        return true;
     }
 
     /// <summary>A timer that counts as a wait from the moment it has a time to wait for until it fires or goes.</summary>
