@@ -35,7 +35,11 @@ public abstract partial class ClientBase
     /// <summary>
     /// Registers the marked methods of an object, from any thread: once, unless <paramref name="append"/> is set.
     /// </summary>
-    public void AddRpcHandle(object target, bool append) => (OnAddRpcHandle ??= AddRpcInternal)(target, append);
+    public void AddRpcHandle(object target, bool append)
+    {
+        (OnAddRpcHandle ??= AddRpcInternal)(target, append);
+        _events.Added.Set();
+    }
 
     /// <summary>Removes methods by object, by name or by callback. Null stands for every destroyed object.</summary>
     public void RemoveRpc(object? target) => (OnRemoveRpc ??= RemoveRpcInternal)(target!);
@@ -138,9 +142,30 @@ public abstract partial class ClientBase
         }
     }
 
-    private void CheckRpcHandle() => Repeat(SweepInterval, () =>
+    /// <summary>
+    /// Sweeps every millisecond while anything registered or subscribed could be destroyed. While nothing could, a sweep
+    /// would find nothing, so the thread sleeps until the next registration or subscription. A replaced sweep always runs.
+    /// </summary>
+    private void CheckRpcHandle()
     {
-        CheckEventsUpdate();
-        (OnCheckRpcUpdate ??= CheckRpcUpdate)();
-    });
+        while (LinkIsUp)
+        {
+            if (!HasAnythingToSweep && !_events.Added.Wait(Worker.CurrentToken))
+                return;
+            if (!Pause(SweepInterval) || !LinkIsUp)
+                return;
+            try
+            {
+                CheckEventsUpdate();
+                (OnCheckRpcUpdate ??= CheckRpcUpdate)();
+            }
+            catch (Exception error)
+            {
+                NDebug.LogError(error);
+            }
+        }
+    }
+
+    private bool HasAnythingToSweep =>
+        OnCheckRpcUpdate is { } sweep && sweep != CheckRpcUpdate || _registry.HoldsMortal || _events.HoldsMortal;
 }

@@ -140,6 +140,7 @@ public abstract partial class ClientBase
 
         CloseTransport();
         workers.ForEach(worker => worker.Join());
+        _networkLines.Flush();
 
         // Once more, for what a reconnection may have opened just before its thread ended.
         CloseTransport();
@@ -224,6 +225,7 @@ public abstract partial class ClientBase
         Instance ??= this;
         Context ??= SynchronizationContext.Current;
         persistentDataPath = DataPath.Persistent;
+        RemoveStaleSpillFiles();
         InstallDefaultHooks();
         AddRpcHandle(this, false);
     }

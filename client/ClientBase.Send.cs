@@ -16,11 +16,13 @@ public abstract partial class ClientBase
 
     private readonly WorkSignal _sendSignal = new();
 
+    private readonly SendPacing _pacing = new();
+
     /// <summary>
-    /// While this holds a send pass runs every millisecond; otherwise the send thread sleeps until it is woken.
+    /// While this holds a send pass runs every millisecond; otherwise the send thread sleeps until it is woken, or until a
+    /// reliable piece is due again.
     /// </summary>
-    protected virtual bool HasSendWork =>
-        !rPCModels.IsEmpty || !rtRPCModels.IsEmpty || operations.Count > 0 || _reliable.HasFramesInFlight;
+    protected virtual bool HasSendWork => !rPCModels.IsEmpty || operations.Count > 0 || _reliable.NeedsPass(rtRPCModels);
 
     /// <summary>One pass over both queues. Only one thread at a time may run it, normally the send thread.</summary>
     public virtual void SendDirect()
@@ -64,8 +66,18 @@ public abstract partial class ClientBase
 
     private void SendHandle()
     {
-        while ((HasSendWork || _sendSignal.Wait(Worker.CurrentToken)) && LinkIsUp)
+        while (LinkIsUp)
         {
+            if (!HasSendWork)
+            {
+                if (!_sendSignal.Wait(Worker.CurrentToken, _reliable.MillisecondsUntilDue))
+                    return;
+                continue;
+            }
+
+            _pacing.AwaitTurn(!rtRPCModels.IsEmpty || operations.Count > 0 || _reliable.HasDuePieces);
+            if (!LinkIsUp)
+                return;
             try
             {
                 PackOperations();
@@ -75,10 +87,14 @@ public abstract partial class ClientBase
             {
                 NetworkException(error);
             }
-
-            // What is queued during this millisecond shares a frame, and the byte budget counts in passes.
-            Thread.Sleep(1);
         }
+    }
+
+    /// <summary>Queues a record of the link's own, an acknowledgement or a request.</summary>
+    private void SendControl(byte cmd, byte[] payload)
+    {
+        _pacing.CountControl();
+        Send(cmd, payload);
     }
 
     private void DropQueued()

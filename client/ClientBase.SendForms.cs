@@ -78,6 +78,8 @@ public abstract partial class ClientBase
 
     private void Enqueue(ConcurrentQueue<RPCModel> queue, in RPCModel model)
     {
+        if (queue == rPCModels)
+            _pacing.CountUnreliable();
         queue.Enqueue(model);
         WakeSender();
     }

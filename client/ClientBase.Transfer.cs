@@ -33,8 +33,16 @@ public abstract partial class ClientBase
             CheckPair = OnCRC,
             HandleBody = DataHandle,
             Progress = InvokeRevdRTProgress,
+            Broken = HangUpBrokenStream,
         };
         assembler.Feed(segment, index, count);
+    }
+
+    /// <summary>Ends at once a connection that can no longer be read in step; the heartbeat connects again.</summary>
+    private void HangUpBrokenStream()
+    {
+        if (LoseConnection())
+            CloseTransport();
     }
 
     // The numbers keep the files of two clients on one machine apart, even under a seeded RandomHelper.
@@ -42,7 +50,14 @@ public abstract partial class ClientBase
 
     private string NameReliableFile() => fileStreamName ??= $"{persistentDataPath}/rtTemp{Random.Shared.Next()}.tmp";
 
-    private ReliableChannel NewReliableChannel() => new(_link, NameReliableFile, _clock);
+    /// <summary>The spill files that a client that died before it could unlink them left in the folder.</summary>
+    private void RemoveStaleSpillFiles()
+    {
+        SpillFile.RemoveStale(persistentDataPath, "c*-*.stream");
+        SpillFile.RemoveStale(persistentDataPath, "rtTemp*.tmp");
+    }
+
+    private ReliableChannel NewReliableChannel() => new(_link, NameReliableFile, _clock) { WorkDue = _sendSignal.SetAtOnce };
 
     /// <summary>Starts again from frame 0, and deletes the spill files.</summary>
     private void ResetTransfer()
@@ -70,7 +85,7 @@ public abstract partial class ClientBase
 
         public void SendByteData(byte[] frame, bool reliable) => client.SendByteData(frame, reliable);
 
-        public void SendControl(byte cmd, byte[] payload) => client.Send(cmd, payload);
+        public void SendControl(byte cmd, byte[] payload) => client.SendControl(cmd, payload);
 
         public void Deliver(Segment data, int count) => client.DataHandle(data, 0, count, count);
 

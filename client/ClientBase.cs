@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using Net.Event;
 using Net.Share;
 using Net.Wire;
 
@@ -26,6 +27,7 @@ public abstract partial class ClientBase : INetClient, ISendHandle, IWireSetting
     {
         _link = new ServerLink(this);
         _payloads = NewPayloadHooks();
+        _networkLines = new RepeatedLines(() => _clock);
         _reliable = NewReliableChannel();
     }
 
@@ -106,6 +108,7 @@ public abstract partial class ClientBase : INetClient, ISendHandle, IWireSetting
 
     public int PackageLength { get; set; } = WireDefaults.PackageLength;
 
+    /// <inheritdoc cref="Net.Server.ServerBase{Player, Scene}.StackNumberMax"/>
     public int StackNumberMax { get; set; } = WireDefaults.StackNumberMax;
 
     public int StackBufferSize { get; set; } = WireDefaults.StackBufferSize;

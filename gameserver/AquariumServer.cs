@@ -172,6 +172,6 @@ public sealed class AquariumServer : UdpServer<GamePlayer, NetScene<GamePlayer>>
         if (stranger.TurnedAwayAt is { } last && Clock.GetElapsedTime(last) < StrangerNoticePause)
             return;
         stranger.TurnedAwayAt = Clock.GetTimestamp();
-        Send(stranger.Player, "Offline", Notices.NotLoggedIn);
+        Send(stranger.Player, CallNames.Game.Offline, Notices.NotLoggedIn);
     }
 }

@@ -15,7 +15,7 @@ public abstract partial class ServerBase<Player, Scene>
 
     /// <summary>Whether the next pass has anything to do for this client. See also <see cref="WakeSender"/>.</summary>
     protected virtual bool NeedsSendPass(Player client) =>
-        !client.udpRPCModels.IsEmpty || !client.tcpRPCModels.IsEmpty || client.Reliable is { HasFramesInFlight: true };
+        !client.udpRPCModels.IsEmpty || (client.Reliable?.NeedsPass(client.tcpRPCModels) ?? !client.tcpRPCModels.IsEmpty);
 
     /// <summary>Runs <see cref="SendDirect"/> now, on the calling thread.</summary>
     protected void Flush(Player client)
@@ -92,7 +92,11 @@ public abstract partial class ServerBase<Player, Scene>
 
         public void SendByteData(byte[] frame, bool reliable) => server.SendByteData(client, frame, reliable);
 
-        public void SendControl(byte cmd, byte[] payload) => server.Send(client, cmd, payload);
+        public void SendControl(byte cmd, byte[] payload)
+        {
+            server._pacing.CountControl();
+            server.Send(client, cmd, payload);
+        }
 
         public void Deliver(Segment data, int count) => server.ReliableTransportComplete(client, data, count);
 

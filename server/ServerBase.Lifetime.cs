@@ -1,4 +1,5 @@
 using Net.Event;
+using Net.Wire;
 
 namespace Net.Server;
 
@@ -24,6 +25,7 @@ public abstract partial class ServerBase<Player, Scene>
         Instance ??= this;
         RegisterOwnMethods();
         ForgetEarlierRun();
+        SpillFile.RemoveStale(rootPath + SpillFolder, $"{Name}-*.stream");
         Open();
 
         StartWorkers();
@@ -55,6 +57,7 @@ public abstract partial class ServerBase<Player, Scene>
         if (Instance == this)
             Instance = null;
         DetachHandlers();
+        NetworkLines.Flush();
         NDebug.Log("服务器已关闭！");
         if (_subscribedLog is not null)
             NDebug.Flush(LogDeliveryLimit);

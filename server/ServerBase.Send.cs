@@ -117,6 +117,8 @@ public abstract partial class ServerBase<Player, Scene>
             client.LogFullQueue();
             return;
         }
+        if (!reliable)
+            _pacing.CountUnreliable();
         queue.Enqueue(model);
         WakeSender();
     }

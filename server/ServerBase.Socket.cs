@@ -138,12 +138,19 @@ public abstract partial class ServerBase<Player, Scene>
     protected virtual void HandleReceived(Player client, Segment buffer, int index, int count, bool tcp_udp) =>
         DataHandle(client, buffer, index, count);
 
-    /// <summary>Puts a finished frame on its way, if it fits a datagram.</summary>
+    /// <summary>
+    /// Puts a finished frame on its way, if it fits a datagram: at once when nothing waits for the client's send worker,
+    /// as the client does, and behind what waits otherwise. A datagram is sent whole by any thread.
+    /// </summary>
     protected virtual void SendByteData(Player client, byte[] buffer, bool reliable)
     {
         if (buffer.Length > LongestFrame)
             NDebug.LogError("数据太大! 请使用SendRT");
-        else if (buffer.Length > frame)
+        else if (buffer.Length <= frame)
+            return;
+        else if (client.SendBacklog.IsEmpty)
+            Transmit(client, buffer, reliable);
+        else
             QueueFrame(client, buffer, reliable, WorkerBacklogBytes);
     }
 

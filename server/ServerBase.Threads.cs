@@ -6,8 +6,6 @@ namespace Net.Server;
 
 public abstract partial class ServerBase<Player, Scene>
 {
-    private const int SendPassMilliseconds = 1;
-
     /// <summary>How often an idle send thread looks for work that nobody has woken it for.</summary>
     private const int IdleLookMilliseconds = 50;
 
@@ -17,6 +15,7 @@ public abstract partial class ServerBase<Player, Scene>
     private const int ParallelScenesFrom = 2;
 
     private readonly WorkSignal _sendSignal = new();
+    private readonly SendPacing _pacing = new();
     private ServerThreads _threads = new();
     private WorkerPairs _workers = new();
 
@@ -59,25 +58,33 @@ public abstract partial class ServerBase<Player, Scene>
 
     /// <summary>
     /// The body of the thread "SendDataHandle". While any client has work a pass runs every millisecond, on which batching
-    /// and the byte budget rest; otherwise the thread sleeps until there is some.
+    /// and the byte budget rest; otherwise the thread sleeps until there is some, or until a reliable piece is due again.
+    /// Work that finds every client idle goes out at once.
     /// </summary>
     protected virtual void SendDataHandle()
     {
         CancellationToken stopping = _threads.Stopping;
         List<Player> busy = [];
         Action<Player> flush = Flush;
-        RepeatWhileRunning(() => SendPassMilliseconds, RunPass, PassFailure.InSendPass);
-
-        void RunPass()
+        while (IsRunServer && !stopping.IsCancellationRequested)
         {
-            while (!FindBusyClients(busy))
+            try
             {
-                if (!_sendSignal.Wait(stopping, IdleLookMilliseconds))
-                    return;
+                if (!FindBusyClients(busy, out int untilDue, out bool hasReliableWork))
+                {
+                    if (!_sendSignal.Wait(stopping, (int)Math.Min((uint)untilDue, IdleLookMilliseconds)))
+                        return;
+                    continue;
+                }
+                _pacing.AwaitTurn(hasReliableWork);
+                Sweep.InParallel(busy, ParallelSendFrom, flush, PassFailure.InSendPass);
+                OnSendPassCompleted();
+                Traffic.CountSendPass();
             }
-            Sweep.InParallel(busy, ParallelSendFrom, flush, PassFailure.InSendPass);
-            OnSendPassCompleted();
-            Traffic.CountSendPass();
+            catch (Exception failure)
+            {
+                PassFailure.InSendPass(failure);
+            }
         }
     }
 
@@ -101,7 +108,18 @@ public abstract partial class ServerBase<Player, Scene>
         while (queue.TakeAll(out IReadOnlyList<RevdDataBuffer> batch))
         {
             Traffic.CountReceivePass();
-            Sweep.Each(batch, handle, PassFailure.InReceiveWorker);
+
+            // What a burst asks for, the answers and the acknowledgements, wakes the send thread once, when it is handled.
+            _sendSignal.Hold();
+            try
+            {
+                Sweep.Each(batch, handle, PassFailure.InReceiveWorker);
+            }
+            finally
+            {
+                if (queue.Count == 0)
+                    _sendSignal.Release();
+            }
         }
     }
 
@@ -125,13 +143,22 @@ public abstract partial class ServerBase<Player, Scene>
             _workers.StartPair(_threads, RevdDataHandle, ProcessSend);
     }
 
-    private bool FindBusyClients(List<Player> busy)
+    /// <param name="untilDue">Milliseconds until the first reliable piece of an idle client is due again.</param>
+    /// <param name="hasReliableWork">Whether a busy client has more than unreliable records to send.</param>
+    private bool FindBusyClients(List<Player> busy, out int untilDue, out bool hasReliableWork)
     {
         busy.Clear();
+        untilDue = Timeout.Infinite;
+        hasReliableWork = false;
         foreach (Player client in ClientSnapshot)
         {
             if (NeedsSendPass(client))
+            {
                 busy.Add(client);
+                hasReliableWork |= !client.tcpRPCModels.IsEmpty || client.Reliable is { HasDuePieces: true };
+            }
+            else if (client.Reliable is { HasFramesInFlight: true } reliable)
+                untilDue = (int)Math.Min((uint)untilDue, (uint)reliable.MillisecondsUntilDue);
         }
         return busy.Count > 0;
     }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
+using Net.Event;
 using Net.Share;
 using Net.Wire;
 using Pelagor.Primitives;
@@ -39,6 +40,7 @@ public abstract partial class ServerBase<Player, Scene> :
     {
         _payloads = NewPayloadHooks();
         Directory.CreateDirectory(rootPath + SpillFolder);
+        NetworkLines = new RepeatedLines(() => Clock);
     }
 
     /// <summary>The first server of this type that started, until it closes.</summary>
@@ -77,7 +79,10 @@ public abstract partial class ServerBase<Player, Scene> :
     /// <summary>The largest frame that a stream transport puts together, in bytes.</summary>
     public int StackBufferSize { get; set; } = WireDefaults.StackBufferSize;
 
-    /// <summary>The most reads that a stream transport spends on one frame.</summary>
+    /// <summary>
+    /// Kept for callers that set it. A frame on a stream may come in any number of reads: only
+    /// <see cref="StackBufferSize"/> limits it, since a frame given up halfway would leave the stream out of step.
+    /// </summary>
     public int StackNumberMax { get; set; } = WireDefaults.StackNumberMax;
 
     /// <summary>Milliseconds between heartbeat passes.</summary>
@@ -114,6 +119,9 @@ public abstract partial class ServerBase<Player, Scene> :
 
     /// <summary>The clock of login deadlines, pings, resends and, from the next start, the heartbeat.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    /// <summary>Lines about what peers send, which a flood of them must not multiply.</summary>
+    private protected RepeatedLines NetworkLines { get; }
 
     /// <summary>True from the moment the socket is bound until the close.</summary>
     public virtual bool IsRunServer

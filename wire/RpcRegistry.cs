@@ -20,6 +20,9 @@ public sealed class RpcRegistry
     /// <summary>The name behind each mask. A mask stays when its method is removed.</summary>
     public MyDictionary<ushort, string> RpcMaskDic { get; } = new();
 
+    /// <summary>Whether a sweep could find an entry to remove: a missing method, or an object that could be destroyed.</summary>
+    public bool HoldsMortal => Rpcs.Exists(static entry => entry.method is null || (!entry.method.IsStatic && Liveness.CanBeGone(entry.target)));
+
     /// <summary>False for a missing method, and for an instance method whose object has been destroyed.</summary>
     public static bool IsCallable(MethodInfo? method, object? target) =>
         method is not null && (method.IsStatic || !Liveness.IsGone(target));

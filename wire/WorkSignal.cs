@@ -3,14 +3,56 @@ namespace Net.Wire;
 /// <summary>Wakes one worker when there is something for it to do. A signal given while it is busy is not lost.</summary>
 public sealed class WorkSignal
 {
+    /// <summary>The signal whose setting the calling thread holds back, and whether it has held back any.</summary>
+    [ThreadStatic]
+    private static WorkSignal? _held;
+
+    [ThreadStatic]
+    private static bool _heldBack;
+
     private readonly ManualResetEventSlim _set = new(initialState: false, spinCount: 0);
 
     public void Set()
+    {
+        if (_held == this)
+        {
+            _heldBack = true;
+            return;
+        }
+        SetAtOnce();
+    }
+
+    /// <summary>Sets the signal even while the calling thread holds it back, for work that must not wait for a burst.</summary>
+    public void SetAtOnce()
     {
         // The work must be visible before the look at the flag, or the worker could clear the flag and miss both.
         Interlocked.MemoryBarrier();
         if (!_set.IsSet)
             _set.Set();
+    }
+
+    /// <summary>
+    /// Holds back the calling thread's settings of this signal until <see cref="Release"/>, so that a burst of work that the
+    /// thread hands over wakes the worker once, for all of it.
+    /// </summary>
+    public void Hold()
+    {
+        if (_held != this)
+            _held?.Release();
+        _held = this;
+    }
+
+    /// <summary>Ends the calling thread's hold, and sets the signal if a setting was held back.</summary>
+    public void Release()
+    {
+        if (_held != this)
+            return;
+        _held = null;
+        if (_heldBack)
+        {
+            _heldBack = false;
+            SetAtOnce();
+        }
     }
 
     /// <summary>Waits for the signal, at most for the given time, and clears it. False when the worker has to stop.</summary>

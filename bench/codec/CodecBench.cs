@@ -2,6 +2,7 @@ using System.CommandLine;
 using Net;
 using Net.Adapter;
 using Net.Share;
+using MemoryPack;
 using ProtoBuf;
 
 namespace Pelagor.Bench;
@@ -26,10 +27,23 @@ internal static class CodecBench
         var scratch = new MemoryStream();
         var move = new RPCModel(NetCmd.CallRpc, "PlayerMoveSyncXCallBack", [-3.25f, "player-0042"]);
 
-        double[] times = Measure.Microseconds([() => ProtobufRoundTrip(batch, scratch), () => BindingRoundTrip(batch, binding)]);
-        Report.Line("batch500_protobuf_us", times[0]);
-        Report.Line("batch500_us", times[1]);
+        var peerBatch = MemoryPackBatch.From(batch);
+
+        double[] times = Measure.Microseconds([
+            () => BindingRoundTrip(batch, binding),
+            () => MemoryPackRoundTrip(peerBatch),
+            () => ProtobufRoundTrip(batch, scratch),
+        ]);
+        Report.Line("batch500_us", times[0]);
+        Report.Line("batch500_memorypack_us", times[1]);
+        Report.Line("batch500_protobuf_us", times[2]);
+        Report.Line("batch500_vs_memorypack", times[0] / times[1]);
+        Report.Line("batch500_vs_protobuf", times[0] / times[2]);
         Report.Line("batch500_bytes", binding.OnSerializeOpt(batch).Length);
+        Report.Line("batch500_memorypack_bytes", MemoryPackSerializer.Serialize(peerBatch).Length);
+        scratch.SetLength(0);
+        Serializer.Serialize(scratch, batch);
+        Report.Line("batch500_protobuf_bytes", scratch.Length);
         Report.Line("move_call_us", Measure.Microseconds(() => CallRoundTrip(move)));
     }
 
@@ -39,6 +53,12 @@ internal static class CodecBench
         Serializer.Serialize(scratch, batch);
         ReadOnlyMemory<byte> payload = scratch.ToArray();
         RequireWhole(Serializer.Deserialize<OperationList>(payload).operations?.Length == BatchSize);
+    }
+
+    private static void MemoryPackRoundTrip(MemoryPackBatch batch)
+    {
+        byte[] payload = MemoryPackSerializer.Serialize(batch);
+        RequireWhole(MemoryPackSerializer.Deserialize<MemoryPackBatch>(payload).Operations?.Length == BatchSize);
     }
 
     private static void BindingRoundTrip(OperationList batch, ISerializeAdapter adapter)

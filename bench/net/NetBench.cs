@@ -12,6 +12,8 @@ internal static class NetBench
     private const int QueuedEchoes = 5000;
     private const int CrowdSize = 1000;
     private const int EchoesPerClientAndSecond = 30;
+    private const int FastPeerUpdateMilliseconds = 1;
+    private const int WarmUpBursts = 20;
 
     private static readonly TimeSpan CrowdTime = TimeSpan.FromSeconds(10);
 
@@ -29,15 +31,44 @@ internal static class NetBench
         // First, so that the peak of the process's memory is this measurement's own.
         MeasureCrowd();
 
-        using (var pair = EchoPair.Connect(new PlainServer(), new UdpClient()))
+        using (var ours = EchoPair.Connect(new PlainServer(), new UdpClient()))
         {
-            Report.Line("round_trip_ms", pair.RoundTripMilliseconds());
-            Report.Line("reliable_mb_per_s", pair.ReliableMegabytesPerSecond());
-            Report.Line("idle_pair_core_percent", Measure.IdleCorePercent());
+            using (var peer = new LiteNetLibPeer())
+            using (var fastPeer = new LiteNetLibPeer(FastPeerUpdateMilliseconds))
+                Compare("round_trip", "ms", Echoes.RoundTripMilliseconds([ours, peer, fastPeer]));
+            Report.Line("reliable_mb_per_s", ours.ReliableMegabytesPerSecond());
         }
 
-        using (var pair = EchoPair.Connect(new PlainServer { MTPS = int.MaxValue }, new UdpClient { MTPS = int.MaxValue }))
-            Report.Line("reliable_echoes_per_s", pair.EchoesPerSecond(QueuedEchoes));
+        // One pair at a time, since the figure is the whole process's.
+        Compare("idle_pair", "core_percent", [
+            IdleCorePercent(() => EchoPair.Connect(new PlainServer(), new UdpClient())),
+            IdleCorePercent(() => new LiteNetLibPeer()),
+            IdleCorePercent(() => new LiteNetLibPeer(FastPeerUpdateMilliseconds)),
+        ]);
+
+        using (var ours = EchoPair.Connect(new PlainServer { MTPS = int.MaxValue }, new UdpClient { MTPS = int.MaxValue }))
+        using (var peer = new LiteNetLibPeer())
+        using (var fastPeer = new LiteNetLibPeer(FastPeerUpdateMilliseconds))
+            Compare("reliable_echoes", "per_s", Echoes.PerSecond([ours, peer, fastPeer], QueuedEchoes));
+    }
+
+    /// <summary>Our figure, the peer's at its default period and at 1 ms, and ours over each of theirs.</summary>
+    private static void Compare(string name, string unit, double[] figures)
+    {
+        Report.Line($"{name}_{unit}", figures[0]);
+        Report.Line($"{name}_litenetlib_{unit}", figures[1]);
+        Report.Line($"{name}_litenetlib_1ms_{unit}", figures[2]);
+        Report.Line($"{name}_vs_litenetlib", figures[0] / figures[1]);
+        Report.Line($"{name}_vs_litenetlib_1ms", figures[0] / figures[2]);
+    }
+
+    /// <summary>Once the pair has done some work, so that the runtime has finished optimising what the pair runs.</summary>
+    private static double IdleCorePercent(Func<IEchoPeer> connect)
+    {
+        using IEchoPeer peer = connect();
+        for (int burst = 0; burst < WarmUpBursts; burst++)
+            peer.Echo(QueuedEchoes);
+        return Measure.IdleCorePercent();
     }
 
     /// <summary>The memory is the whole process's, the runtime and the crowd included, and so an upper bound.</summary>

@@ -1,11 +1,27 @@
 using Net.Share;
+using Net.Wire;
 
 namespace Net.Client;
 
 /// <summary>The callbacks of one event. Any thread may change the list, and none has to wait.</summary>
-internal sealed class Subscribers<T> where T : Delegate
+/// <param name="added">Set whenever a callback is added.</param>
+internal sealed class Subscribers<T>(WorkSignal added) where T : Delegate
 {
     private T? _callbacks;
+
+    /// <summary>Whether a callback's object could be destroyed, so that a sweep has something to look for.</summary>
+    public bool HoldsMortal
+    {
+        get
+        {
+            foreach (T callback in Delegate.EnumerateInvocationList(Volatile.Read(ref _callbacks)))
+            {
+                if (callback.Target is { } target && Liveness.CanBeGone(target))
+                    return true;
+            }
+            return false;
+        }
+    }
 
     public bool IsEmpty => Volatile.Read(ref _callbacks) is null;
 
@@ -19,7 +35,11 @@ internal sealed class Subscribers<T> where T : Delegate
         }
     }
 
-    public void Add(T? callback) => Change(Delegate.Combine, callback);
+    public void Add(T? callback)
+    {
+        Change(Delegate.Combine, callback);
+        added.Set();
+    }
 
     public void Remove(T? callback) => Change(Delegate.Remove, callback);
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Pelagor.Engine;
+using Pelagor.Primitives;
 using Raylib_cs;
 using SkiaSharp;
 using Color = Pelagor.Primitives.Color;
@@ -28,16 +29,21 @@ internal static class LabelPainter
     private static readonly ConditionalWeakTable<TextMesh, Fitted> _fitted = [];
     private static readonly TextureCache<(Vector2, float, float)> _plates = new(PlatePixelBudget, PaintPlate);
 
+    /// <summary>
+    /// The interface lies over every label, so a label that meets a panel or a button is left out. Speech bubbles lie over
+    /// the other labels.
+    /// </summary>
     public static void Draw(Camera camera)
     {
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
-        foreach (TextMesh label in Stage.All<TextMesh>())
+        List<Rect> solid = Canvas.SolidAreas();
+        foreach (TextMesh label in Stage.All<TextMesh>().OrderBy(label => label.HasTail))
         {
             Vector3 position = label.Transform.Position;
             float nearness = 1 - Vector3.Distance(position, camera.Transform.Position) / label.VisibleDistance;
             float opacity = Math.Min(nearness / FadingShare, 1);
             if (opacity > 0 && !string.IsNullOrWhiteSpace(label.Text) && camera.WorldToScreenPoint(position) is { } point)
-                Draw(label, point + label.Offset * new Vector2(1, -1) * Canvas.PixelsPerUnit, opacity);
+                Draw(label, point + label.Offset * new Vector2(1, -1) * Canvas.PixelsPerUnit, opacity, solid);
         }
         Raylib.EndBlendMode();
     }
@@ -45,7 +51,7 @@ internal static class LabelPainter
     /// <summary>Unloads the plates, as the window must before it closes.</summary>
     public static void Clear() => _plates.Clear();
 
-    private static void Draw(TextMesh label, Vector2 foot, float opacity)
+    private static void Draw(TextMesh label, Vector2 foot, float opacity, List<Rect> solid)
     {
         var reach = new Vector2(label.MaxWidth * Canvas.PixelsPerUnit);
         if (Vector2.Clamp(foot, -reach, Screen.Size + reach) != foot)
@@ -60,6 +66,10 @@ internal static class LabelPainter
         Vector2 size = new Vector2(texture.Width, texture.Height) + 2 * (padding - margin);
         float tail = hasPlate && label.HasTail ? MathF.Round(TailSize * em) : 0;
         Vector2 corner = Vector2.Round(foot - new Vector2(size.X / 2, size.Y + tail));
+        float scale = Canvas.PixelsPerUnit;
+        var area = new Rect(corner.X / scale, corner.Y / scale, size.X / scale, (size.Y + tail) / scale);
+        if (solid.Any(area.Overlaps))
+            return;
 
         if (hasPlate)
             Raylib.DrawTextureV(_plates.Get((size, CornerRadius * em, tail)), corner, Premultiplied(label.Backing, opacity));

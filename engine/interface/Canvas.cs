@@ -29,6 +29,10 @@ public sealed class Canvas : Behaviour
         return placed;
     }
 
+    /// <summary>The areas, in design units, of the shown widgets that stop the pointer, from the back to the front.</summary>
+    public static List<Rect> SolidAreas() =>
+        [.. Arrange().Where(item => item.Opacity > 0 && WidgetInput.Blocks(item.Owner)).Select(item => item.Bounds)];
+
     /// <summary>Where an object rests, in design units, whether it is shown or not.</summary>
     public static Rect BoundsOf(SceneObject item)
     {

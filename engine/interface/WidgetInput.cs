@@ -65,7 +65,7 @@ internal static class WidgetInput
             .LastOrDefault(item => item.Bounds.Contains(point) && item.Clip.Contains(point) && Blocks(item.Owner))
             .Owner;
 
-    private static bool Blocks(SceneObject item) =>
+    internal static bool Blocks(SceneObject item) =>
         item.Get<Control>() is not null || item.Get<Widget>() is { BlocksPointer: true };
 
     private static IEnumerable<T> Reachable<T>() where T : Control =>

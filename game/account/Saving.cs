@@ -1,3 +1,4 @@
+using Common;
 using Net.Client;
 using Net.Component;
 using Net.Share;
@@ -14,10 +15,10 @@ public static class Saving
         if (MyFishListManager.MyInstance is { isOnClickFishUI: true } list && list.Exists())
             SaveVitalsWithId();
         else
-            SendVitals("SavePlayerValue");
+            SendVitals(CallNames.Server.SavePlayerValue);
     }
 
-    public static void SaveVitalsWithId() => SendVitals("SavePlayerAllValue", GlobalData.CurrentFish.ID);
+    public static void SaveVitalsWithId() => SendVitals(CallNames.Server.SavePlayerAllValue, GlobalData.CurrentFish.ID);
 
     /// <summary>Calls a method of the server with the six vitals, followed by any further arguments.</summary>
     public static void SendVitals(string method, params object[] further)

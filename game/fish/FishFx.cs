@@ -1,3 +1,4 @@
+using Common;
 using Net.Client;
 using Net.Share;
 using Pelagor.Engine;
@@ -28,7 +29,7 @@ public sealed class FishFx : NetBehaviour
 
         // Only the fish's owner speaks for it: another fish's effect running out must not end the own one.
         if (Owner.Parent?.Name == GlobalData.Record.Account)
-            SendRT(NetCmd.Scene, nameof(DestroyMy), GlobalData.Record.Account);
+            SendRT(NetCmd.Scene, CallNames.Relayed.DestroyMy, GlobalData.Record.Account);
         else
             Owner.Destroy();
     }

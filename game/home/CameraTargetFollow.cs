@@ -12,6 +12,7 @@ public sealed class CameraTargetFollow : Behaviour
     public float zDistance = 7;
 
     private Transform? target;
+    private bool _hasJumped;
 
     public static CameraTargetFollow? MyInstance { get; private set; }
 
@@ -24,19 +25,25 @@ public sealed class CameraTargetFollow : Behaviour
     protected override void OnStart()
     {
         target = Stage.FindWithTag(Tags.OwnFish)?.Transform;
-        Transform.Position = target?.Position ?? Transform.Position;
         zDistance = Scenes.ActiveName switch
         {
             SceneNames.Home => -7,
             SceneNames.Sea => -9,
             _ => zDistance,
         };
+        _hasJumped = false;
     }
 
     protected override void OnFrame()
     {
-        if (target is not null && target.Owner.Exists())
-            Transform.Position = Vector3.Lerp(
-                Transform.Position, target.Position + offset, MathF.Min(1, Stiffness * Time.Delta));
+        if (target is null || !target.Owner.Exists())
+            return;
+
+        // The jump lands where the camera follows from, and waits for the first frame, by which the room has placed the
+        // fish. A jump onto the fish itself would show it from inside for as long as the camera takes to draw back.
+        Transform.Position = _hasJumped
+            ? Vector3.Lerp(Transform.Position, target.Position + offset, MathF.Min(1, Stiffness * Time.Delta))
+            : target.Position + offset;
+        _hasJumped = true;
     }
 }

@@ -1,3 +1,4 @@
+using Common;
 using Net.Component;
 using Net.Share;
 using Pelagor.Engine;
@@ -25,7 +26,7 @@ public sealed class GoWorldButtonView : Behaviour
         Saving.SaveVitals();
 
         // The whole room gets this: the others remove the fish, and this client leaves.
-        ClientManager.Instance?.SendRT(NetCmd.SceneRT, "GoWorldCallBack", GlobalData.Record.Account);
+        ClientManager.Instance?.SendRT(NetCmd.SceneRT, CallNames.Relayed.GoWorldCallBack, GlobalData.Record.Account);
     }
 
     protected override void OnWake() => onClickButton.Clicked += OnGoWorld;

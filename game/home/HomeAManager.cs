@@ -73,7 +73,7 @@ public sealed class HomeAManager : NetBehaviour
     public void LeavelHomeEnterWorld(string account)
     {
         if (account == OwnAccount)
-            Send(NetCmd.SafeCall, "ExitHome");
+            Send(NetCmd.SafeCall, CallNames.Server.ExitHome);
         else
             RemoveFishModel(account);
     }
@@ -82,14 +82,14 @@ public sealed class HomeAManager : NetBehaviour
     public void OnRewardAction()
     {
         if (GetPlayerModelAndMyPlayer(OwnAccount)?.MyFx.Exists() == false)
-            SendRT(NetCmd.SceneRT, "CreateMyFxCallBack", OwnAccount);
+            SendRT(NetCmd.SceneRT, CallNames.Relayed.CreateMyFxCallBack, OwnAccount);
     }
 
     [Rpc]
     public void EnterRoomCallback()
     {
         var (x, y, facing) = OwnPose;
-        SendRT(NetCmd.SafeCall, "CreateMyPlayers", x, y, facing);
+        SendRT(NetCmd.SafeCall, CallNames.Server.CreateMyPlayers, x, y, facing);
     }
 
     [Rpc]
@@ -138,7 +138,7 @@ public sealed class HomeAManager : NetBehaviour
         GetObjectManager.GetModel<Template>("FX/createNewfishFX", "createfish")?.Instantiate(model.Owner);
         MakeOwn(model, currFish);
         MyRoeClcik.clickActive |= GlobalData.IsEgg;
-        SendRT(NetCmd.SafeCall, "NewFishOtherClients");
+        SendRT(NetCmd.SafeCall, CallNames.Server.NewFishOtherClients);
     }
 
     [Rpc]
@@ -183,7 +183,7 @@ public sealed class HomeAManager : NetBehaviour
         fish.SetMyName(GlobalData.Record.FishName);
         playerJoy.SetJoyPlayerMoveSpeed(GlobalData.CurrentFish.Speed);
         AddPlayerDictList(OwnAccount, fish.Owner);
-        SendRT(NetCmd.SafeCall, "EnterHome");
+        SendRT(NetCmd.SafeCall, CallNames.Server.EnterHome);
     }
 
     protected override void OnPause(bool paused)

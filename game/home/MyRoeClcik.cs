@@ -1,3 +1,4 @@
+using Common;
 using Net.Component;
 using Net.Share;
 using Pelagor.Engine;
@@ -39,7 +40,8 @@ public sealed class MyRoeClcik : Behaviour
     {
         Stage.Find("roecollider(Clone)")?.Destroy();
         var (x, y, facing) = HomeAManager.OwnPose;
-        ClientManager.Instance?.SendRT(NetCmd.EntityRpc, "CreateMyPlayerNewFish", GlobalData.defaultFID, x, y, facing);
+        ClientManager.Instance?.SendRT(
+            NetCmd.EntityRpc, CallNames.Server.CreateMyPlayerNewFish, GlobalData.defaultFID, x, y, facing);
         UI_Home1_Manager.MyInstance?.OpenPlayerVitalsViewPanel();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Common;
 using Net.Component;
 using Net.Share;
 using Pelagor.Engine;
@@ -53,8 +54,8 @@ public sealed class PlayerJoyStickControl : Behaviour
     public void OnPlayerMoveStart()
     {
         if (!GlobalData.IsEgg)
-            Server?.Send(NetCmd.Scene, "MyWalkAnimSpeed", Account, true);
-        Server?.Send(NetCmd.SafeCall, "PlayerRotationSync", HomeAManager.OwnPose.Facing);
+            Server?.Send(NetCmd.Scene, CallNames.Relayed.MyWalkAnimSpeed, Account, true);
+        Server?.Send(NetCmd.SafeCall, CallNames.Server.PlayerRotationSync, HomeAManager.OwnPose.Facing);
         if (_positionSync is not { IsRunning: true })
             _positionSync = StartRoutine(SyncPosition());
     }
@@ -63,7 +64,7 @@ public sealed class PlayerJoyStickControl : Behaviour
     {
         if (GlobalData.IsEgg)
             return;
-        Server?.Send(NetCmd.Scene, "MyWalkAnimSpeed", Account, false);
+        Server?.Send(NetCmd.Scene, CallNames.Relayed.MyWalkAnimSpeed, Account, false);
         ReportPose();
     }
 
@@ -86,7 +87,7 @@ public sealed class PlayerJoyStickControl : Behaviour
         if (!GlobalData.MyPlayerObject.Exists() || _heading.Follow(PlayerJoy) is not { } turn)
             return;
         myTweener = turn;
-        Server?.Send(NetCmd.SafeCall, "PlayerRotationSync", isRotateR ? -180 : 0);
+        Server?.Send(NetCmd.SafeCall, CallNames.Server.PlayerRotationSync, isRotateR ? -180 : 0);
     }
 
     protected override void OnDestroy() => myTweener?.Stop();
@@ -94,7 +95,7 @@ public sealed class PlayerJoyStickControl : Behaviour
     private static void ReportPose()
     {
         var pose = HomeAManager.OwnPose;
-        Server?.Send(NetCmd.EntityRpc, "SetMyPosRos", pose.X, pose.Y, pose.Facing);
+        Server?.Send(NetCmd.EntityRpc, CallNames.Server.SetMyPosRos, pose.X, pose.Y, pose.Facing);
     }
 
     private IEnumerable<Delay> SyncPosition()
@@ -103,9 +104,9 @@ public sealed class PlayerJoyStickControl : Behaviour
         {
             var position = GlobalData.OwnFish.Position;
             if (position.X != x)
-                Server?.Send(NetCmd.Scene, "PlayerMoveSyncXCallBack", x = position.X, Account);
+                Server?.Send(NetCmd.Scene, CallNames.Relayed.PlayerMoveSyncXCallBack, x = position.X, Account);
             if (position.Y != y)
-                Server?.Send(NetCmd.Scene, "PlayerMoveSyncYCallBack", y = position.Y, Account);
+                Server?.Send(NetCmd.Scene, CallNames.Relayed.PlayerMoveSyncYCallBack, y = position.Y, Account);
             yield return Delay.Seconds(SyncSeconds);
         }
     }

@@ -1,3 +1,4 @@
+using Common;
 using Net.Component;
 using Net.Share;
 using Pelagor.Engine;
@@ -45,8 +46,9 @@ public sealed class UI_Home1_Manager : Behaviour
             return;
         var (account, position) = (GlobalData.Record.Account, GlobalData.OwnFish.Position);
         HomeNPCsManager.Myinstance?.myTurtle.CheckPlayerTalk(talk);
-        ClientManager.Instance?.Send(NetCmd.Scene, "MyPlayerTalks", account, talk);
-        ClientManager.Instance?.Send(NetCmd.Scene, "TalksSound", account, Dice.Range(0, TalkSounds), position.X, position.Y);
+        ClientManager.Instance?.Send(NetCmd.Scene, CallNames.Relayed.MyPlayerTalks, account, talk);
+        ClientManager.Instance?.Send(
+            NetCmd.Scene, CallNames.Relayed.TalksSound, account, Dice.Range(0, TalkSounds), position.X, position.Y);
         ChatInpuText.Text = "";
     }
 

@@ -20,7 +20,7 @@ internal sealed class Reception(
     public void Register(Session session, string account, string password)
     {
         if (!Fits(account, NameLimits.Account) || !Fits(password, NameLimits.Password) || store.IsTaken(account))
-            session.Call("RegisterCallBack", AccountResults.Taken);
+            session.Call(CallNames.Game.RegisterCallBack, AccountResults.Taken);
         else
             Hash(session, () => PasswordHash.Of(password, settings.HashIterations), hash => Create(session, account, hash));
     }
@@ -36,11 +36,11 @@ internal sealed class Reception(
         AccountRecord? record = session.Registered?.Account == account ? session.Registered : session.Account;
         if (record?.Account != account || !MayName(record, fishName))
         {
-            session.Call("CreateFishNameCallbakc", AccountResults.Taken);
+            session.Call(CallNames.Game.CreateFishNameCallbakc, AccountResults.Taken);
             return;
         }
         record.FishName = fishName;
-        saver.Save(session, record, () => session.Call("CreateFishNameCallbakc", AccountResults.Success));
+        saver.Save(session, record, () => session.Call(CallNames.Game.CreateFishNameCallbakc, AccountResults.Success));
     }
 
     /// <summary>After failed attempts for the account or from the address, the attempt is checked only after a wait.</summary>
@@ -62,7 +62,7 @@ internal sealed class Reception(
         if (record is null)
         {
             _throttle.Failed(null, address);
-            session.Call("LoginCallBack", AccountResults.NoSuchAccount);
+            session.Call(CallNames.Game.LoginCallBack, AccountResults.NoSuchAccount);
             if (Fits(account, NameLimits.Account) && store.IsDamaged(account))
                 session.ShowInfo(Notices.RecordDamaged);
             return;
@@ -76,7 +76,7 @@ internal sealed class Reception(
                     _throttle.Succeeded(record.Account, address);
                 else
                     _throttle.Failed(record.Account, address);
-                session.Call("LoginCallBack", isRight ? Admit(session, record) : AccountResults.WrongPassword);
+                session.Call(CallNames.Game.LoginCallBack, isRight ? Admit(session, record) : AccountResults.WrongPassword);
             });
     }
 
@@ -103,7 +103,7 @@ internal sealed class Reception(
         // Another connection may have taken the name while the password was hashed.
         if (store.IsTaken(account))
         {
-            session.Call("RegisterCallBack", AccountResults.Taken);
+            session.Call(CallNames.Game.RegisterCallBack, AccountResults.Taken);
             return;
         }
 
@@ -114,7 +114,7 @@ internal sealed class Reception(
         void Confirm()
         {
             session.Registered = record;
-            session.Call("RegisterCallBack", AccountResults.Success);
+            session.Call(CallNames.Game.RegisterCallBack, AccountResults.Success);
             NDebug.Log($"{record} has registered.");
         }
     }

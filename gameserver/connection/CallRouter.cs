@@ -20,13 +20,13 @@ internal sealed class CallRouter(Reception reception, FishKeeper keeper, HomeRoo
 
         switch (method, arguments)
         {
-            case ("Login", [string account, string password]):
+            case (CallNames.Server.Login, [string account, string password]):
                 reception.Login(session, account, password);
                 break;
-            case ("Register", [string account, string password]):
+            case (CallNames.Server.Register, [string account, string password]):
                 reception.Register(session, account, password);
                 break;
-            case ("CreateFishName", [string account, string fishName]):
+            case (CallNames.Server.CreateFishName, [string account, string fishName]):
                 reception.CreateFishName(session, account, fishName);
                 break;
             default:
@@ -60,28 +60,30 @@ internal sealed class CallRouter(Reception reception, FishKeeper keeper, HomeRoo
     private Action? FindAccountCall(Session session, AccountRecord record, string? method, object?[]? arguments) =>
         (method, arguments) switch
         {
-            ("GetMyPlayerData", []) => () => keeper.GetMyPlayerData(session, record),
-            ("SavePlayerValue", [.. var six]) when Vitals.From(six) is { } vitals =>
+            (CallNames.Server.GetMyPlayerData, []) => () => keeper.GetMyPlayerData(session, record),
+            (CallNames.Server.SavePlayerValue, [.. var six]) when Vitals.From(six) is { } vitals =>
                 () => keeper.SaveVitals(session, record, record.CurrentFishId, vitals),
-            ("SavePlayerAllValue", [.. var six, int fishId]) when Vitals.From(six) is { } vitals =>
+            (CallNames.Server.SavePlayerAllValue, [.. var six, int fishId]) when Vitals.From(six) is { } vitals =>
                 () => keeper.SaveVitals(session, record, fishId, vitals),
-            ("GoHomeSavePlayerValue", [.. var six]) when Vitals.From(six) is { } vitals =>
-                () => keeper.SaveVitals(session, record, record.CurrentFishId, vitals, () => session.Call("GoHomeCallBakc")),
-            ("SetFishAgeFull", [int fishId]) => () => keeper.SetFishAgeFull(session, record, fishId),
-            ("SubBuyFishPoint", []) => () => FishKeeper.SubBuyFishPoint(session),
-            ("CreateMyPlayerNewFish", [int fishId, .. var place]) when Pose.From(place) is { } pose =>
+            (CallNames.Server.GoHomeSavePlayerValue, [.. var six]) when Vitals.From(six) is { } vitals =>
+                () => keeper.SaveVitals(
+                    session, record, record.CurrentFishId, vitals, () => session.Call(CallNames.Game.GoHomeCallBakc)),
+            (CallNames.Server.SetFishAgeFull, [int fishId]) => () => keeper.SetFishAgeFull(session, record, fishId),
+            (CallNames.Server.SubBuyFishPoint, []) => () => FishKeeper.SubBuyFishPoint(session),
+            (CallNames.Server.CreateMyPlayerNewFish, [int fishId, .. var place]) when Pose.From(place) is { } pose =>
                 () => keeper.CreateMyPlayerNewFish(session, record, fishId, pose),
-            ("ReplaceCurrentFish", [int fishId, string, .. var place]) when Pose.From(place) is { } pose =>
+            (CallNames.Server.ReplaceCurrentFish, [int fishId, string, .. var place]) when Pose.From(place) is { } pose =>
                 () => keeper.ReplaceCurrentFish(session, record, fishId, pose),
-            ("SetMyPosRos", [.. var place]) when Pose.From(place) is { } pose =>
+            (CallNames.Server.SetMyPosRos, [.. var place]) when Pose.From(place) is { } pose =>
                 () => keeper.SetMyPosRos(session, record, pose),
-            ("EnterHome", []) => () => home.EnterHome(session, record),
-            ("CreateMyPlayers", [.. var place]) when Pose.From(place) is { } pose => () => home.CreateMyPlayers(session, pose),
-            ("NewFishOtherClients", []) => () => home.NewFishOtherClients(session),
-            ("PlayerRotationSync", [int facing]) => () => home.PlayerRotationSync(session, facing),
-            ("PlayerRotationSync", [float facing]) when float.IsFinite(facing) =>
+            (CallNames.Server.EnterHome, []) => () => home.EnterHome(session, record),
+            (CallNames.Server.CreateMyPlayers, [.. var place]) when Pose.From(place) is { } pose =>
+                () => home.CreateMyPlayers(session, pose),
+            (CallNames.Server.NewFishOtherClients, []) => () => home.NewFishOtherClients(session),
+            (CallNames.Server.PlayerRotationSync, [int facing]) => () => home.PlayerRotationSync(session, facing),
+            (CallNames.Server.PlayerRotationSync, [float facing]) when float.IsFinite(facing) =>
                 () => home.PlayerRotationSync(session, facing),
-            ("ExitHome", []) => () => home.ExitHome(session),
+            (CallNames.Server.ExitHome, []) => () => home.ExitHome(session),
             _ => null,
         };
 }

@@ -1,3 +1,4 @@
+using Common;
 using Net.Share;
 
 namespace Pelagor.GameServer;
@@ -53,8 +54,8 @@ internal sealed class Session(AquariumServer server, GamePlayer player)
     }
 
     /// <summary>Sends the player back to the login screen.</summary>
-    public void Offline(string reason) => Call("Offline", reason);
+    public void Offline(string reason) => Call(CallNames.Game.Offline, reason);
 
     /// <summary>Shows the player a message.</summary>
-    public void ShowInfo(string text) => Call("ShowInfo", text);
+    public void ShowInfo(string text) => Call(CallNames.Game.ShowInfo, text);
 }

@@ -10,24 +10,26 @@ internal sealed class FishKeeper(ServerSettings settings, FishRules rules, Saver
     /// therefore taken by the unlock alone. Each fish is paid for with the point of the one before, so an account has one at
     /// most, and none is left whether the unlock has been served or is still on its way.
     /// </summary>
-    public static void SubBuyFishPoint(Session session) => session.Call("SubBuyFishPointCallBack", 0);
+    public static void SubBuyFishPoint(Session session) => session.Call(CallNames.Game.SubBuyFishPointCallBack, 0);
 
-    public void GetMyPlayerData(Session session, AccountRecord record) => session.Call("GetMyPlayerDataCallback", new PlayerDto
-    {
-        Account = record.Account,
-        FishName = record.ShownName,
-        MyFishDict = record.OwnedFish,
-        CurrnetFish = record.CurrentFish,
-        PositionX = record.HomePose.X,
-        PositionY = record.HomePose.Y,
-        RoteteY = record.HomePose.Facing,
-        FoodTimer = settings.HomeFood.Seconds,
-        FoodCount = settings.FoodCount,
-        FoodValue = settings.FoodValue,
-        GoHomeTimer = settings.GoHomeTimer,
-        BuyFishPoint = record.Points,
-        PollutionCount = settings.PollutionCount,
-    });
+    public void GetMyPlayerData(Session session, AccountRecord record) => session.Call(
+        CallNames.Game.GetMyPlayerDataCallback,
+        new PlayerDto
+        {
+            Account = record.Account,
+            FishName = record.ShownName,
+            MyFishDict = record.OwnedFish,
+            CurrnetFish = record.CurrentFish,
+            PositionX = record.HomePose.X,
+            PositionY = record.HomePose.Y,
+            RoteteY = record.HomePose.Facing,
+            FoodTimer = settings.HomeFood.Seconds,
+            FoodCount = settings.FoodCount,
+            FoodValue = settings.FoodValue,
+            GoHomeTimer = settings.GoHomeTimer,
+            BuyFishPoint = record.Points,
+            PollutionCount = settings.PollutionCount,
+        });
 
     public void SaveVitals(Session session, AccountRecord record, int fishId, Vitals vitals, Action? answer = null)
     {
@@ -48,7 +50,7 @@ internal sealed class FishKeeper(ServerSettings settings, FishRules rules, Saver
             return;
         FishRules.Grow(record, fish);
         int points = record.Points;
-        Save(session, record, () => session.Call("SetFishAgeFullCallBack", points, fishId));
+        Save(session, record, () => session.Call(CallNames.Game.SetFishAgeFullCallBack, points, fishId));
     }
 
     public void CreateMyPlayerNewFish(Session session, AccountRecord record, int fishId, Pose pose)
@@ -59,7 +61,7 @@ internal sealed class FishKeeper(ServerSettings settings, FishRules rules, Saver
             return;
         }
         Place(session, record, pose);
-        Save(session, record, () => session.Call("CreateFishCallBack", fish, pose.X, pose.Y, pose.Facing));
+        Save(session, record, () => session.Call(CallNames.Game.CreateFishCallBack, fish, pose.X, pose.Y, pose.Facing));
     }
 
     /// <summary>The room hears the stored name of the fish, whichever name the call has brought.</summary>
@@ -71,7 +73,7 @@ internal sealed class FishKeeper(ServerSettings settings, FishRules rules, Saver
         Place(session, record, pose);
         Save(session, record, () => home.CallRoomOf(
             session,
-            "ReplaceCurrentFishCallBack",
+            CallNames.Game.ReplaceCurrentFishCallBack,
             record.Account, record.ShownName, fishId, pose.X, pose.Y, pose.Facing, fish));
     }
 

@@ -17,13 +17,13 @@ internal sealed class HomeRoom(AquariumServer server, HomeFoodSettings food)
     public void EnterHome(Session session, AccountRecord record)
     {
         _members.TryAdd(session, new Member(record));
-        session.Call("EnterRoomCallback");
+        session.Call(CallNames.Game.EnterRoomCallback);
     }
 
     public void ExitHome(Session session)
     {
         if (_members.Remove(session, out Member? member))
-            CallAll(reliable: true, "PlayerQuitGame", member.Record.Account);
+            CallAll(reliable: true, CallNames.Game.PlayerQuitGame, member.Record.Account);
     }
 
     /// <summary>Shows the newcomer's fish to the others, and theirs to the newcomer.</summary>
@@ -34,9 +34,9 @@ internal sealed class HomeRoom(AquariumServer server, HomeFoodSettings food)
         newcomer.Pose = pose;
         newcomer.IsShown = true;
         IEnumerable<Session> others = _members.Keys.Where(other => other != session);
-        Send(others, reliable: true, NetCmd.CallRpc, "CreateMyPlayersCallback", [newcomer.Describe()]);
+        Send(others, reliable: true, NetCmd.CallRpc, CallNames.Game.CreateMyPlayersCallback, [newcomer.Describe()]);
         foreach (Member other in _members.Values.Where(member => member.IsShown && member != newcomer))
-            session.Call("CreateOtherPlayersCallback", other.Describe());
+            session.Call(CallNames.Game.CreateOtherPlayersCallback, other.Describe());
     }
 
     public void NewFishOtherClients(Session session)
@@ -45,7 +45,7 @@ internal sealed class HomeRoom(AquariumServer server, HomeFoodSettings food)
             return;
         CallAll(
             reliable: true,
-            "NewFishOtherClientsCallBakc",
+            CallNames.Game.NewFishOtherClientsCallBakc,
             fish.Account, fish.ID, fish.CurrentFishSize, fish.PosX, fish.PosY, fish.RotY, fish.FishName);
     }
 
@@ -54,7 +54,7 @@ internal sealed class HomeRoom(AquariumServer server, HomeFoodSettings food)
         if (!_members.TryGetValue(session, out Member? member))
             return;
         member.Pose = member.Pose with { Facing = facing };
-        CallAll(reliable: false, "PlayerRotationSync", member.Record.Account, facing);
+        CallAll(reliable: false, CallNames.Game.PlayerRotationSync, member.Record.Account, facing);
     }
 
     public void Place(Session session, Pose pose) => _members.GetValueOrDefault(session)?.Pose = pose;
@@ -78,7 +78,7 @@ internal sealed class HomeRoom(AquariumServer server, HomeFoodSettings food)
             return;
 
         // The others remove the fish on this call alone, so it must not be lost.
-        bool isLeaving = method == "GoWorldCallBack";
+        bool isLeaving = method == CallNames.Relayed.GoWorldCallBack;
         Send(_members.Keys, isLeaving || command == NetCmd.SceneRT, command, method, arguments);
         if (isLeaving)
             _members.Remove(session);
@@ -86,8 +86,8 @@ internal sealed class HomeRoom(AquariumServer server, HomeFoodSettings food)
         // Whoever enters later finds the fish where it has swum to.
         member.Pose = (method, arguments) switch
         {
-            ("PlayerMoveSyncXCallBack", [float x, _]) => member.Pose with { X = x },
-            ("PlayerMoveSyncYCallBack", [float y, _]) => member.Pose with { Y = y },
+            (CallNames.Relayed.PlayerMoveSyncXCallBack, [float x, _]) => member.Pose with { X = x },
+            (CallNames.Relayed.PlayerMoveSyncYCallBack, [float y, _]) => member.Pose with { Y = y },
             _ => member.Pose,
         };
     }
@@ -99,7 +99,7 @@ internal sealed class HomeRoom(AquariumServer server, HomeFoodSettings food)
             return;
         float x = float.Lerp(food.MinX, food.MaxX, Random.Shared.NextSingle());
         float y = float.Lerp(food.MinY, food.MaxY, Random.Shared.NextSingle());
-        CallAll(reliable: true, "CreateHomeFoods", x, y, _nextPellet);
+        CallAll(reliable: true, CallNames.Game.CreateHomeFoods, x, y, _nextPellet);
         _nextPellet = (_nextPellet + 1) % Pellets.Count;
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using static Common.CallNames.Relayed;
 
 namespace Pelagor.GameServer;
 
@@ -12,15 +13,15 @@ internal static class RelayFilter
     public static bool Allows(string sender, [NotNullWhen(true)] string? method, [NotNullWhen(true)] object?[]? arguments) =>
         arguments is not null && arguments.All(IsWithinBounds) && (method, arguments) switch
         {
-            ("PlayerMoveSyncXCallBack" or "PlayerMoveSyncYCallBack", [float, string account]) => account == sender,
-            ("MyWalkAnimSpeed", [string account, bool]) => account == sender,
-            ("CreateMyexcrement", [string account, int]) => account == sender,
-            ("TalksSound", [string account, int, float, float]) => account == sender,
-            ("MyPlayerTalks", [string account, string]) => account == sender,
-            ("DestroyMy" or "GoWorldCallBack" or "CreateMyFxCallBack", [string account]) => account == sender,
+            (PlayerMoveSyncXCallBack or PlayerMoveSyncYCallBack, [float, string account]) => account == sender,
+            (MyWalkAnimSpeed, [string account, bool]) => account == sender,
+            (CreateMyexcrement, [string account, int]) => account == sender,
+            (TalksSound, [string account, int, float, float]) => account == sender,
+            (MyPlayerTalks, [string account, string]) => account == sender,
+            (DestroyMy or GoWorldCallBack or CreateMyFxCallBack, [string account]) => account == sender,
 
             // This one names a pellet, which is anybody's to eat.
-            ("DestroyMyFood", [string]) => true,
+            (DestroyMyFood, [string]) => true,
             _ => false,
         };
 

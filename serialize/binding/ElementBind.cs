@@ -13,6 +13,8 @@ public abstract class ElementBind<T> : Bind<T> where T : struct
 
     public sealed override void Write(T value, Segment stream)
     {
+        if (TryWriteWhole(ref value, stream))
+            return;
         var fields = new FieldCursor(stream, BitmapSize, isWriting: true);
         Transfer(ref fields, ref value);
         fields.StoreBitmap();
@@ -28,8 +30,19 @@ public abstract class ElementBind<T> : Bind<T> where T : struct
     /// <summary>Hands every field to the cursor, in wire order. The one list serves both writing and reading.</summary>
     protected abstract void Transfer(ref FieldCursor fields, ref T value);
 
+    /// <summary>
+    /// Writes the record in one piece instead of field by field, where a bind knows a faster way for this value. The bytes
+    /// are the same. False, with nothing written, when it does not.
+    /// </summary>
+    private protected virtual bool TryWriteWhole(ref T value, Segment stream) => false;
+
+    /// <summary>The reading counterpart of <see cref="TryWriteWhole"/>. False, with nothing read, when it does not.</summary>
+    private protected virtual bool TryReadWhole(ref T value, Segment stream) => false;
+
     private protected sealed override void ReadInto(ref T value, Segment stream)
     {
+        if (TryReadWhole(ref value, stream))
+            return;
         var fields = new FieldCursor(stream, BitmapSize, isWriting: false);
         Transfer(ref fields, ref value);
     }

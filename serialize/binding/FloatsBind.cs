@@ -35,9 +35,17 @@ public abstract class FloatsBind<T> : Bind<T> where T : unmanaged
         static uint Bit(Span<float> fields, int index) => index < fields.Length && fields[index] != 0 ? 1u << index : 0;
     }
 
-    internal static void WriteFields(ref T value, uint bitmap, Segment stream)
+    internal static void WriteFields(ref T value, uint bitmap, Segment stream) =>
+        WriteFields(ref value, bitmap, stream.Reserve(SizeOf(bitmap)));
+
+    /// <summary>The bytes that the record takes with this bitmap.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static int SizeOf(uint bitmap) => 1 + sizeof(float) * BitOperations.PopCount(bitmap);
+
+    /// <summary>Writes into bytes of exactly <see cref="SizeOf"/> the bitmap.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void WriteFields(ref T value, uint bitmap, Span<byte> bytes)
     {
-        Span<byte> bytes = stream.Reserve(1 + sizeof(float) * BitOperations.PopCount(bitmap));
         bytes[0] = (byte)bitmap;
         if (bitmap == FullBitmap)
         {
@@ -52,7 +60,25 @@ public abstract class FloatsBind<T> : Bind<T> where T : unmanaged
     internal static void ReadFields(ref T value, Segment stream)
     {
         uint bitmap = stream.ReadByte() & FullBitmap;
-        ReadOnlySpan<byte> bytes = stream.ReadSpan(sizeof(float) * BitOperations.PopCount(bitmap));
+        ReadFields(ref value, bitmap, stream.ReadSpan(sizeof(float) * BitOperations.PopCount(bitmap)));
+    }
+
+    /// <summary>
+    /// Reads the floats of the bitmap from the bytes that follow the bitmap's own, which the caller has checked, and
+    /// returns how many bytes the record took with its bitmap.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static int ReadFields(ref T value, ReadOnlySpan<byte> record)
+    {
+        uint bitmap = record[0] & FullBitmap;
+        int size = SizeOf(bitmap);
+        ReadFields(ref value, bitmap, record[1..size]);
+        return size;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void ReadFields(ref T value, uint bitmap, ReadOnlySpan<byte> bytes)
+    {
         if (bitmap == FullBitmap)
         {
             value = MemoryMarshal.Read<T>(bytes);

@@ -98,7 +98,10 @@ public sealed partial class Segment : IDisposable
     {
         if (Count < Position)
             Count = Position;
-        byte[] array = Slice(Index, Count).ToArray();
+        // Every byte is copied over, so the array need not be cleared first.
+        Span<byte> data = Slice(Index, Count);
+        byte[] array = GC.AllocateUninitializedArray<byte>(data.Length);
+        data.CopyTo(array);
         if (recovery)
             BufferPool.Push(this);
         return array;

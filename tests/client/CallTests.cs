@@ -94,6 +94,20 @@ public sealed class CallTests : ClientTest
         Log.Await("Say的远程方法未被收集!");
     }
 
+    /// <summary>
+    /// With nothing registered that could be destroyed the sweep has nothing to look for and waits; a registration made
+    /// later must bring it back.
+    /// </summary>
+    [Fact]
+    public void AnObjectRegisteredLaterIsSweptToo()
+    {
+        Wait.Until(() => Client.Connected);
+        Listener late = Listen("late");
+        Wait.Until(() => Client.RPCs.Count > 0);
+        late.Destroyed = true;
+        Wait.Until(() => Client.RPCs.Count == 0);
+    }
+
     [Fact]
     public void AFailingCallIsLoggedAndTheNextStillRuns()
     {

@@ -7,6 +7,7 @@ using System.Text;
 using Microsoft.Extensions.Time.Testing;
 using Net.Client;
 using Net.Share;
+using Pelagor.Primitives;
 using static Net.Share.ConnectState;
 
 namespace Pelagor.Tests.Client;
@@ -148,13 +149,16 @@ public sealed class ConnectionTests : ClientTest
         string[] workers = ["SendHandle", "ReceiveHandle", "NetworkFlowHandle", "CheckRpcHandle", "HeartHandle"];
         var listener = new Listener();
         Client.AddRpcHandle(listener);
+        // What a client that was killed left.
+        File.WriteAllText(Path.Combine(DataPath.Persistent, "rtTemp123.tmp"), "a password");
+        File.WriteAllText(Path.Combine(DataPath.Persistent, "c10000-123.stream"), "a password");
         for (int round = 1; round <= 2; round++)
         {
             Join();
             Client.SendRT(NetCmd.LocalRT, "Say", new string('~', 5000));
             Client.Until(() => listener.Heard.Count == round);
             Wait.Until(() => workers.All(IsRunning));
-            Assert.Contains(Local.Files, file => Path.GetFileName(file).StartsWith("rtTemp"));
+            Assert.True(OwnerOnly.Holds(Assert.Single(OpenFiles.WithoutName(Environment.ProcessId, "/rtTemp"))));
             Socket socket = Client.Client!;
 
             Client.Close(false);
@@ -163,7 +167,8 @@ public sealed class ConnectionTests : ClientTest
             Assert.Equal((ConnectClosed, false), (Client.Events[^1], Client.Connected));
             Assert.True(socket.SafeHandle.IsClosed);
             Assert.Null(ClientBase.Instance);
-            Wait.Until(() => !workers.Any(IsRunning) && Server.AllClients.IsEmpty && Local.Files.Length == 0);
+            Wait.Until(() => !workers.Any(IsRunning) && Server.AllClients.IsEmpty && Local.Files.Length == 0
+                && OpenFiles.WithoutName(Environment.ProcessId, "/rtTemp").Length == 0);
         }
     }
 

@@ -76,6 +76,9 @@ public sealed class ClientManagerTests : ComponentTest
         late.SendRT(NetCmd.LocalRT, nameof(Listener.Hear), "one");
         Until(() => late.Heard.Count == 1);
         early.Destroy();
+
+        // An echo can come back sooner than the destruction takes effect; the registration goes within milliseconds.
+        Until(() => !ClientBase.Instance!.RPCs.ToArray().Any(method => method.target == early));
         late.SendRT(NetCmd.LocalRT, nameof(Listener.Hear), "two");
         Until(() => late.Heard.Count == 2);
 

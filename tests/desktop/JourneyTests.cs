@@ -57,7 +57,7 @@ public sealed class JourneyTests : IDisposable
         _game.PassUntil(() => GoHomeButtonView.MyInstance!.isOnClick);
         Click("GoHomeButton");
         _game.AwaitScene(SceneNames.Home);
-        SwimTo(new Vector3(4, 1, 0), until: () => Position.X < 6);
+        SwimTo(new Vector3(0, 1, 0), until: () => Position.X < 1);
 
         var (left, place) = (GlobalData.CurrentFish, Position);
         _display.Close(_id);

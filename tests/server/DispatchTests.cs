@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Net.Event;
 using Net.Share;
 
 namespace Pelagor.Tests.Server;
@@ -19,8 +20,9 @@ public sealed class DispatchTests : ServerTest
         { "cut gzip body", Bytes.Frame(Bytes.Packed(Note("a"))[..^5]), [], "处理异常:" },
     };
 
+    // A ping is answered whatever its length, so it has no short form.
     private static IEnumerable<byte[]> ShortControlRecords =>
-        new byte[] { 15, 16, 24, 25, 26, 27, 28 }.Select(cmd => Bytes.Raw(cmd, 1));
+        new byte[] { 15, 16, 25, 26, 27, 28 }.Select(cmd => Bytes.Raw(cmd, 1));
 
     [Theory]
     [MemberData(nameof(DamagedFrames))]
@@ -37,6 +39,26 @@ public sealed class DispatchTests : ServerTest
             Assert.Equal(0, Log.Count("[Warning]"));
         else
             Log.Await(logged);
+    }
+
+    [Fact]
+    public void A_flood_of_damaged_frames_logs_one_whole_line_of_each_kind_and_then_their_counts()
+    {
+        var clock = StopClock();
+        (RawPeer peer, _) = LoggedIn();
+        string[] kinds = ["CRC校验失败:", "[忽略]协议出错!", "处理异常:"];
+        Log.Expect(kinds);
+        byte[][] damaged = [.. DamagedFrames.Where(row => kinds.Contains(row[3])).Select(row => (byte[])row[1])];
+        Assert.Equal(kinds.Length, damaged.Length);
+
+        for (int round = 0; round < 200; round++)
+            Array.ForEach(damaged, peer.SendDatagram);
+        peer.Settle();
+
+        Assert.Equal([1, 1, 1], kinds.Select(Log.Count));
+        Assert.DoesNotContain(Log.Lines, line => line.Contains("   at "));
+        clock.Advance(RepeatedLines.Interval);
+        Assert.All(kinds, kind => Log.Await($"{kind} 在10秒内又出现199次"));
     }
 
     [Theory]
@@ -140,7 +162,7 @@ public sealed class DispatchTests : ServerTest
         peer.Send(Bytes.Piece(1, Note("second")));
         Assert.Equal([1, 0, 0, 0, 0, 0], peer.Await(NetCmd.ReliableCallback).Payload);
         Assert.Equal([0, 0, 0, 0], peer.Await(NetCmd.TakeFrameList).Payload);
-        Assert.Equal($"Pelagor-{player.UserID}.stream", Path.GetFileName(Assert.Single(Local.Files)));
+        Assert.True(OwnerOnly.Holds(OpenFiles.Former($"{Server.rootPath}/reliable/Pelagor-{player.UserID}.stream")!));
 
         byte[] first = [.. Note(text), .. Bytes.Raw(40)];
         int pieces = first.Chunk(Bytes.Mtu).Count();

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Common;
 using Net.Client;
+using Net.Component;
 using Net.Share;
 using Pelagor.Content;
 using Pelagor.Engine;
@@ -21,18 +22,29 @@ public sealed class GameRun : IDisposable
     private readonly ConcurrentQueue<string> _errors = [];
     private readonly Action<float> _frame;
     private readonly GameServerFixture _server;
+    private readonly CallTap _tap;
+    private readonly List<string> _exits = [];
+    private int _callsInExits;
+    private ClientBase? _watchedClient;
 
     /// <param name="server">The server whose port the game connects to. It need not be running.</param>
     /// <param name="frame">Runs one frame; a window's, to see the game. The engine's own step unless given.</param>
     /// <param name="seed">For the game's dice.</param>
     public GameRun(GameServerFixture server, Action<float>? frame = null, int seed = 1)
     {
-        (_server, _frame) = (server, frame ?? Runtime.Step);
+        _server = server;
+        _tap = new CallTap(() => server.Port);
+        var step = frame ?? Runtime.Step;
+        _frame = seconds =>
+        {
+            step(seconds);
+            WatchClient();
+        };
         Hands = new Hands(Step);
         DataPath.Persistent = _data.Path;
         EngineLog.ErrorWritten += _errors.Enqueue;
         Audio.Started += Hear;
-        Runtime.BlockingWait = _ => AskForRecord();
+        Runtime.BlockingWait = StandIn;
         Dice.Seed(seed);
         Launch();
     }
@@ -40,6 +52,22 @@ public sealed class GameRun : IDisposable
     public Hands Hands { get; }
 
     public LogWatch Log { get; } = new();
+
+    /// <summary>Every call that the game has sent so far, with its command and reliability.</summary>
+    public IReadOnlyList<SentCall> Calls => _tap.Calls;
+
+    /// <summary>
+    /// What the game has done so far on its ways out, in order: its saves ("SavePlayerValue"), its waits on the main thread
+    /// ("wait 500") and its closes of the client ("close"), whose own wait follows.
+    /// </summary>
+    public IReadOnlyList<string> Exits
+    {
+        get
+        {
+            TakeSaves();
+            return _exits;
+        }
+    }
 
     /// <summary>The names of the clips played so far.</summary>
     public List<string> Heard { get; } = [];
@@ -144,9 +172,18 @@ public sealed class GameRun : IDisposable
         return this;
     }
 
+    /// <summary>Forgets the ways out so far.</summary>
+    public void ClearExits()
+    {
+        TakeSaves();
+        _exits.Clear();
+    }
+
     public void Dispose()
     {
         Runtime.Quit();
+        SentCall[] departures = [.. GameCalls.Departures(Calls).Distinct()];
+        _tap.Dispose();
         Runtime.BlockingWait = Thread.Sleep;
         EngineLog.ErrorWritten -= _errors.Enqueue;
         Audio.Started -= Hear;
@@ -155,6 +192,8 @@ public sealed class GameRun : IDisposable
         Log.Dispose();
         if (!_errors.IsEmpty)
             throw new InvalidOperationException(Errors);
+        if (departures.Length > 0)
+            throw new InvalidOperationException($"Made otherwise than the game makes them: {string.Join(", ", departures)}");
     }
 
     private string Errors => _errors.IsEmpty ? "" : "The engine logged:\n" + string.Join('\n', _errors.Distinct().Take(5));
@@ -183,13 +222,43 @@ public sealed class GameRun : IDisposable
         }
     }
 
+    /// <summary>The game's blocking waits let its saves arrive. Here they wait until the server has served them.</summary>
+    private void StandIn(TimeSpan wait)
+    {
+        AskForRecord();
+        TakeSaves();
+        _exits.Add($"wait {wait.TotalMilliseconds}");
+    }
+
+    /// <summary>Notes the close of each client that the game makes.</summary>
+    private void WatchClient()
+    {
+        if (ClientManager.Instance is not { } manager || manager.client == _watchedClient)
+            return;
+        var client = _watchedClient = manager.client;
+        var wait = client.CloseWait;
+        client.CloseWait = milliseconds =>
+        {
+            TakeSaves();
+            _exits.Add("close");
+            wait(milliseconds);
+        };
+    }
+
+    private void TakeSaves()
+    {
+        var calls = Calls;
+        _exits.AddRange(calls.Skip(_callsInExits).Select(call => call.Name ?? "").Where(name => name.Contains("Save")));
+        _callsInExits = calls.Count;
+    }
+
     private void Hear(Voice voice) => Heard.Add(voice.Clip.Name);
 
     private void Launch()
     {
         // What a new process would start with.
         (GlobalData.TaskNumber, TaskTurtle.num, MyRoeClcik.clickActive) = (1, 0, false);
-        PelagorGame.Start(_server.Host, _server.Port);
+        PelagorGame.Start(_server.Host, _tap.Port);
         Step();
     }
 }

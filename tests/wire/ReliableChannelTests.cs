@@ -50,12 +50,12 @@ public sealed class ReliableChannelTests : IDisposable
         _receiver.Receive(frames[1]);
         Assert.Equal(["16:010000000000", "27:00000000"], _receiver.TakeControls());
         Assert.Empty(_receiver.Delivered);
-        Assert.True(File.Exists(_receiver.SpillPath));
+        Assert.True(OwnerOnly.Holds(OpenFiles.Former(_receiver.SpillPath)!));
 
         _receiver.Receive(frames[0]);
         Assert.Equal([[0], [1]], _receiver.Delivered);
         _receiver.Channel.Dispose();
-        Assert.False(File.Exists(_receiver.SpillPath));
+        Assert.Null(OpenFiles.Former(_receiver.SpillPath));
     }
 
     /// <summary>Each piece frame is 1328 bytes, so a pass stops at the piece that takes it past a thousandth of the rate.</summary>
@@ -157,7 +157,7 @@ public sealed class ReliableChannelTests : IDisposable
         for (uint frame = 1; frame <= 20_000; frame++)
             _receiver.Receive(Piece((ushort)(piecesPerFrame - 1), piecesPerFrame, frame));
         Assert.InRange(_receiver.TakeControls().Count(line => line.StartsWith("16:")), 1, 1024);
-        Assert.InRange(new FileInfo(_receiver.SpillPath).Length, 1, 8 << 20);
+        Assert.InRange(OpenFiles.LengthOf(OpenFiles.Former(_receiver.SpillPath)!), 1, 8 << 20);
 
         _receiver.Receive(Piece(0, 60_000, frame: 0));
         Assert.Contains("16:000000000000", _receiver.TakeControls());

@@ -21,11 +21,29 @@ public sealed class ReliableChannel : IDisposable
         _receiver = new ReliableReceiver(link, _timer, new SpillFile(spillPath));
     }
 
-    /// <summary>While this holds, the channel needs its pass every millisecond even when nothing is queued.</summary>
     public bool HasFramesInFlight => _sender.HasFramesInFlight;
 
     /// <summary>Whether the peer's reliable frames have begun to arrive, so that a new peer could not take up their count.</summary>
     public bool HasReceivedFrames => _receiver.HasReceivedFrames;
+
+    /// <inheritdoc cref="ReliableSender.WorkDue"/>
+    public Action? WorkDue
+    {
+        get => _sender.WorkDue;
+        set => _sender.WorkDue = value;
+    }
+
+    /// <summary>
+    /// Whether a pass now has anything to do: acknowledgements to apply, pieces that are due, or records for a new frame.
+    /// Frames that only wait for their acknowledgements need no pass until a piece times out.
+    /// </summary>
+    public bool NeedsPass(ConcurrentQueue<RPCModel> queue) => _sender.NeedsPass(queue);
+
+    /// <inheritdoc cref="ReliableSender.HasDuePieces"/>
+    public bool HasDuePieces => _sender.HasDuePieces;
+
+    /// <inheritdoc cref="ReliableSender.MillisecondsUntilDue"/>
+    public int MillisecondsUntilDue => _sender.MillisecondsUntilDue;
 
     /// <summary>The resend time-out, in milliseconds.</summary>
     public double CurrentRto => _timer.Timeout;

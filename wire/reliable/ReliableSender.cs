@@ -22,9 +22,36 @@ internal sealed class ReliableSender(IPeerLink link, ResendTimer timer) : IDispo
     private uint sendReliableFrame;
     private int sendRTListCount;
 
+    /// <summary>When a piece in flight is next due, in ticks of <see cref="ResendTimer.Now"/>; 0 when one may be due now.</summary>
+    private long _nextDue = long.MaxValue;
     private bool _disposed;
 
     public bool HasFramesInFlight => sendRTList.Count > 0;
+
+    /// <summary>
+    /// Called on the receiving thread when a request has made pieces due, or when a frame has left the window, so that a
+    /// sleeping send thread can come for them. It must wake that thread at once, not at the end of a burst.
+    /// </summary>
+    public Action? WorkDue { get; set; }
+
+    /// <summary>Whether a pass now would do anything for the frames in flight, or for the queue.</summary>
+    public bool NeedsPass(ConcurrentQueue<RPCModel> queue) =>
+        !ackQueue.IsEmpty || HasDuePieces || (!queue.IsEmpty && MayBuildFrame);
+
+    /// <summary>Whether a piece in flight is due to be sent, new, requested or timed out.</summary>
+    public bool HasDuePieces => HasFramesInFlight && Volatile.Read(ref _nextDue) <= timer.Now.Ticks;
+
+    /// <summary>How long until a piece in flight is due to be resent; infinite when nothing is in flight.</summary>
+    public int MillisecondsUntilDue
+    {
+        get
+        {
+            if (!HasFramesInFlight)
+                return Timeout.Infinite;
+            double wait = Math.Ceiling(TimeSpan.FromTicks(Volatile.Read(ref _nextDue) - timer.Now.Ticks).TotalMilliseconds);
+            return (int)Math.Clamp(wait, 0, int.MaxValue);
+        }
+    }
 
     private bool MayBuildFrame =>
         sendRTList.Count == 0
@@ -47,25 +74,52 @@ internal sealed class ReliableSender(IPeerLink link, ResendTimer timer) : IDispo
     }
 
     /// <summary>
-    /// Notes an acknowledgement for the next pass, without making the receiving thread wait for this one. Of a flood only
-    /// as many are kept as the largest frame has pieces; one that is lost costs a resend.
+    /// Takes an acknowledgement. It is applied at once unless a pass holds the frames, and then by the next pass, so that
+    /// the receiving thread never waits for a pass and a sleeping send thread need not wake for it. Of a flood only as
+    /// many are kept as the largest frame has pieces; one that is lost costs a resend.
     /// </summary>
     public void Acknowledge(uint frame, ushort index)
     {
-        if (HasFramesInFlight && ackQueue.Count < PieceHeader.MaxCount)
-            ackQueue.Enqueue(new AckQueue(frame, index));
+        if (!HasFramesInFlight || ackQueue.Count >= PieceHeader.MaxCount)
+            return;
+        ackQueue.Enqueue(new AckQueue(frame, index));
+        if (!_gate.TryEnter())
+            return;
+        int inFlight = sendRTList.Count;
+        try
+        {
+            ApplyAcknowledgements();
+        }
+        finally
+        {
+            _gate.Exit();
+        }
+        if (sendRTList.Count < inFlight)
+            WorkDue?.Invoke();
     }
 
     public void ResendPiece(uint frame, ushort index)
     {
         lock (_gate)
-            Find(frame)?.Find(index)?.time = DateTime.MinValue;
+        {
+            if (Find(frame)?.Find(index) is not { } piece)
+                return;
+            piece.time = DateTime.MinValue;
+            Volatile.Write(ref _nextDue, 0);
+        }
+        WorkDue?.Invoke();
     }
 
     public void ResendFrame(uint frame)
     {
         lock (_gate)
-            Find(frame)?.IsRequested = true;
+        {
+            if (Find(frame) is not { } requested)
+                return;
+            requested.IsRequested = true;
+            Volatile.Write(ref _nextDue, 0);
+        }
+        WorkDue?.Invoke();
     }
 
     public void Dispose()
@@ -167,6 +221,7 @@ internal sealed class ReliableSender(IPeerLink link, ResendTimer timer) : IDispo
         DateTime now = timer.Now;
         DateTime nextTry = now.AddMilliseconds(timer.Timeout);
         int budget = link.Settings.MTPS / 1000;
+        DateTime nextDue = DateTime.MaxValue;
 
         // By index, since a failed send may end the connection and so empty the list.
         for (int i = 0; i < sendRTList.Count; i++)
@@ -174,15 +229,20 @@ internal sealed class ReliableSender(IPeerLink link, ResendTimer timer) : IDispo
             sendRTList[i].GrantRequest();
             foreach (RTBuffer? piece in sendRTList[i].OpenPieces)
             {
-                if (piece is null || piece.time > now)
+                if (piece is null)
                     continue;
+                if (piece.time > now || budget < 0)
+                {
+                    nextDue = piece.time < nextDue ? piece.time : nextDue;
+                    continue;
+                }
 
                 piece.time = nextTry;
+                nextDue = nextTry < nextDue ? nextTry : nextDue;
                 link.SendByteData(piece.buffer, reliable: true);
                 budget -= piece.buffer.Length;
-                if (budget < 0)
-                    return;
             }
         }
+        Volatile.Write(ref _nextDue, nextDue.Ticks);
     }
 }

@@ -1,4 +1,5 @@
 using Net.Client;
+using Pelagor.Engine;
 
 /// <summary>
 /// The manager of a scene between the home and the sea. Pausing and resuming save the fish, and only quitting closes the
@@ -15,9 +16,12 @@ public abstract class InterludeManager(int saveMilliseconds) : NetBehaviour
             Saving.SaveVitals();
     }
 
+    // The egg has nothing to save, but its way out waits and closes all the same.
     protected override void OnQuit()
     {
         if (Saves)
-            Saving.SaveAndClose(saveMilliseconds);
+            Saving.SaveVitals();
+        Runtime.Block(saveMilliseconds);
+        Saving.CloseClient();
     }
 }

@@ -29,7 +29,7 @@ public sealed class AccountReceiver : NetBehaviour
         GameSound.Play("login001");
         LoadPlayerDtoView.isLoadPlayerDto = true;
         accountView.ShowPanel(AccountView.RecordPanel);
-        SendRT(NetCmd.EntityRpc, "GetMyPlayerData");
+        SendRT(NetCmd.EntityRpc, CallNames.Server.GetMyPlayerData);
     }
 
     [Rpc]

@@ -45,7 +45,7 @@ public sealed class AccountView : NetBehaviour
             OpenMsgPanel(LoginMessages.LoginIncomplete);
             return;
         }
-        SendRT("Login", loginName.Text, loginPwd.Text);
+        SendRT(CallNames.Server.Login, loginName.Text, loginPwd.Text);
         Preferences.SetString(AccountKey, loginName.Text);
         Preferences.Protected?.Write(PasswordKey, loginPwd.Text);
         AwaitAnswer(loginBtn);
@@ -69,7 +69,7 @@ public sealed class AccountView : NetBehaviour
         }
         else
         {
-            SendRT("Register", registerName.Text, registerPwd.Text);
+            SendRT(CallNames.Server.Register, registerName.Text, registerPwd.Text);
             AwaitAnswer(registerBtn);
         }
     }
@@ -88,18 +88,24 @@ public sealed class AccountView : NetBehaviour
         }
         else
         {
-            SendRT("CreateFishName", registerName.Text, playerName.Text);
+            SendRT(CallNames.Server.CreateFishName, registerName.Text, playerName.Text);
             okrBtn.Interactable = false;
         }
     }
 
     public void OpenCreatePlayerNamePanel() => ShowPanel(FishNamePanel);
 
-    /// <summary>Shows one panel and hides the others.</summary>
+    /// <summary>Shows one panel and hides the others. A form opens empty, whatever an earlier visit left in it.</summary>
     public void ShowPanel(int index)
     {
         for (int panel = 0; panel < LoginScPanels.Length; panel++)
             LoginScPanels[panel].Active = panel == index;
+
+        // The name form sends the account of the registration, so that form is left as it is until it opens again.
+        if (index == RegisterPanel)
+            (registerName.Text, registerPwd.Text) = ("", "");
+        else if (index == FishNamePanel)
+            playerName.Text = "";
     }
 
     public void OpenMsgPanel(string text)

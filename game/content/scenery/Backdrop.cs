@@ -43,7 +43,7 @@ public static class Backdrop
                 continue;
 
             SceneObject fish = root.AddChild(FishModels.Build(species));
-            fish.Transform.LocalScale = new Vector3(scale);
+            fish.Transform.LocalScale = new Vector3(scale / FishModel.PlayerSize);
             fish.Add(new Cruise { Centre = centre, Radii = radii, LapSeconds = lapSeconds, Start = start });
             fish.Add<BlobShadow>();
         }

@@ -1,3 +1,4 @@
+using Common;
 using Net.Component;
 using Net.Share;
 using Pelagor.Engine;
@@ -17,6 +18,6 @@ public sealed class OnExcretionClick : OnClickActionMaskeBase
 
         // At home the dropping shows when the call comes back, at the same moment as for the others.
         PlayerVitals.myInstance?.AddExcretionUIValue();
-        ClientManager.Instance?.Send(NetCmd.Scene, "CreateMyexcrement", GlobalData.Record.Account, textureKey);
+        ClientManager.Instance?.Send(NetCmd.Scene, CallNames.Relayed.CreateMyexcrement, GlobalData.Record.Account, textureKey);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Common;
 using Net.Component;
 using Net.Share;
 using Pelagor.Engine;
@@ -72,13 +73,13 @@ public sealed class MyFishUI : Behaviour
         {
             SetState(FishButtonState.HaveFish);
             GlobalData.Record.BuyFishPoint = 0;
-            server?.Send(NetCmd.EntityRpc, "SubBuyFishPoint");
+            server?.Send(NetCmd.EntityRpc, CallNames.Server.SubBuyFishPoint);
             MyFishListManager.MyInstance?.UnLockMeLockOther();
-            server?.SendRT(NetCmd.EntityRpc, "CreateMyPlayerNewFish", ID, x, y, facing);
+            server?.SendRT(NetCmd.EntityRpc, CallNames.Server.CreateMyPlayerNewFish, ID, x, y, facing);
         }
         else
         {
-            server?.SendRT(NetCmd.EntityRpc, "ReplaceCurrentFish", ID, GlobalData.Record.FishName, x, y, facing);
+            server?.SendRT(NetCmd.EntityRpc, CallNames.Server.ReplaceCurrentFish, ID, GlobalData.Record.FishName, x, y, facing);
         }
         MyFishListManager.MyInstance?.OnClickAllMask();
     }

@@ -171,7 +171,7 @@ public sealed class PlayerVitals : Behaviour
 
     private static void ComeOfAge()
     {
-        ClientManager.Instance?.SendRT(NetCmd.EntityRpc, "SetFishAgeFull", Fish.ID);
+        ClientManager.Instance?.SendRT(NetCmd.EntityRpc, CallNames.Server.SetFishAgeFull, Fish.ID);
         GlobalData.Record.BuyFishPoint = GlobalData.BuyFishdefault;
         GameSound.Play("levelup001");
         WorldManager.MyInstance?.PlayerUpgradeFX();

@@ -1,3 +1,4 @@
+using Common;
 using Net.Client;
 using Net.Share;
 using Pelagor.Engine;
@@ -27,6 +28,6 @@ public sealed class HomeFood : NetBehaviour
             return;
         PlayerVitals.myInstance?.AddFoodUIValue(GlobalData.CurrentFish.MaxHunger / 2);
         GameSound.Play("eat");
-        Send(NetCmd.Scene, nameof(DestroyMyFood), Owner.Name);
+        Send(NetCmd.Scene, CallNames.Relayed.DestroyMyFood, Owner.Name);
     }
 }

@@ -1,3 +1,4 @@
+using Common;
 using Net.Client;
 using Net.Share;
 using Pelagor.Engine;
@@ -22,7 +23,7 @@ public sealed class UI_WorldManager : NetBehaviour
 
     public void OnClickEnterHome()
     {
-        Saving.SendVitals("GoHomeSavePlayerValue");
+        Saving.SendVitals(CallNames.Server.GoHomeSavePlayerValue);
         if (!iscapture)
             StoredPosition.Sea.StoreOwnFish();
         GameSound.Play("button003");

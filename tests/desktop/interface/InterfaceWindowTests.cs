@@ -74,6 +74,36 @@ public sealed class InterfaceWindowTests : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void The_interface_lies_over_labels_and_a_speech_bubble_over_the_other_labels()
+    {
+        var black = Atmosphere.Underwater with { Above = Color.Black, Level = Color.Black, Below = Color.Black };
+        new SceneObject("camera") { Transform = { Position = new(0, 0, -6) } }
+            .Add(new Camera { Atmosphere = black with { Shafts = 0, Motes = 0, Vignette = 0, Clouds = false } });
+        AddLabel(Vector3.Zero, Color.FromHex(0xFF0000), isBubble: true);
+        AddLabel(Vector3.Zero, Color.FromHex(0x00FF00), isBubble: false);
+        AddLabel(new(-4.2f, 0, 0), Color.FromHex(0xFF0000), isBubble: false);
+        var panel = _canvas.AddImage("panel", Place.At(Anchor.TopLeft, 0, 0, 400, 720), color: new(0, 0, 1, 0.5f));
+        panel.Owner.Require<Widget>().BlocksPointer = true;
+
+        // Inside both plates, which stand on the labels' point.
+        Vector2 PlateOf(Vector3 point) => Camera.Main!.WorldToScreenPoint(point)!.Value - new Vector2(0, 30);
+        Wait.Until(
+            () =>
+            {
+                var picture = _display.Grab(_id);
+                Color32 Pixel(Vector2 at) => picture[(int)at.X, (int)at.Y];
+                return Pixel(PlateOf(Vector3.Zero)) == _red
+                    && Pixel(PlateOf(new(-4.2f, 0, 0))) == Pixel(new(200, 600))
+                    && Pixel(new(200, 600)) != _black;
+            },
+            Frame);
+    }
+
+    private static void AddLabel(Vector3 point, Color color, bool isBubble) =>
+        new SceneObject("label") { Transform = { Position = point } }
+            .Add(new TextMesh { Text = "M", FontSize = 40, Color = color, Backing = color, HasTail = isBubble });
+
     private bool Shows(Vector2[] points, Color32 color)
     {
         var picture = _display.Grab(_id);

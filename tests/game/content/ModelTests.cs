@@ -51,7 +51,7 @@ public sealed class ModelTests : IDisposable
         animator.Play("death");
         while (animator.IsPlaying)
             Runtime.Step(0.1f);
-        Assert.True(fish.Child("body").Transform.Up.Y < -0.9f);
+        Assert.True(fish.Child("size/body").Transform.Up.Y < -0.9f);
 
         animator.Play("walk");
         Assert.Equal(alive, PoseOf(fish));
@@ -69,6 +69,22 @@ public sealed class ModelTests : IDisposable
             fish.Transform.LocalScale = new(6);
             fish.Require<Animator>().Play("walk");
             Assert.InRange(MeshesOf(fish).Sum(mesh => mesh.TriangleCount), 1500, 3000);
+        }
+    }
+
+    /// <summary>From the home's camera, seven units away, the share of the window's width that a fish covers.</summary>
+    [Fact]
+    public void AFishIsEasyToSeeWhenNewAndLeavesTheHomeInViewWhenGrown()
+    {
+        new SceneObject("camera") { Transform = { Position = new(0, 0.43f, -7) } }.Add<Camera>();
+        foreach (int id in FishModels.Species)
+        {
+            var fish = FishModels.Build(id);
+            fish.Require<Animator>().Stop();
+            Assert.InRange(ShareOfWidth(fish), 1 / 24f, 1 / 12f);
+            fish.Transform.LocalScale = new(6);
+            Assert.InRange(ShareOfWidth(fish), 1 / 5f, 1 / 3f);
+            fish.Destroy();
         }
     }
 
@@ -105,6 +121,16 @@ public sealed class ModelTests : IDisposable
         foreach (var kind in Enum.GetValues<RubbishKind>())
             models[$"rubbish {kind}"] = (() => Rubbish.Build(kind), ["Zawu_anim"], []);
         return models;
+    }
+
+    private static float ShareOfWidth(SceneObject model)
+    {
+        float[] xs =
+        [
+            .. model.AllInChildren<MeshRenderer>().SelectMany(part => part.Mesh!.Positions.Select(position =>
+                Camera.Main!.WorldToScreenPoint(Vector3.Transform(position, part.Transform.LocalToWorld))!.Value.X)),
+        ];
+        return (xs.Max() - xs.Min()) / Screen.Size.X;
     }
 
     /// <summary>The meshes at rest, since a clip may swap them.</summary>

@@ -76,6 +76,31 @@ public sealed class LoginTests : IDisposable
     }
 
     [Fact]
+    public void EachRegistrationStartsFromEmptyForms()
+    {
+        _game.OpenLogin();
+        var form = Stage.Find<AccountView>()!;
+        foreach (var (account, fishName) in new[] { ("dan", "Dory"), ("eve", "Eel") })
+        {
+            Hands.Click("toRegister");
+            Assert.Equal(("", ""), (form.registerName.Text, form.registerPwd.Text));
+            Hands.Type(account);
+            Hands.Stroke(Key.Tab);
+            Hands.Type("pw");
+            Hands.Stroke(Key.Enter);
+            _game.Await(() => Hands.Find("playerName") is not null);
+            Assert.Equal("", form.playerName.Text);
+            Hands.Type(fishName);
+            Hands.Stroke(Key.Enter);
+            Dismiss("注册成功!");
+        }
+
+        _game.SubmitLogin("eve", "pw");
+        _game.Await(() => Scenes.ActiveName == SceneNames.Select);
+        Assert.Contains("Eel", Hands.ShownTexts);
+    }
+
+    [Fact]
     public void EachRefusalHasItsMessageAndLeavesTheFormUsable()
     {
         _server.LogIn("bob");

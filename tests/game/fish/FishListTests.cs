@@ -34,6 +34,27 @@ public sealed class FishListTests : HomeTest
         Assert.Equal(grown, Enumerable.Range(1001, 8).Where(id => Hands.Find($"{id}/full") is not null));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void TheOpenListLeavesTheHomesControlsClear(int width, int height)
+    {
+        Screen.Size = new(width, height);
+        try
+        {
+            Enter();
+            OpenList();
+
+            var list = Canvas.BoundsOf(Hands.Find("FishList/panel")!);
+            Assert.All(["RewardButton", "ExcretionButton", "Joystick", "ChatInput", "SendButton"], name =>
+                Assert.False(list.Overlaps(Canvas.BoundsOf(Thing(name))), $"The list meets {name}."));
+        }
+        finally
+        {
+            Screen.Size = Canvas.DesignSize;
+        }
+    }
+
     [Fact]
     public void APointUnlocksOneSpeciesAndAfterTheCoolDownTheOldFishComesBack()
     {

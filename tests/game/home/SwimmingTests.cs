@@ -36,6 +36,16 @@ public sealed class SwimmingTests : HomeTest
         Assert.Equal(180, FishOf(Ann).Facing, 0.1f);
     }
 
+    [Fact]
+    public void TheCameraArrivesWhereItFollowsTheFishFrom()
+    {
+        Server.PrepareHatched(Ann);
+        Game.LogIn(Ann).Hands.Click("startButton");
+        Game.AwaitScene(SceneNames.Home);
+
+        Assert.Equal(0, Vector3.Distance(Swimmer.Position + new Vector3(0, 0.43f, -7), Camera.Main!.Transform.Position), 0.02f);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(6)]
@@ -48,7 +58,9 @@ public sealed class SwimmingTests : HomeTest
         {
             float end = Time.Now + 18;
             Swimmer.Swim(() => new Vector3(corner, 0), () => Time.Now > end);
-            var reached = water.PointAt(Anchor.Center) + corner * (water.Size / 2 - new Vector2(0.525f, 0.28f) * size);
+
+            // Half the length and the radius of a fish's body at scale 1.
+            var reached = water.PointAt(Anchor.Center) + corner * (water.Size / 2 - new Vector2(0.3045f, 0.1624f) * size);
             AssertAt(reached.X, reached.Y, Swimmer.Position);
         }
 

@@ -59,7 +59,8 @@ public sealed class GeographyTests : SeaTest
                 (Fish.CurrentAge, Fish.CurrentHunger, Fish.CurrentMood) =
                     (grown * (Fish.MaxAge - 1), Fish.MaxHunger, Fish.MaxMood);
                 Swimmer.Steer(way);
-                float radius = 0.27f * Fish.CurrentSize;
+                // A little less than the radius of the fish's body at scale 1.
+                float radius = 0.16f * Fish.CurrentSize;
                 var place = Swimmer.Position;
                 if (frame < 3)
                     continue;

@@ -62,6 +62,31 @@ public sealed class BindTests
         Assert.Equal(0, payload.Remaining);
     }
 
+    /// <summary>
+    /// A long batch reads most operations in one piece and only its tail field by field; both must agree, on the width
+    /// thresholds of the integers, on partly zero vectors, and on an integer too wide to read, which is skipped as 0.
+    /// </summary>
+    [Fact]
+    public void OperationsOfALongBatchReadBackAsTheyWereWritten()
+    {
+        Operation[] edges =
+        [
+            default,
+            new() { cmd = 1, cmd2 = 255, index = 254, index1 = 255, index2 = 65534 },
+            new() { cmd1 = 9, index = 65535, index1 = int.MaxValue, index2 = int.MinValue },
+            new() { index = -1, position = new(0, 2, 0), rotation = new(0, 1, 0, 0.5f), direction = new(1, 2, 3) },
+            new(40, 7, new Vector3(1, 2, 3), Quaternion.identity, Vector3.one) { name1 = "鱼", buffer = [] },
+        ];
+        OperationList batch = new(3, [.. Enumerable.Repeat(edges, 8).SelectMany(operation => operation)]);
+        byte[] bytes = NetConvertFast2.SerializeObject(batch).ToArray(recovery: true);
+        Assert.Equal(Contents.Of(batch), Contents.Of(new NetShareOperationListBind().Read(Payload(Convert.ToHexString(bytes)))));
+
+        // Two operations, the first with a nine-byte index and then index1 = 2, and forty empty ones after them.
+        string tooWide = $"02 012A 8001 09{new string('7', 18)} 0102 {string.Concat(Enumerable.Repeat("0000 ", 41))}";
+        Operation[] read = new NetShareOperationListBind().Read(Payload(tooWide)).operations!;
+        Assert.Equal((0, 2, 42), (read[0].index, read[0].index1, read.Length));
+    }
+
     [Fact]
     public void TheEnginesQuaternionIsRebuiltFromItsAngles()
     {

@@ -65,7 +65,7 @@ public sealed class StreamClientTests : IDisposable
         for (int i = 0; i < pairs.Length; i++)
         {
             pairs[i].Server.Write(Frame(Raw(Custom, payloads[i])).AsSpan(0, 500));
-            Wait.Until(() => Directory.GetFiles(_folder.Path).Length == i + 1);
+            Wait.Until(() => OpenFiles.WithoutName(Environment.ProcessId, _folder.Path + "/").Length == i + 1);
         }
 
         for (int i = 0; i < pairs.Length; i++)
@@ -76,6 +76,7 @@ public sealed class StreamClientTests : IDisposable
             Assert.Throws<EndOfStreamException>(() => pairs[i].Server.Await(NetCmd.QuitGame));
         }
         Assert.Empty(Directory.GetFiles(_folder.Path));
+        Assert.Empty(OpenFiles.WithoutName(Environment.ProcessId, _folder.Path + "/"));
     }
 
     [Fact]
@@ -119,6 +120,22 @@ public sealed class StreamClientTests : IDisposable
         byte[] datagram = new byte[100];
         _datagrams.Receive(datagram);
         Assert.Equal(UserId + 1, BitConverter.ToInt32(datagram, 6));
+    }
+
+    [Theory]
+    [InlineData(false, "数据错乱或数据量太大: size:-1，")]
+    [InlineData(true, "数据错乱:uid:0 size:-1")]
+    public void ABadHeadEndsTheConnection(bool hasUserId, string error)
+    {
+        (DrivenClient peer, StreamPeer server) = Connect(hasUserId ? new NetworkClient() : new TcpClient());
+        byte[] frame = server.Frame(Raw(Custom, 1));
+        _log.Expect(error);
+
+        server.Write([.. Int32(-1), .. frame[4..], .. frame]);
+
+        Assert.Throws<EndOfStreamException>(() => server.Await(Custom));
+        Assert.Empty(peer.Raw);
+        Assert.Equal(ConnectState.ConnectLost, peer.Client.ConnectState);
     }
 
     [Fact]

@@ -6,6 +6,12 @@ namespace Pelagor.Content;
 /// <summary>One kind of fish, built from its design: makes animated instances that share its meshes and textures.</summary>
 internal sealed class FishModel
 {
+    /// <summary>
+    /// A player's fish at scale 1 against its design: small beside the home's things when new, so that a full-grown fish,
+    /// six times as large, leaves most of the home in view.
+    /// </summary>
+    public const float PlayerSize = 0.58f;
+
     private readonly FishMeshes _fine;
     private readonly FishMeshes _coarse;
     private readonly Vector3 _lips;
@@ -21,19 +27,19 @@ internal sealed class FishModel
 
     public string Name { get; }
 
-    /// <summary>The height of the highest fin or spine.</summary>
-    public float Top => MathF.Max(_fine.Body.Mesh.BoundsMax.Y, _fine.Fins.Mesh.BoundsMax.Y);
+    /// <summary>The height of the highest fin or spine of a player's fish.</summary>
+    public float Top => MathF.Max(_fine.Body.Mesh.BoundsMax.Y, _fine.Fins.Mesh.BoundsMax.Y) * PlayerSize;
 
     /// <summary>
-    /// A fish that looks towards negative x, with the clips "walk" and "death", and "talk" on its child "mouth".
+    /// A player's fish that looks towards negative x, with the clips "walk" and "death", and "talk" on its child "mouth".
     /// </summary>
     public SceneObject Build()
     {
         var root = new Joint(Name);
-        var fish = new FishPuppet(root, _fine, _coarse);
+        var fish = new FishPuppet(root.Add("size").Stretch(new(PlayerSize)), _fine, _coarse);
         root.Idle("walk", 5, fish.Swim);
         root.Once("death", 1.4f, fish.Faint);
-        root.Add("mouth", _lips).Loop("talk", 0.33f, phase => fish.OpenMouth(Beat.Bounce(phase)));
+        root.Add("mouth", _lips * PlayerSize).Loop("talk", 0.33f, phase => fish.OpenMouth(Beat.Bounce(phase)));
         return root.Owner;
     }
 

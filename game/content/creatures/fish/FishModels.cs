@@ -23,13 +23,14 @@ public static class FishModels
     /// <summary>The ids of the species, without the egg's.</summary>
     public static IReadOnlyList<int> Species { get; } = [.. _models.Keys];
 
-    /// <summary>A fish about 1.2 long that looks towards negative x, or the egg.</summary>
+    /// <summary>A fish about 0.7 long that looks towards negative x, or the egg.</summary>
     public static SceneObject Build(int id) => id == EggId ? Egg.Build() : _models[id].Value.Build();
 
     public static string NameOf(int id) => id == EggId ? nameof(Egg) : _models[id].Value.Name;
 
     /// <summary>The height, at scale 1, at which a label clears the fins.</summary>
-    public static float LabelHeight(int id) => LabelGap + (id == EggId ? Egg.Radius : _models[id].Value.Top);
+    public static float LabelHeight(int id) =>
+        id == EggId ? LabelGap + Egg.Radius : LabelGap * FishModel.PlayerSize + _models[id].Value.Top;
 
     /// <summary>Builds every species' meshes and textures ahead of their first use; on any thread.</summary>
     public static void Prepare() => Parallel.ForEach(_models.Values, model => _ = model.Value);

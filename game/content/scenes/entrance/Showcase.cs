@@ -24,7 +24,8 @@ internal sealed class Showcase : Behaviour
     {
         var fish = GlobalData.OwnFish;
         Transform.Rotation = Quaternion.Euler(4, Turn + Sway * MathF.Sin(Time.Now * 0.4f), 0);
-        Transform.Position = fish.Position - Transform.Forward * MathF.Min(DistancePerScale * fish.LocalScale.X, Farthest);
+        float size = fish.LocalScale.X * (GlobalData.IsEgg ? 1 : FishModel.PlayerSize);
+        Transform.Position = fish.Position - Transform.Forward * MathF.Min(DistancePerScale * size, Farthest);
     }
 
     protected override void OnDestroy() => _label?.Active = true;

@@ -32,7 +32,12 @@ internal static class PlayerFish
         // Only the own fish's body is ever switched on.
         fish.Add(id == Fish.EggId
             ? new CharacterBody { Radius = Egg.Radius, Enabled = false }
-            : new CharacterBody { Radius = 0.28f, Length = 1.05f, Enabled = false });
+            : new CharacterBody
+            {
+                Radius = 0.28f * FishModel.PlayerSize,
+                Length = 1.05f * FishModel.PlayerSize,
+                Enabled = false,
+            });
 
         if (id == Fish.EggId)
         {

@@ -12,7 +12,7 @@ internal static class FishList
     public const int Default = 0;
 
     private const int Columns = 4;
-    private const float CardWidth = 190, CardHeight = 180, Gap = 22, Padding = 36, HeadHeight = 124;
+    private const float CardWidth = 172, CardHeight = 160, Gap = 18, Padding = 36, HeadHeight = 124;
 
     /// <summary>Each species with the one that must be full-grown before it is offered.</summary>
     private static readonly (int Id, int Condition)[] _species =
