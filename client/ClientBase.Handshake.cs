@@ -115,6 +115,8 @@ public abstract partial class ClientBase
         for (int i = 0; i < QuitRepeats; i++)
         {
             SendQuit();
+
+            // On real time, not the owner's clock: this is how long the socket is listened to, and its waits are real.
             long start = Stopwatch.GetTimestamp();
             while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < ReadTimeout)
                 TryReceive(socket, segment, out _);
@@ -126,11 +128,11 @@ public abstract partial class ClientBase
     /// <summary>Repeats the Connect frame until any datagram comes back. Only its command byte is looked at.</summary>
     private bool AskToConnect(Socket socket, Segment segment)
     {
-        long start = Stopwatch.GetTimestamp();
+        long start = _clock.GetTimestamp();
         int length;
         do
         {
-            if (Client != socket || Stopwatch.GetElapsedTime(start) >= HandshakeTimeout)
+            if (Client != socket || _clock.GetElapsedTime(start) >= HandshakeTimeout)
                 return false;
             SendByteData(Frame.Control(NetCmd.Connect), false);
         }

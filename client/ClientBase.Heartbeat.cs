@@ -43,7 +43,7 @@ public abstract partial class ClientBase
     public void SetHeartTime(byte timeoutLimit, int interval) => (HeartLimit, HeartInterval) = (timeoutLimit, interval);
 
     /// <summary>Measures the round trip, for the resend time-out and for <see cref="OnPingCallback"/>.</summary>
-    public void Ping() => Send(NetCmd.Ping, Payloads.Ping(TimeProvider.System));
+    public void Ping() => Send(NetCmd.Ping, Payloads.Ping(_clock));
 
     /// <summary>Pings, and subscribes the callback to this answer and all later ones.</summary>
     public void Ping(Action<double> callback)
@@ -75,7 +75,7 @@ public abstract partial class ClientBase
     /// </summary>
     protected void HeartLoop(Action tick)
     {
-        while (Pause(HeartInterval) && openClient && currFrequency < MaxReconnections)
+        while (Worker.Pause(_clock, HeartInterval) && openClient && currFrequency < MaxReconnections)
         {
             try
             {
@@ -147,7 +147,7 @@ public abstract partial class ClientBase
 
     private void MeasurePing(ReadOnlySpan<byte> payload)
     {
-        if (!Payloads.TryReadRoundTrip(payload, TimeProvider.System, out double milliseconds))
+        if (!Payloads.TryReadRoundTrip(payload, _clock, out double milliseconds))
             return;
 
         _reliable.ApplyRoundTrip(milliseconds);

@@ -6,6 +6,8 @@ namespace Net.Client;
 // The replaceable steps. One that is left empty gets its default at connect, or when it is first needed.
 public abstract partial class ClientBase
 {
+    private readonly PayloadHooks _payloads;
+
     /// <summary>Registers the methods of an object; the flag allows an object that is registered already.</summary>
     public Action<object, bool>? OnAddRpcHandle { get; set; }
 
@@ -17,27 +19,32 @@ public abstract partial class ClientBase
     /// <summary>Drops the registrations of destroyed objects, on the "CheckRpcHandle" thread.</summary>
     public Action? OnCheckRpcUpdate { get; set; }
 
-    public Func<RPCModel, byte[]>? OnSerializeRPC { get; set; }
+    public Func<RPCModel, byte[]>? OnSerializeRPC { get => _payloads.SerializeRpc; set => _payloads.SerializeRpc = value; }
 
-    public Func<byte[], int, int, FuncData>? OnDeserializeRPC { get; set; }
+    public Func<byte[], int, int, FuncData>? OnDeserializeRPC
+    {
+        get => _payloads.DeserializeRpc;
+        set => _payloads.DeserializeRpc = value;
+    }
 
-    public Func<OperationList, byte[]>? OnSerializeOPT { get; set; }
+    public Func<OperationList, byte[]>? OnSerializeOPT { get => _payloads.SerializeOpt; set => _payloads.SerializeOpt = value; }
 
-    public Func<byte[], int, int, OperationList>? OnDeserializeOPT { get; set; }
+    public Func<byte[], int, int, OperationList>? OnDeserializeOPT
+    {
+        get => _payloads.DeserializeOpt;
+        set => _payloads.DeserializeOpt = value;
+    }
 
     /// <summary>Installs an adapter under the first kind that it implements.</summary>
-    public void AddAdapter(IAdapter adapter) => AddAdapter(KindOf(adapter), adapter);
+    public void AddAdapter(IAdapter adapter) =>
+        AddAdapter(PayloadHooks.KindOf<IRPCAdapter>(adapter, takesEventAdapters: true), adapter);
 
     public void AddAdapter(AdapterType type, IAdapter adapter)
     {
         switch (type)
         {
             case AdapterType.Serialize:
-                var serializer = (ISerializeAdapter)adapter;
-                OnSerializeRPC = serializer.OnSerializeRpc;
-                OnDeserializeRPC = serializer.OnDeserializeRpc;
-                OnSerializeOPT = serializer.OnSerializeOpt;
-                OnDeserializeOPT = serializer.OnDeserializeOpt;
+                _payloads.Install((ISerializeAdapter)adapter);
                 break;
             case AdapterType.RPC:
                 var calls = (IRPCAdapter)adapter;
@@ -52,38 +59,28 @@ public abstract partial class ClientBase
         }
     }
 
-    protected virtual byte[] OnSerializeRpcInternal(RPCModel model) => NetConvert.Serialize(model);
+    protected virtual byte[] OnSerializeRpcInternal(RPCModel model) => PayloadHooks.EncodeCall(model);
 
     protected virtual FuncData OnDeserializeRpcInternal(byte[] buffer, int index, int count) =>
-        NetConvert.Deserialize(buffer, index, count);
+        PayloadHooks.DecodeCall(buffer, index, count);
 
-    protected virtual byte[] OnSerializeOptInternal(OperationList list) => ObjectPayload.Encode(list);
+    protected virtual byte[] OnSerializeOptInternal(OperationList list) => PayloadHooks.EncodeBatch(list);
 
     protected virtual OperationList OnDeserializeOptInternal(byte[] buffer, int index, int count) =>
-        ObjectPayload.Decode<OperationList>(buffer, index, count);
+        PayloadHooks.DecodeBatch(buffer, index, count);
 
-    private static AdapterType KindOf(IAdapter adapter) => adapter switch
-    {
-        ISerializeAdapter => AdapterType.Serialize,
-        IRPCAdapter => AdapterType.RPC,
-        INetworkEvtAdapter => AdapterType.NetworkEvt,
-        _ => throw new ArgumentException(
-            "无法识别的适配器!， 注意: IRPCAdapter<Player>是服务器的RPC适配器，IRPCAdapter是客户端适配器！"),
-    };
+    private PayloadHooks NewPayloadHooks() =>
+        new(OnSerializeRpcInternal, OnDeserializeRpcInternal, OnSerializeOptInternal, OnDeserializeOptInternal);
 
     private void InstallDefaultHooks()
     {
         OnAddRpcHandle ??= AddRpcInternal;
         OnRemoveRpc ??= RemoveRpcInternal;
         OnRPCExecute ??= AddRpcBuffer;
-        OnSerializeRPC ??= OnSerializeRpcInternal;
-        OnDeserializeRPC ??= OnDeserializeRpcInternal;
-        OnSerializeOPT ??= OnSerializeOptInternal;
-        OnDeserializeOPT ??= OnDeserializeOptInternal;
+        _payloads.FillEmpty();
     }
 
-    private byte[] SerializeCall(RPCModel model) => (OnSerializeRPC ??= OnSerializeRpcInternal)(model);
+    private byte[] SerializeCall(RPCModel model) => _payloads.SerializeCall(model);
 
-    private FuncData DeserializeCall(in RPCModel model) =>
-        (OnDeserializeRPC ??= OnDeserializeRpcInternal)(model.buffer!, model.index, model.count);
+    private FuncData DeserializeCall(in RPCModel model) => _payloads.DeserializeCall(model.buffer!, model.index, model.count);
 }

@@ -33,11 +33,10 @@ public abstract partial class ClientBase
     protected virtual void OnOptPacket(int count)
     {
         Operation[] taken = operations.GetRemoveRange(0, count) ?? [];
-        Func<OperationList, byte[]> encode = OnSerializeOPT ??= OnSerializeOptInternal;
         ConcurrentQueue<RPCModel> queue = SendOperationReliable ? rtRPCModels : rPCModels;
         OperationBatches.Send(
             taken,
-            batch => encode(new OperationList(batch)),
+            batch => _payloads.SerializeBatch(new OperationList(batch)),
             payload => Enqueue(queue, new RPCModel(NetCmd.OperationSync, payload)));
     }
 

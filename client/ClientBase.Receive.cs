@@ -13,7 +13,7 @@ public abstract partial class ClientBase
     private const string ReceiveFailureKind = "发送或接收异常:";
 
     /// <summary>Lines about what arrives, which a flood of it must not multiply.</summary>
-    private readonly RepeatedLines _networkLines = new(() => TimeProvider.System);
+    private readonly RepeatedLines _networkLines;
 
     /// <summary>The body of the receive thread.</summary>
     protected virtual void ReceiveHandle() => ReceiveLoop(ReceiveUpdate);
@@ -180,7 +180,7 @@ public abstract partial class ClientBase
                 ReportPeer(Record.Payload(model));
                 break;
             case NetCmd.OperationSync:
-                InvokeOnOperationSync((OnDeserializeOPT ??= OnDeserializeOptInternal)(model.buffer!, model.index, model.count));
+                InvokeOnOperationSync(_payloads.DeserializeBatch(model.buffer!, model.index, model.count));
                 break;
             case NetCmd.ReliableCallbackClear:
                 NDebug.LogError("可靠传输被清洗, 有可能是你的StackBufferSize和StackNumberMax属性设置的太小, 而数据过大导致!");

@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using Net.Event;
 using Net.Share;
 using Net.Wire;
 
@@ -20,9 +21,13 @@ public abstract partial class ClientBase : INetClient, ISendHandle, IWireSetting
     /// <summary>The length of a frame head on this transport, in bytes.</summary>
     protected int frame = Frame.HeadLength;
 
+    private TimeProvider _clock = TimeProvider.System;
+
     protected ClientBase()
     {
         _link = new ServerLink(this);
+        _payloads = NewPayloadHooks();
+        _networkLines = new RepeatedLines(() => _clock);
         _reliable = NewReliableChannel();
     }
 
@@ -76,10 +81,10 @@ public abstract partial class ClientBase : INetClient, ISendHandle, IWireSetting
     public int SyncFrequency { get; set; } = 1;
 
     /// <summary>Milliseconds between heartbeat ticks.</summary>
-    public int HeartInterval { get; set; } = 1000;
+    public int HeartInterval { get; set; } = WireDefaults.ClientHeartInterval;
 
     /// <summary>Ticks without traffic before the client probes the server.</summary>
-    public byte HeartLimit { get; set; } = 5;
+    public byte HeartLimit { get; set; } = WireDefaults.HeartLimit;
 
     /// <summary>Sends operation batches reliably.</summary>
     public bool SendOperationReliable { get; set; }
@@ -87,13 +92,13 @@ public abstract partial class ClientBase : INetClient, ISendHandle, IWireSetting
     /// <summary>Raises <see cref="OnOperationSync"/> on the receiving thread instead of the context.</summary>
     public bool OperationSyncInThread { get; set; }
 
-    public int MTU { get; set; } = 1300;
+    public int MTU { get; set; } = WireDefaults.MTU;
 
-    public int RTO { get; set; } = 20;
+    public int RTO { get; set; } = WireDefaults.ClientRTO;
 
     public RTOMode RTOMode { get; set; } = RTOMode.Variable;
 
-    public int MTPS { get; set; } = 0x100000;
+    public int MTPS { get; set; } = WireDefaults.MTPS;
 
     public bool Seqencing { get; set; }
 
@@ -101,12 +106,27 @@ public abstract partial class ClientBase : INetClient, ISendHandle, IWireSetting
 
     public bool IsEthernet { get; set; }
 
-    public int PackageLength { get; set; } = 1000;
+    public int PackageLength { get; set; } = WireDefaults.PackageLength;
 
     /// <inheritdoc cref="Net.Server.ServerBase{Player, Scene}.StackNumberMax"/>
-    public int StackNumberMax { get; set; } = 50;
+    public int StackNumberMax { get; set; } = WireDefaults.StackNumberMax;
 
-    public int StackBufferSize { get; set; } = 0x500000;
+    public int StackBufferSize { get; set; } = WireDefaults.StackBufferSize;
+
+    /// <summary>
+    /// The clock of the handshake, the heartbeat, pings and resends. Set on an open client, it takes effect with the
+    /// next link.
+    /// </summary>
+    public TimeProvider Clock
+    {
+        get => _clock;
+        set
+        {
+            _clock = value;
+            if (!openClient)
+                ResetTransfer();
+        }
+    }
 
     /// <summary>The values of the <see cref="CheckTable"/>.</summary>
     public IReadOnlyList<byte> CRCCode { get; } = CheckTable.Copy();

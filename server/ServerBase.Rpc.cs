@@ -9,6 +9,7 @@ namespace Net.Server;
 public abstract partial class ServerBase<Player, Scene>
 {
     private readonly RpcRegistry _calls = new();
+    private readonly PayloadHooks _payloads;
 
     /// <summary>The registry that knows the server's own methods already.</summary>
     private Action<object, bool>? _registeredWith;
@@ -25,13 +26,21 @@ public abstract partial class ServerBase<Player, Scene>
 
     public Action<Player, RPCModel>? OnRPCExecute { get; set; }
 
-    public Func<RPCModel, byte[]>? OnSerializeRPC { get; set; }
+    public Func<RPCModel, byte[]>? OnSerializeRPC { get => _payloads.SerializeRpc; set => _payloads.SerializeRpc = value; }
 
-    public Func<byte[], int, int, FuncData>? OnDeserializeRPC { get; set; }
+    public Func<byte[], int, int, FuncData>? OnDeserializeRPC
+    {
+        get => _payloads.DeserializeRpc;
+        set => _payloads.DeserializeRpc = value;
+    }
 
-    public Func<OperationList, byte[]>? OnSerializeOPT { get; set; }
+    public Func<OperationList, byte[]>? OnSerializeOPT { get => _payloads.SerializeOpt; set => _payloads.SerializeOpt = value; }
 
-    public Func<byte[], int, int, OperationList>? OnDeserializeOPT { get; set; }
+    public Func<byte[], int, int, OperationList>? OnDeserializeOPT
+    {
+        get => _payloads.DeserializeOpt;
+        set => _payloads.DeserializeOpt = value;
+    }
 
     /// <summary>
     /// Registers the target's methods; those of a known target again only when <paramref name="append"/> is set.
@@ -41,17 +50,8 @@ public abstract partial class ServerBase<Player, Scene>
     public void RemoveRpc(object target) => (OnRemoveRpc ??= RemoveRpcInternal)(target);
 
     /// <exception cref="ArgumentException">The adapter is neither a serializer nor a server's call adapter.</exception>
-    public void AddAdapter(IAdapter adapter)
-    {
-        AdapterType type = adapter switch
-        {
-            ISerializeAdapter => AdapterType.Serialize,
-            IRPCAdapter<Player> => AdapterType.RPC,
-            _ => throw new ArgumentException(
-                "无法识别的适配器!， 注意: IRPCAdapter<Player>是服务器的RPC适配器，IRPCAdapter是客户端适配器！"),
-        };
-        AddAdapter(type, adapter);
-    }
+    public void AddAdapter(IAdapter adapter) =>
+        AddAdapter(PayloadHooks.KindOf<IRPCAdapter<Player>>(adapter, takesEventAdapters: false), adapter);
 
     public void AddAdapter(AdapterType type, IAdapter adapter)
     {
@@ -64,11 +64,7 @@ public abstract partial class ServerBase<Player, Scene>
         }
         else if (type == AdapterType.Serialize)
         {
-            var serializer = (ISerializeAdapter)adapter;
-            OnSerializeRPC = serializer.OnSerializeRpc;
-            OnDeserializeRPC = serializer.OnDeserializeRpc;
-            OnSerializeOPT = serializer.OnSerializeOpt;
-            OnDeserializeOPT = serializer.OnDeserializeOpt;
+            _payloads.Install((ISerializeAdapter)adapter);
         }
     }
 
@@ -114,39 +110,32 @@ public abstract partial class ServerBase<Player, Scene>
     protected virtual string DescribeArguments(RPCModel model) =>
         model.pars is null ? "null" : string.Concat(model.pars.Select(argument => $"{argument ?? "Null"} , "));
 
-    protected virtual byte[] OnSerializeRpc(RPCModel model) => (OnSerializeRPC ?? SerializeCall)(model);
+    protected virtual byte[] OnSerializeRpc(RPCModel model) => _payloads.SerializeCall(model);
 
     protected virtual FuncData OnDeserializeRpc(byte[] buffer, int index, int count) =>
-        (OnDeserializeRPC ?? DeserializeCall)(buffer, index, count);
+        _payloads.DeserializeCall(buffer, index, count);
 
-    protected virtual byte[] OnSerializeOpt(OperationList list) => (OnSerializeOPT ?? SerializeBatch)(list);
+    protected virtual byte[] OnSerializeOpt(OperationList list) => _payloads.SerializeBatch(list);
 
     protected virtual OperationList OnDeserializeOpt(byte[] buffer, int index, int count) =>
-        (OnDeserializeOPT ?? DeserializeBatch)(buffer, index, count);
+        _payloads.DeserializeBatch(buffer, index, count);
 
     /// <summary>The transport's own encoding of calls, used unless a hook or an adapter replaces it.</summary>
-    protected virtual byte[] SerializeCall(RPCModel model) => NetConvert.Serialize(model);
+    protected virtual byte[] SerializeCall(RPCModel model) => PayloadHooks.EncodeCall(model);
 
     /// <inheritdoc cref="SerializeCall"/>
     protected virtual FuncData DeserializeCall(byte[] buffer, int index, int count) =>
-        NetConvert.Deserialize(buffer, index, count);
+        PayloadHooks.DecodeCall(buffer, index, count);
 
-    private static byte[] SerializeBatch(OperationList list) => ObjectPayload.Encode(list);
-
-    /// <summary>No encoder makes a batch longer than a segment, and two bytes are enough to cost a whole operation.</summary>
-    private static OperationList DeserializeBatch(byte[] buffer, int index, int count) => count <= BufferPool.Size
-        ? ObjectPayload.Decode<OperationList>(buffer, index, count)
-        : throw new InvalidDataException($"An operation batch of {count} bytes is longer than BufferPool.Size.");
+    private PayloadHooks NewPayloadHooks() =>
+        new(SerializeCall, DeserializeCall, PayloadHooks.EncodeBatch, PayloadHooks.DecodeBatch);
 
     private void FillEmptyHooks()
     {
         OnAddRpcHandle ??= AddRpcInternal;
         OnRemoveRpc ??= RemoveRpcInternal;
         OnRPCExecute ??= OnRpcExecuteInternal;
-        OnSerializeRPC ??= SerializeCall;
-        OnDeserializeRPC ??= DeserializeCall;
-        OnSerializeOPT ??= SerializeBatch;
-        OnDeserializeOPT ??= DeserializeBatch;
+        _payloads.FillEmpty();
     }
 
     /// <summary>Once for each registry: after a second start every call would otherwise run twice.</summary>

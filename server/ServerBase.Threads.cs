@@ -33,11 +33,14 @@ public abstract partial class ServerBase<Player, Scene>
     /// <summary>Starts a background thread that the close waits for. Its key in the table is by default its name.</summary>
     protected void StartThread(string name, Action body, string? key = null) => _threads.Start(name, body, key);
 
-    /// <summary>Until the server closes: pauses for the period in milliseconds, runs the pass, reports its failure.</summary>
-    protected void RepeatWhileRunning(Func<int> period, Action pass, Action<Exception> report)
+    /// <summary>
+    /// Until the server closes: pauses for the period in milliseconds, on the given clock or else the system's, runs the
+    /// pass, reports its failure.
+    /// </summary>
+    protected void RepeatWhileRunning(Func<int> period, Action pass, Action<Exception> report, TimeProvider? clock = null)
     {
         ServerThreads run = _threads;
-        while (run.Pause(period()) && IsRunServer)
+        while (run.Pause(period(), clock ?? TimeProvider.System) && IsRunServer)
         {
             try
             {
@@ -89,7 +92,7 @@ public abstract partial class ServerBase<Player, Scene>
     protected virtual void OnSendPassCompleted() { }
 
     /// <summary>The body of the thread "HeartUpdate".</summary>
-    protected void CheckHeartHandle() => RepeatWhileRunning(() => HeartInterval, RunHeartbeatPass, PassFailure.InHeartbeat);
+    protected void CheckHeartHandle() => RepeatWhileRunning(() => HeartInterval, RunHeartbeatPass, PassFailure.InHeartbeat, Clock);
 
     /// <summary>The body of the thread "DataTrafficThread".</summary>
     protected virtual void DataTrafficThread() =>

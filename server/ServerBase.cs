@@ -38,6 +38,7 @@ public abstract partial class ServerBase<Player, Scene> :
 
     protected ServerBase()
     {
+        _payloads = NewPayloadHooks();
         Directory.CreateDirectory(rootPath + SpillFolder);
         NetworkLines = new RepeatedLines(() => Clock);
     }
@@ -76,33 +77,33 @@ public abstract partial class ServerBase<Player, Scene> :
     public string MainSceneName { get; set; } = "MainScene";
 
     /// <summary>The largest frame that a stream transport puts together, in bytes.</summary>
-    public int StackBufferSize { get; set; } = 0x500000;
+    public int StackBufferSize { get; set; } = WireDefaults.StackBufferSize;
 
     /// <summary>
     /// Kept for callers that set it. A frame on a stream may come in any number of reads: only
     /// <see cref="StackBufferSize"/> limits it, since a frame given up halfway would leave the stream out of step.
     /// </summary>
-    public int StackNumberMax { get; set; } = 50;
+    public int StackNumberMax { get; set; } = WireDefaults.StackNumberMax;
 
     /// <summary>Milliseconds between heartbeat passes.</summary>
-    public int HeartInterval { get; set; } = 2000;
+    public int HeartInterval { get; set; } = WireDefaults.ServerHeartInterval;
 
     /// <summary>The heartbeat passes that a client may be silent for before it is probed.</summary>
-    public byte HeartLimit { get; set; } = 5;
+    public byte HeartLimit { get; set; } = WireDefaults.HeartLimit;
 
     /// <summary>Whether frames of more than 1000 bytes are gzipped.</summary>
     public bool ByteCompression { get; set; }
 
     /// <summary>The bytes of data in one reliable piece. Both ends must agree on it.</summary>
-    public int MTU { get; set; } = 1300;
+    public int MTU { get; set; } = WireDefaults.MTU;
 
     /// <summary>The resend time-out in milliseconds while <see cref="RTOMode"/> is fixed.</summary>
-    public int RTO { get; set; } = 50;
+    public int RTO { get; set; } = WireDefaults.ServerRTO;
 
     public RTOMode RTOMode { get; set; } = RTOMode.Variable;
 
     /// <summary>The bytes a second of reliable pieces that each client may be sent.</summary>
-    public int MTPS { get; set; } = 0x100000;
+    public int MTPS { get; set; } = WireDefaults.MTPS;
 
     /// <summary>The number of worker pairs; at least one is started.</summary>
     public int MaxThread { get; set; } = 10;
@@ -111,12 +112,12 @@ public abstract partial class ServerBase<Player, Scene> :
     public bool IsEthernet { get; set; }
 
     /// <summary>The most records in one unreliable frame.</summary>
-    public int PackageLength { get; set; } = 1000;
+    public int PackageLength { get; set; } = WireDefaults.PackageLength;
 
     /// <summary>Whether a reliable frame waits until the one before it has been acknowledged.</summary>
     public bool Seqencing { get; set; }
 
-    /// <summary>The clock of login deadlines, pings and resends.</summary>
+    /// <summary>The clock of login deadlines, pings, resends and, from the next start, the heartbeat.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>Lines about what peers send, which a flood of them must not multiply.</summary>

@@ -36,6 +36,24 @@ internal sealed class Worker
     /// <summary>Sleeps. False when the calling worker has to stop, which also ends the sleep.</summary>
     public static bool Pause(int milliseconds) => !CurrentToken.WaitHandle.WaitOne(milliseconds);
 
+    /// <summary>Like <see cref="Pause(int)"/>, for the time of the given clock.</summary>
+    public static bool Pause(TimeProvider clock, int milliseconds)
+    {
+        if (clock == TimeProvider.System)
+            return Pause(milliseconds);
+
+        CancellationToken token = CurrentToken;
+        try
+        {
+            Task.Delay(TimeSpan.FromMilliseconds(milliseconds), clock, token).Wait(token);
+            return true;
+        }
+        catch (Exception failure) when (failure is OperationCanceledException or AggregateException)
+        {
+            return false;
+        }
+    }
+
     public bool IsRunning(Action body) => _thread.IsAlive && !_stop.IsCancellationRequested && _body == body;
 
     public void Stop() => _stop.Cancel();

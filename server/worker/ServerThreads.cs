@@ -23,9 +23,22 @@ internal sealed class ServerThreads
         return thread;
     }
 
-    /// <summary>Sleeps for the given time, or until the stop. False once stopped.</summary>
-    public bool Pause(int milliseconds)
+    /// <summary>Sleeps for the given time of the clock, or until the stop. False once stopped.</summary>
+    public bool Pause(int milliseconds, TimeProvider clock)
     {
+        if (clock != TimeProvider.System)
+        {
+            try
+            {
+                Task.Delay(TimeSpan.FromMilliseconds(milliseconds), clock, Stopping).Wait(Stopping);
+            }
+            catch (Exception failure) when (failure is OperationCanceledException or AggregateException)
+            {
+                return false;
+            }
+            return true;
+        }
+
         // A timed wait counts whole milliseconds and may round a single one away; a sleep never returns early.
         if (milliseconds > 1)
             return !Stopping.WaitHandle.WaitOne(milliseconds);

@@ -4,6 +4,7 @@ using System.Net;
 using System.Net.NetworkInformation;
 using System.Net.Sockets;
 using System.Text;
+using Microsoft.Extensions.Time.Testing;
 using Net.Client;
 using Net.Share;
 using Pelagor.Primitives;
@@ -49,8 +50,11 @@ public sealed class ConnectionTests : ClientTest
     [Fact]
     public void ASilentServerIsAskedEvery200MillisecondsForFiveSeconds()
     {
+        // The repeats are paced by the socket's own wait, on real time; the five seconds are the client's clock.
         using var peer = new RawPeer();
-        var clock = Stopwatch.StartNew();
+        var clock = new FakeTimeProvider();
+        Client.Clock = clock;
+        var watch = Stopwatch.StartNew();
         var asked = new ConcurrentQueue<(TimeSpan At, string Frame)>();
         using var heard = new CancellationTokenSource();
         var listening = new Thread(() =>
@@ -58,15 +62,23 @@ public sealed class ConnectionTests : ClientTest
             while (!heard.IsCancellationRequested)
             {
                 if (peer.HasMore)
-                    asked.Enqueue((clock.Elapsed, peer.Receive()));
+                    asked.Enqueue((watch.Elapsed, peer.Receive()));
                 else
                     Thread.Sleep(1);
             }
         });
         listening.Start();
 
-        Assert.False(Client.ConnectTo(peer.Port));
-        Assert.True(clock.Elapsed >= TimeSpan.FromSeconds(5));
+        bool? outcome = null;
+        Client.Connect("127.0.0.1", peer.Port, -1, success => outcome = success);
+        Client.Until(() => asked.Count >= 4);
+        clock.Advance(TimeSpan.FromSeconds(5) - TimeSpan.FromMilliseconds(1));
+        int oneMore = asked.Count + 1;
+        Client.Until(() => asked.Count >= oneMore);
+        Assert.Null(outcome);
+        clock.Advance(TimeSpan.FromMilliseconds(1));
+        Client.Until(() => outcome is not null);
+        Assert.False(outcome);
         heard.Cancel();
         listening.Join();
 

@@ -30,15 +30,28 @@ public sealed class HeartbeatTests : ClientTest
     public void ASilentServerIsProbedFourTimesAndThenGivenUp()
     {
         using var peer = new RawPeer();
+        var clock = new SteppedClock();
+        Client.Clock = clock;
         Client.RTOMode = RTOMode.Fixed;
         Client.SetHeartTime(0, interval: 300);
         Client.Connect("127.0.0.1", peer.Port);
         peer.Receive();
         peer.SendBody("4A 15 00000000");
+        Wait.Until(() => Client.Connected);
 
+        // One tick at a time, each after the probe of the one before has gone out, as the interval would allow.
         const string Probe = "4A0800000000";
         string heard = "";
-        while (!heard.Contains(Probe) || !heard.EndsWith("4A1500000000"))
+        for (int tick = 1; tick <= 4; tick++)
+        {
+            clock.Step(TimeSpan.FromMilliseconds(300));
+            heard += peer.ReceiveBody();
+        }
+
+        // The fifth tick gives the server up, and the sixth tries to connect again.
+        clock.Step(TimeSpan.FromMilliseconds(300));
+        clock.Step(TimeSpan.FromMilliseconds(300));
+        while (!heard.EndsWith("4A1500000000"))
             heard += peer.ReceiveBody();
 
         Assert.Equal(4, heard.Split(Probe).Length - 1);
@@ -127,12 +140,14 @@ public sealed class HeartbeatTests : ClientTest
     public void TenFailedReconnectionsCloseTheClientAndTheNextConnectHasAHeartbeat()
     {
         Log.Expect("连接中断", "连接失败!请检查网络是否异常");
+        var clock = new SteppedClock();
+        Client.Clock = clock;
         Join(Relay.Port);
 
         // A refusal fails an attempt at once, where silence would take five seconds.
         Server.LineUp = 0;
-        CutTheLink();
-        Client.Until(() => Client.Events.Contains(ConnectClosed));
+        CutTheLink(clock);
+        UntilTicking(clock, () => Client.Events.Contains(ConnectClosed));
         Assert.Equal(9, Client.Events.Count(state => state == TryToConnect));
         Assert.Equal(1, Log.Count("尝试重连:9..."));
         Assert.Equal(1, Log.Count("连接失败!请检查网络是否异常"));
@@ -141,8 +156,8 @@ public sealed class HeartbeatTests : ClientTest
         Client.HeartLimit = Patient;
         Client.Events.Clear();
         Join(Relay.Port);
-        CutTheLink();
-        Client.Until(() => Client.Events.Contains(Reconnect));
+        CutTheLink(clock);
+        UntilTicking(clock, () => Client.Events.Contains(Reconnect));
     }
 
     [Fact]
@@ -187,10 +202,17 @@ public sealed class HeartbeatTests : ClientTest
         Log.Await("连接中断!");
     }
 
-    private void CutTheLink()
+    private void CutTheLink(SteppedClock clock)
     {
         (Relay.Loss, Client.HeartLimit) = (1, 0);
-        Client.Until(() => Client.Events.Contains(ConnectLost));
+        UntilTicking(clock, () => Client.Events.Contains(ConnectLost));
         Relay.Loss = 0;
     }
+
+    /// <summary>Gives the heartbeat a tick whenever it waits for one, and dispatches what the client posts meanwhile.</summary>
+    private void UntilTicking(SteppedClock clock, Func<bool> condition) => Wait.Until(condition, () =>
+    {
+        Client.Step();
+        clock.TryStep(TimeSpan.FromMilliseconds(50));
+    });
 }

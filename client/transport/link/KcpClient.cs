@@ -38,7 +38,7 @@ public class KcpClient : ClientBase
             {
                 var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
                 socket.Connect(ip, port);
-                return (socket, new KcpConnection(new KcpCallback(socket).Output, TesterWindow));
+                return (socket, new KcpConnection(new KcpCallback(socket).Output, TimeProvider.System, TesterWindow));
             },
             Turn = connection =>
             {
@@ -74,7 +74,7 @@ public class KcpClient : ClientBase
 
     protected override Socket OpenSocket(string host, int port, int localPort)
     {
-        kcp = new KcpConnection(output);
+        kcp = new KcpConnection(output, Clock);
         return base.OpenSocket(host, port, localPort);
     }
 

@@ -19,6 +19,9 @@ public class KcpServer<Player, Scene> : ServerBase<Player, Scene>
 
     private readonly Func<int, byte[]> ikcp_Malloc = Ikcp_malloc_hook;
     private readonly Action<byte[]> ikcp_Free = Ikcp_Free;
+    private readonly Action<Player> _openBlock;
+
+    public KcpServer() => _openBlock = client => client.Kcp = new KcpConnection(client.output, Clock);
 
     protected override bool UsesReliablePieces => false;
 
@@ -82,6 +85,6 @@ public class KcpServer<Player, Scene> : ServerBase<Player, Scene>
     {
         if (AllClients.TryGetValue(remotePoint, out Player? known) && known.Kcp?.IsSupersededBy(datagram) == true)
             RemoveClient(known);
-        return FindOrAdmit(remotePoint, static client => client.Kcp = new KcpConnection(client.output));
+        return FindOrAdmit(remotePoint, _openBlock);
     }
 }

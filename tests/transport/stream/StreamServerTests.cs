@@ -201,9 +201,16 @@ public abstract class StreamServerTests<TServer>(bool hasUserId, string badLengt
         StreamPeer player = Join();
         Connect().Await(NetCmd.Identify);
 
+        // The heartbeat ticks on the same clock, which moves only here.
         List<byte> commands = [];
-        while (commands.Count(cmd => cmd == NetCmd.SendHeartbeat) < 20)
-            commands.Add(player.Next().Cmd);
+        Wait.Until(
+            () =>
+            {
+                while (player.Socket.Available > 0)
+                    commands.Add(player.Next().Cmd);
+                return commands.Count(cmd => cmd == NetCmd.SendHeartbeat) >= 20;
+            },
+            step: () => clock.Advance(TimeSpan.FromMilliseconds(10)));
         Assert.Equal(pings, commands.Contains(NetCmd.Ping));
         Assert.Equal(2, Server.AllClients.Count);
 

@@ -3,7 +3,7 @@ using Net.Share;
 namespace Net.Wire.Link;
 
 /// <summary>
-/// A <see cref="KcpBlock"/> as clients and servers use it: with the settings that both ends share, the system's clock,
+/// A <see cref="KcpBlock"/> as clients and servers use it: with the settings that both ends share, the end's clock,
 /// and a lock, so that any thread may call. The output runs under that lock.
 /// </summary>
 public sealed class KcpConnection
@@ -13,9 +13,12 @@ public sealed class KcpConnection
 
     private readonly Lock _gate = new();
     private readonly KcpBlock _block = KcpBlock.ikcp_create(Conversation, User);
+    private readonly TimeProvider _clock;
+    private readonly long _start;
 
-    public KcpConnection(KcpOutput output, ushort window = 1024)
+    public KcpConnection(KcpOutput output, TimeProvider clock, ushort window = 1024)
     {
+        (_clock, _start) = (clock, clock.GetTimestamp());
         _block.ikcp_setoutput(output);
         _block.ikcp_wndsize(window, window);
         _block.ikcp_nodelay(nodelay: 1, interval: 10, resend: 2, nc: 1);
@@ -49,8 +52,11 @@ public sealed class KcpConnection
     public void Update()
     {
         lock (_gate)
-            _block.ikcp_update((uint)Environment.TickCount);
+            _block.ikcp_update(Milliseconds);
     }
+
+    /// <summary>The block's time: milliseconds that wrap around, which it only ever subtracts.</summary>
+    private uint Milliseconds => (uint)(long)_clock.GetElapsedTime(_start).TotalMilliseconds;
 
     /// <summary>The next whole message, in a pooled segment that the caller has to return. Null when none is ready.</summary>
     public Segment? TakeMessage()
