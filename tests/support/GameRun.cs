@@ -22,7 +22,7 @@ public sealed class GameRun : IDisposable
     private readonly ConcurrentQueue<string> _errors = [];
     private readonly Action<float> _frame;
     private readonly GameServerFixture _server;
-    private readonly CallTap _tap;
+    private readonly CallTap? _tap;
     private readonly List<string> _exits = [];
     private int _callsInExits;
     private ClientBase? _watchedClient;
@@ -30,10 +30,14 @@ public sealed class GameRun : IDisposable
     /// <param name="server">The server whose port the game connects to. It need not be running.</param>
     /// <param name="frame">Runs one frame; a window's, to see the game. The engine's own step unless given.</param>
     /// <param name="seed">For the game's dice.</param>
-    public GameRun(GameServerFixture server, Action<float>? frame = null, int seed = 1)
+    /// <param name="tapped">
+    /// Whether the game reaches the server through a <see cref="CallTap"/>, which checks every call that it makes. Without one
+    /// the game sees the server's own refusals, such as a closed port's once the server has died.
+    /// </param>
+    public GameRun(GameServerFixture server, Action<float>? frame = null, int seed = 1, bool tapped = true)
     {
         _server = server;
-        _tap = new CallTap(() => server.Port);
+        _tap = tapped ? new CallTap(() => server.Port) : null;
         var step = frame ?? Runtime.Step;
         _frame = seconds =>
         {
@@ -54,7 +58,7 @@ public sealed class GameRun : IDisposable
     public LogWatch Log { get; } = new();
 
     /// <summary>Every call that the game has sent so far, with its command and reliability.</summary>
-    public IReadOnlyList<SentCall> Calls => _tap.Calls;
+    public IReadOnlyList<SentCall> Calls => _tap?.Calls ?? [];
 
     /// <summary>
     /// What the game has done so far on its ways out, in order: its saves ("SavePlayerValue"), its waits on the main thread
@@ -183,7 +187,7 @@ public sealed class GameRun : IDisposable
     {
         Runtime.Quit();
         SentCall[] departures = [.. GameCalls.Departures(Calls).Distinct()];
-        _tap.Dispose();
+        _tap?.Dispose();
         Runtime.BlockingWait = Thread.Sleep;
         EngineLog.ErrorWritten -= _errors.Enqueue;
         Audio.Started -= Hear;
@@ -258,7 +262,7 @@ public sealed class GameRun : IDisposable
     {
         // What a new process would start with.
         (GlobalData.TaskNumber, TaskTurtle.num, MyRoeClcik.clickActive) = (1, 0, false);
-        PelagorGame.Start(_server.Host, _tap.Port);
+        PelagorGame.Start(_server.Host, _tap?.Port ?? _server.Port);
         Step();
     }
 }

@@ -31,13 +31,17 @@ public sealed class ServerLossTests : IDisposable
         _server.Start();
         _window = _display.OpenWindow();
         _id = _display.WaitForWindow();
-        _game = new GameRun(_server, seconds =>
-        {
-            if (_isDrawing)
-                _window.Frame(seconds);
-            else
-                Runtime.Step(seconds);
-        });
+        // Straight to the server, so that its death shows as it would to a player: the closed port refuses the next datagram.
+        _game = new GameRun(
+            _server,
+            seconds =>
+            {
+                if (_isDrawing)
+                    _window.Frame(seconds);
+                else
+                    Runtime.Step(seconds);
+            },
+            tapped: false);
     }
 
     private Hands Hands => _game.Hands;
