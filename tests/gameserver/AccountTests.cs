@@ -105,6 +105,7 @@ public sealed class AccountTests : GameServerTest
     public void FailedLoginsSlowDownTheirAccountAndAddressAlone()
     {
         var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
+        TimeSpan moved = TimeSpan.Zero;
         Server.Server.Clock = clock;
         Server.PrepareHatched("ann");
         Server.PrepareHatched("bob");
@@ -125,7 +126,9 @@ public sealed class AccountTests : GameServerTest
         Assert.Equal(0, Attempt(elsewhereGuesser, "ann", Password, 30));
         Assert.Equal(-2, Attempt(Server.Connect(), "ann", "wrong", 0));
 
-        // The attempt is held for its turn, and checked as soon as the clock reaches it.
+        // The attempt is held for its turn, and checked as soon as the clock reaches it. The connection's own timers run on
+        // the same clock, so it moves on by milliseconds while an answer is awaited; the next turn then comes that much
+        // sooner, or the answer that much later, and never earlier.
         int Attempt(ScriptedPlayer player, string account, string password, int seconds)
         {
             // A round trip first, so that no late copy of the handshake is still on its way when the clock jumps: one
@@ -135,14 +138,19 @@ public sealed class AccountTests : GameServerTest
             player.Call(NetCmd.CallRpc, "Login", account, password);
             if (seconds > 0)
             {
-                clock.Advance(TimeSpan.FromSeconds(seconds) - TimeSpan.FromMilliseconds(1));
+                clock.Advance(TimeSpan.FromSeconds(seconds) - TimeSpan.FromMilliseconds(1) - moved);
 
                 // Served after the login, which has therefore been taken in.
                 Assert.Equal(-1, player.TryRegister(account));
                 Assert.Equal(answered, player.CallsOf("LoginCallBack").Count);
                 clock.Advance(TimeSpan.FromMilliseconds(1));
             }
-            return player.Take("LoginCallBack").Argument<int>();
+            moved = TimeSpan.Zero;
+            return player.Take("LoginCallBack", () =>
+            {
+                clock.Advance(TimeSpan.FromMilliseconds(1));
+                moved += TimeSpan.FromMilliseconds(1);
+            }).Argument<int>();
         }
     }
 
