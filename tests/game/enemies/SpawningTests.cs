@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pelagor.Content;
 using Pelagor.Engine;
 
@@ -29,11 +30,43 @@ public sealed class SpawningTests : EnemyTest
         foreach (var spawner in Spawners)
             spawner.currentTimer = spawner.Owner.Name == "CreateWaders" ? 3.5f : 100;
 
+        // The haven of the arrival pauses it at first.
         ReturnToSea();
-        Game.Pass(3.4f);
+        Game.Pass(ArrivalHaven.Seconds + 3.4f);
         Assert.Empty(Enemies);
         Game.Pass(0.2f);
         Assert.NotNull(Assert.Single(Enemies).Get<FootAnEnemy>());
+    }
+
+    [Fact]
+    public void EveryArrivalIsAHavenForItsFirstSecondsWhereverTheLastVisitEndedAndWhereverASpellLands()
+    {
+        JumpTo(OpenWater);
+        StoredPosition.Sea.StoreOwnFish();
+        foreach (var spawner in Spawners)
+            spawner.currentTimer = 0.1f;
+        ReturnToSea();
+        AssertHavenFor(ArrivalHaven.Seconds);
+
+        JumpTo(SeaTurtles.TravellerPlaces[3] - Vector3.UnitX * 3);
+        Game.Pass(ArrivalHaven.Seconds);
+        var gull = Spawn(Catchers.DivingGull);
+        Swimmer.Tap(Swimmer.Nearest<TaskTurtle>()!.Owner);
+        Game.Step();
+        Assert.False(gull.Exists());
+        var before = Swimmer.Position;
+        Game.PassUntil(() => Swimmer.Position != before, seconds: TaskTurtle.SpellSeconds + 0.5f);
+        AssertHavenFor(ArrivalHaven.Seconds);
+        Assert.Equal(VisitEnding.None, Ending);
+
+        void AssertHavenFor(float seconds)
+        {
+            Game.Pass(seconds - 0.2f);
+            Assert.Empty(Enemies);
+            Assert.All(Spawners, spawner => Assert.False(spawner.Owner.Active));
+            Game.Pass(0.4f);
+            Assert.All(Spawners, spawner => Assert.True(spawner.Owner.Active));
+        }
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Common;
+using Pelagor.Content;
 using Pelagor.Engine;
 using Pelagor.GameServer;
 
@@ -77,8 +78,10 @@ public abstract class SeaTest : IDisposable
         Assert.Equal(0, fish.Position.Z);
     }
 
+    /// <summary>Also closes the haven of the arrival, so that the test's own enemies stay.</summary>
     protected void CalmTheSea()
     {
+        Stage.Find<ArrivalHaven>()?.Owner.Destroy();
         foreach (var spawner in Stage.AllExisting<CreateNpcModelsBase>())
             spawner.Enabled = false;
         CreateManager.DestroyEnemys();

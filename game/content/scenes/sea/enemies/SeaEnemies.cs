@@ -11,15 +11,17 @@ public static class SeaEnemies
 
     private const float Vast = 4000;
 
-    /// <summary>Nothing that can catch comes within half a minute of the start, and later about every 20 seconds.</summary>
+    /// <summary>
+    /// Nothing that can catch comes within half a minute of leaving a haven the first time. Later a striker comes about
+    /// every 38 seconds, one at a time, and now and then something lurks ahead, which only catches a fish that swims into it.
+    /// </summary>
     private static readonly (string Name, int MinSeconds, int MaxSeconds, Template[] Enemies)[] _spawners =
     [
         ("CreatePassersBy", 6, 14, Bystanders.PassersBy),
         ("CreateFigures", 20, 70, SpeakingFigures.All),
         ("CreateWaders", 60, 130, [Bystanders.Wader]),
-        ("CreateLurkers", 40, 70, [Catchers.GropingHand, Catchers.BaitedHook]),
-        ("CreateStrikers", 35, 55, [Catchers.StabbingFork, Catchers.DivingGull, Catchers.BeamingSaucer]),
-        ("CreateHunters", 50, 95, [Catchers.Swallower]),
+        ("CreateLurkers", 50, 80, Catchers.Lurkers),
+        ("CreateStrikers", 30, 46, Catchers.Strikers),
     ];
 
     internal static void Build()
@@ -31,6 +33,7 @@ public static class SeaEnemies
         manager.Add(new NPCManager { FishsNpcArray = Bystanders.PassersBy });
 
         SafeHavens.Build();
+        new SceneObject("ArrivalHaven").Add<ArrivalHaven>();
         AddDestroyingZones();
     }
 
