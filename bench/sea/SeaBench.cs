@@ -26,16 +26,12 @@ internal static class SeaBench
 
     private static void Run(int visits, int seed)
     {
-        foreach (bool reacts in new[] { true, false })
+        foreach (bool reacts in visits > 0 ? new[] { true, false } : [])
         {
             using var server = new LocalGameServer();
             server.PrepareHatched(Account);
             SeaPlayer? player = null;
-            using (var game = new GameRun(server, seconds =>
-                   {
-                       Runtime.Step(seconds);
-                       player?.Count(seconds);
-                   }, seed))
+            using (var game = new GameRun(server, Frame(server, seconds => player?.Count(seconds)), seed))
             {
                 player = new SeaPlayer(game, reacts);
                 game.EnterHome(Account);
@@ -52,9 +48,29 @@ internal static class SeaBench
         using var server = new LocalGameServer();
         server.PrepareHatched(Account, record => (record.CurrentFish.CurrentHunger, record.CurrentFish.CurrentMood,
             record.CurrentFish.CurrentSleep, record.CurrentFish.CurrentExcretion) = (0, 0, record.CurrentFish.MaxSleep / 4, 0));
-        using var game = new GameRun(server, seed: seed);
+        using var game = new GameRun(server, Frame(server, _ => { }), seed);
         game.EnterHome(Account);
-        Report.Line("sea.starved.home_s_to_arch_fed_and_rested", new SeaPlayer(game, reacts: false).Recover());
+        var (fit, full) = new SeaPlayer(game, reacts: false).Recover();
+        Report.Line("sea.starved.home_s_to_fit", fit);
+        Report.Line("sea.starved.home_s_to_full_at_arch", full);
+    }
+
+    /// <summary>
+    /// A frame of the game that also casts the home's pellets on the game's clock, as the server does on its own, which
+    /// runs far slower than this one.
+    /// </summary>
+    private static Action<float> Frame(LocalGameServer server, Action<float> count)
+    {
+        float sincePellet = 0;
+        return seconds =>
+        {
+            Runtime.Step(seconds);
+            count(seconds);
+            if (Scenes.ActiveName != SceneNames.Home || (sincePellet += seconds) < server.Settings.HomeFood.Seconds)
+                return;
+            sincePellet = 0;
+            server.Server.DropFood();
+        };
     }
 
     private static void Print(string name, SeaPlayer player)
@@ -76,6 +92,7 @@ internal static class SeaBench
         Report.Line($"sea.{name}.starts_near_surface", visits.Count(visit => visit.StartHeight < 4));
         Report.Line($"sea.{name}.at_sea_min", player.Clock.AtSea / 60);
         Report.Line($"sea.{name}.zero_mood_share", player.Clock.Gloomy / player.Clock.AtSea);
+        Report.Line($"sea.{name}.fast_mood_drain_share", player.Clock.Sinking / player.Clock.AtSea);
         if (player.GrownAfter is { } grown)
             Report.Line($"sea.{name}.min_at_sea_to_full_growth", grown / 60);
         if (player.Cleaned.Count > 0)

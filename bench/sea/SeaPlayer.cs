@@ -7,7 +7,8 @@ using Pelagor.Tests.Support;
 namespace Pelagor.Bench;
 
 /// <summary>
-/// A careful player: rests at home, then forages at sea for three minutes, eats, cleans rubbish and presses Poop in time.
+/// A careful player: rests at home, then forages at sea for three minutes, eats, cleans rubbish and presses Poop when the
+/// hint line asks for it.
 /// One who reacts knows the catching kinds by sight and, half a second after a warning or a catcher shows on the screen,
 /// swims clear of it; one who does not pays no heed to enemies at all.
 /// </summary>
@@ -15,6 +16,9 @@ internal sealed class SeaPlayer
 {
     public const float VisitSeconds = 180;
     public const float ReactionSeconds = 0.5f;
+
+    /// <summary>From a hint's appearance to the press of the button that it names.</summary>
+    private const float ReadingSeconds = 2;
 
     /// <summary>A catcher that is farther away than this is left alone.</summary>
     private const float Wariness = 16;
@@ -27,7 +31,8 @@ internal sealed class SeaPlayer
     private readonly Dictionary<SceneObject, float> _noticed = [];
     private Pollution? _held;
     private float _heldSince;
-    private float _lastPoop = float.MinValue;
+    private float? _askedToPoop;
+    private float? _fitAt;
     private float _visitStart;
 
     public SeaPlayer(GameRun game, bool reacts)
@@ -39,8 +44,8 @@ internal sealed class SeaPlayer
 
     public List<SeaVisit> Visits { get; } = [];
 
-    /// <summary>The seconds at sea so far, and those of them at zero mood.</summary>
-    public (float AtSea, float Gloomy) Clock { get; private set; }
+    /// <summary>The seconds at sea so far, those at zero mood, and those in which mood fell ten times as fast or more.</summary>
+    public (float AtSea, float Gloomy, float Sinking) Clock { get; private set; }
 
     /// <summary>The seconds at sea after which the fish was full-grown.</summary>
     public float? GrownAfter { get; private set; }
@@ -59,7 +64,9 @@ internal sealed class SeaPlayer
     {
         if (Scenes.ActiveName != SceneNames.Sea || WorldManager.IsVisitOver)
             return;
-        Clock = (Clock.AtSea + seconds, Clock.Gloomy + (Fish.CurrentMood <= 0 ? seconds : 0));
+        bool isSinking = PlayerVitals.myInstance is { moodRate: >= 10, isMoodActive: true };
+        Clock = (Clock.AtSea + seconds, Clock.Gloomy + (Fish.CurrentMood <= 0 ? seconds : 0),
+            Clock.Sinking + (isSinking ? seconds : 0));
         if (Fish.MyFishMaxAge)
             GrownAfter ??= Clock.AtSea;
     }
@@ -74,19 +81,23 @@ internal sealed class SeaPlayer
         }
     }
 
-    /// <summary>The seconds at home from a starved fish's arrival until it is at the arch again, fed and rested.</summary>
-    public float Recover()
+    /// <summary>
+    /// The seconds at home from a starved fish's arrival until it is fit for the sea, with each of hunger, sleep and mood
+    /// above 60 % of its bar, and until it is at the arch again, full of all three.
+    /// </summary>
+    public (float Fit, float Full) Recover()
     {
         float start = Time.Now;
+        _fitAt = null;
         Rest();
-        return Time.Now - start;
+        return ((_fitAt ?? float.NaN) - start, Time.Now - start);
     }
 
     /// <summary>Eats what the turtle casts, sleeps, cheers up, and swims to the arch.</summary>
     private void Rest()
     {
         for (float end = Time.Now + 120; Fish.CurrentHunger < 0.6f * Fish.MaxHunger && Time.Now < end;)
-            _swimmer.Steer(Swimmer.Nearest<HomeFood>() is { } pellet ? pellet.Transform.Position - Here : Vector3.Zero);
+            Steer(Swimmer.Nearest<HomeFood>() is { } pellet ? pellet.Transform.Position - Here : Vector3.Zero);
         Visit<SleepTrigger>(() => Fish.CurrentSleep >= Fish.MaxSleep);
         Visit<MoodTrigger>(() => Fish.CurrentMood >= Fish.MaxMood);
         Visit<WorldTrigger>(() => Hands.Find("GoWorldButton") is not null);
@@ -94,7 +105,7 @@ internal sealed class SeaPlayer
         void Visit<T>(Func<bool> isDone) where T : Behaviour
         {
             for (float end = Time.Now + 120; !isDone() && Time.Now < end && Stage.Find<T>() is { } place;)
-                _swimmer.Steer(place.Transform.Position - Here);
+                Steer(place.Transform.Position - Here);
             _swimmer.Steer(Vector3.Zero);
         }
     }
@@ -105,7 +116,7 @@ internal sealed class SeaPlayer
         _game.Pass(0.5f);
         _game.Hands.Click("GoWorldButton");
         _game.AwaitScene(SceneNames.Sea);
-        (_visitStart, _held, _lastPoop) = (Time.Now, null, float.MinValue);
+        (_visitStart, _held) = (Time.Now, null);
         _noticed.Clear();
         Visits.Add(new SeaVisit { StartHeight = SeaMap.Surface - Here.Y });
     }
@@ -129,12 +140,7 @@ internal sealed class SeaPlayer
             {
                 KeepCleaning();
             }
-            else if (Fish.CurrentExcretion < 0.6f * Fish.MaxExcretion && Time.Now - _lastPoop > 5.5f)
-            {
-                _game.Hands.Click("ExcretionButton");
-                _lastPoop = Time.Now;
-            }
-            else
+            else if (!Relieve())
             {
                 Forage();
             }
@@ -203,6 +209,31 @@ internal sealed class SeaPlayer
             return;
         }
         _swimmer.Steer(NextShrimp() is { } shrimp ? shrimp.Transform.Position - Here : Vector3.UnitX);
+    }
+
+    /// <summary>Presses Poop a moment after the hint line has asked for it, at home as at sea.</summary>
+    private bool Relieve()
+    {
+        if (!Hands.ShownTexts.Any(text => text.Contains("press Poop", StringComparison.Ordinal)))
+        {
+            _askedToPoop = null;
+            return false;
+        }
+        _askedToPoop ??= Time.Now;
+        if (Time.Now - _askedToPoop < ReadingSeconds)
+            return false;
+        _game.Hands.Click("ExcretionButton");
+        _askedToPoop = Time.Now;
+        return true;
+    }
+
+    private void Steer(Vector3 way)
+    {
+        if (Fish.CurrentHunger > 0.6f * Fish.MaxHunger && Fish.CurrentSleep > 0.6f * Fish.MaxSleep
+            && Fish.CurrentMood > 0.6f * Fish.MaxMood)
+            _fitAt ??= Time.Now;
+        if (!Relieve())
+            _swimmer.Steer(way);
     }
 
     /// <summary>The nearest shrimp that the mouth, ahead of the fish's middle, can be brought to on a diagonal.</summary>
