@@ -59,6 +59,11 @@ public sealed class SpawningTests : EnemyTest
         AssertHavenFor(ArrivalHaven.Seconds);
         Assert.Equal(VisitEnding.None, Ending);
 
+        // Where one of the seabed's havens takes over, the arrival's does not let the enemies back when its time is up.
+        JumpTo(SafeHavens.Places[6]);
+        Game.Pass(ArrivalHaven.Seconds + 1);
+        Assert.All(Spawners, spawner => Assert.False(spawner.Owner.Active));
+
         void AssertHavenFor(float seconds)
         {
             Game.Pass(seconds - 0.2f);

@@ -6,7 +6,8 @@ namespace Pelagor.Content;
 /// <summary>
 /// A haven that goes with the fish for its first seconds wherever it comes into the sea: where a visit begins, which is
 /// where the last one ended, and where a turtle's spell puts it down. It is there while the spell is cast, too. So no
-/// enemy waits at an arrival, and none comes before the player has had a look round.
+/// enemy waits at an arrival, and none comes before the player has had a look round. By a haven on the seabed it gives
+/// way to that one.
 /// </summary>
 public sealed class ArrivalHaven : Behaviour
 {
@@ -42,7 +43,7 @@ public sealed class ArrivalHaven : Behaviour
             _left = Seconds;
         _last = fish;
         _left -= Time.Delta;
-        bool isOpen = _left > 0 && !WorldManager.IsVisitOver;
+        bool isOpen = _left > 0 && !WorldManager.IsVisitOver && !SafeHavens.Shelters(fish);
         if (_zone is null && !isOpen)
             return;
         _zone ??= NewZone();
