@@ -8,6 +8,14 @@ public sealed class SpawningTests : EnemyTest
 {
     private static IReadOnlyList<CreateEnemy> Spawners => Stage.AllExisting<CreateEnemy>();
 
+    private static bool CanCatch(Template enemy)
+    {
+        var made = enemy.Instantiate();
+        bool canCatch = made.SelfAndDescendants().Any(part => part.Get<EnemyTrigToPlayerBase>() is not null);
+        made.Destroy();
+        return canCatch;
+    }
+
     [Fact]
     public void ASpawnerFirstWaitsAnyTimeInItsRangeAndThenWholeSecondsBelowItsEnd()
     {
@@ -101,9 +109,20 @@ public sealed class SpawningTests : EnemyTest
         Assert.All(Spawners, spawner => Assert.False(spawner.Owner.Active));
         Assert.All(Spawners.Where(spawner => spawner.enemyArray.Any(CanCatch)), spawner =>
             Assert.True(spawner.minTimer >= 30));
+    }
 
-        static bool CanCatch(Template enemy) =>
-            enemy.Instantiate().SelfAndDescendants().Any(part => part.Get<EnemyTrigToPlayerBase>() is not null);
+    [Fact]
+    public void CatchersComeOneAtATime()
+    {
+        var spawner = Assert.Single(Spawners, spawner => spawner.enemyArray.Any(CanCatch));
+        JumpTo(OpenWater);
+        MyPlayer.SetBodyEnabled(false);
+        foreach (var catcher in spawner.enemyArray)
+        {
+            var enemy = Spawn(catcher);
+            Game.Pass(spawner.minTimer);
+            Assert.False(enemy.Exists(), catcher.Name);
+        }
     }
 
     [Fact]

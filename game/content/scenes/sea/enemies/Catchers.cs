@@ -13,7 +13,7 @@ public static class Catchers
     /// <summary>
     /// Long enough for a hatchling to swim up to what lurks ahead of it, and gone before the next catcher can come.
     /// </summary>
-    private const float LurkSeconds = 26;
+    private const float LurkSeconds = 22;
 
     /// <summary>Rings that spread from where a strike will land.</summary>
     private static readonly ParticleStyle _aim = new()
@@ -43,13 +43,7 @@ public static class Catchers
 
     public static Template BeamingSaucer { get; } = NewTemplate("Saucer", BuildSaucer);
 
-    /// <summary>What waits ahead of the fish.</summary>
-    public static Template[] Lurkers { get; } = [GropingHand, BaitedHook];
-
-    /// <summary>What comes at the fish.</summary>
-    public static Template[] Strikers { get; } = [Swallower, StabbingFork, DivingGull, BeamingSaucer];
-
-    public static Template[] All { get; } = [.. Lurkers, .. Strikers];
+    public static Template[] All { get; } = [Swallower, GropingHand, BaitedHook, StabbingFork, DivingGull, BeamingSaucer];
 
     private static Vector3 Fish => GlobalData.OwnFish.Position;
 

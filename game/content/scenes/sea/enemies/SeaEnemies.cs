@@ -12,16 +12,15 @@ public static class SeaEnemies
     private const float Vast = 4000;
 
     /// <summary>
-    /// Nothing that can catch comes within half a minute of leaving a haven the first time. Later a striker comes about
-    /// every 38 seconds, one at a time, and now and then something lurks ahead, which only catches a fish that swims into it.
+    /// Nothing that can catch comes within half a minute of leaving a haven the first time, and later one catcher at a time,
+    /// about every half minute, so that no two warnings ever come together.
     /// </summary>
     private static readonly (string Name, int MinSeconds, int MaxSeconds, Template[] Enemies)[] _spawners =
     [
         ("CreatePassersBy", 6, 14, Bystanders.PassersBy),
         ("CreateFigures", 20, 70, SpeakingFigures.All),
         ("CreateWaders", 60, 130, [Bystanders.Wader]),
-        ("CreateLurkers", 50, 80, Catchers.Lurkers),
-        ("CreateStrikers", 30, 46, Catchers.Strikers),
+        ("CreateCatchers", 30, 38, Catchers.All),
     ];
 
     internal static void Build()
