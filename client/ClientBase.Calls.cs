@@ -9,7 +9,7 @@ namespace Net.Client;
 public abstract partial class ClientBase
 {
     /// <summary>Milliseconds between two sweeps for destroyed objects, which are never called in between either.</summary>
-    private const int SweepInterval = 10;
+    private const int SweepInterval = 1;
 
     private readonly RpcRegistry _registry = new();
     private readonly ConcurrentQueue<RevdBuffer> revdBuffers = new();
@@ -40,8 +40,9 @@ public abstract partial class ClientBase
     /// <summary>Removes methods by object, by name or by callback. Null stands for every destroyed object.</summary>
     public void RemoveRpc(object? target) => (OnRemoveRpc ??= RemoveRpcInternal)(target!);
 
-    /// <summary>Drops the registered methods of destroyed objects.</summary>
-    public void CheckRpcUpdate() => _registry.Remove(static entry => !RpcRegistry.IsCallable(entry.method, entry.target));
+    /// <summary>Drops the registered methods of destroyed objects. Their names stay, with what is left of their lists.</summary>
+    public void CheckRpcUpdate() =>
+        _registry.Remove(static entry => !RpcRegistry.IsCallable(entry.method, entry.target), keepNames: true);
 
     /// <summary>Rebuilds <see cref="RPCs"/> from <see cref="RPCsDic"/>.</summary>
     public void UpdateRpcs() => _registry.Rebuild();

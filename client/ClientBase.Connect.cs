@@ -80,17 +80,14 @@ public abstract partial class ClientBase
         });
     }
 
-    /// <summary>Drops the link without closing the client, whose heartbeat later connects again.</summary>
+    /// <summary>
+    /// Says that the client is disconnected, and asks the socket to end its connection. The threads go on: what the
+    /// socket then refuses is a lost link, which the heartbeat connects again.
+    /// </summary>
     public void Disconnect(bool reuseSocket)
     {
-        lock (_lifecycle)
-        {
-            StopLink();
-            SetState(ConnectState.Disconnect);
-        }
-
-        // A datagram socket has no connection to end, and not every system lets it try.
-        if (Client is { SocketType: SocketType.Stream, Connected: true } socket)
+        SetState(ConnectState.Disconnect);
+        if (Client is { Connected: true } socket)
             socket.Disconnect(reuseSocket);
     }
 
@@ -227,6 +224,7 @@ public abstract partial class ClientBase
         Instance ??= this;
         Context ??= SynchronizationContext.Current;
         persistentDataPath = DataPath.Persistent;
+        RemoveStaleSpillFiles();
         InstallDefaultHooks();
         AddRpcHandle(this, false);
     }

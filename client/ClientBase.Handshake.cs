@@ -110,7 +110,8 @@ public abstract partial class ClientBase
             return true;
 
         // From the same address we would meet our old player, whose reliable frame numbers are ahead of our new ones.
-        // Now that the server is known to hear us, that player quits, and what it still sends is thrown away.
+        // Now that the server is known to hear us, that player quits, and what it still sends is thrown away: a piece
+        // that it resent just before would otherwise pass for a frame of the new link, whoever ends the player.
         for (int i = 0; i < QuitRepeats; i++)
         {
             SendQuit();

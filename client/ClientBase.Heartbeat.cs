@@ -142,11 +142,8 @@ public abstract partial class ClientBase
         }
     }
 
-    private void EchoPing(in RPCModel ping)
-    {
-        if (ping.count >= sizeof(long))
-            Offer(rPCModels, Record.Detach(ping) with { cmd = NetCmd.PingCallback });
-    }
+    /// <summary>Sends the payload back as it came, whatever its length: reading it is the pinger's business.</summary>
+    private void EchoPing(in RPCModel ping) => Offer(rPCModels, Record.Detach(ping) with { cmd = NetCmd.PingCallback });
 
     private void MeasurePing(ReadOnlySpan<byte> payload)
     {

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using Net.Share;
+using Net.Wire;
 
 namespace Net.Client;
 
@@ -27,12 +29,16 @@ public abstract partial class ClientBase
         WakeSender();
     }
 
-    /// <summary>Queues the oldest pending operations as one record.</summary>
+    /// <summary>Queues the oldest pending operations as one record, or as several when one would not fit a frame.</summary>
     protected virtual void OnOptPacket(int count)
     {
-        var batch = new OperationList(operations.GetRemoveRange(0, count));
-        byte[] payload = (OnSerializeOPT ??= OnSerializeOptInternal)(batch);
-        Enqueue(SendOperationReliable ? rtRPCModels : rPCModels, new RPCModel(NetCmd.OperationSync, payload));
+        Operation[] taken = operations.GetRemoveRange(0, count) ?? [];
+        Func<OperationList, byte[]> encode = OnSerializeOPT ??= OnSerializeOptInternal;
+        ConcurrentQueue<RPCModel> queue = SendOperationReliable ? rtRPCModels : rPCModels;
+        OperationBatches.Send(
+            taken,
+            batch => encode(new OperationList(batch)),
+            payload => Enqueue(queue, new RPCModel(NetCmd.OperationSync, payload)));
     }
 
     protected void InvokeOnOperationSync(OperationList list)

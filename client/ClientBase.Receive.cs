@@ -43,6 +43,12 @@ public abstract partial class ClientBase
         {
             LoseConnection();
         }
+        else if (length == 0 && !socket.Connected)
+        {
+            // A datagram socket that has been disconnected reads nothing, at once and again and again. That is no
+            // traffic: the link is found lost when a send is refused.
+            Pause(ReadTimeout);
+        }
         else if (LinkIsUp)
         {
             CountReceived(length);
@@ -178,11 +184,13 @@ public abstract partial class ClientBase
         }
     }
 
-    // The user id is stored last, since that is what others wait for.
+    // The user id is stored last, since that is what others wait for. One that is cut short ends the datagram, as any
+    // record that cannot be handled does.
     private void TakeIdentity(ReadOnlySpan<byte> payload)
     {
-        if (Payloads.TryReadIdentify(payload, out int userId, out string? playerId))
-            (Identify, UID) = (playerId, userId);
+        if (!Payloads.TryReadIdentify(payload, out int userId, out string? playerId))
+            throw new InvalidDataException($"The identity is {payload.Length} bytes long, shorter than a user id.");
+        (Identify, UID) = (playerId, userId);
     }
 
     private void ReportPeer(ReadOnlySpan<byte> payload)

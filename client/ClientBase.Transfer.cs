@@ -42,6 +42,13 @@ public abstract partial class ClientBase
 
     private string NameReliableFile() => fileStreamName ??= $"{persistentDataPath}/rtTemp{Random.Shared.Next()}.tmp";
 
+    /// <summary>The spill files that a client that died before it could unlink them left in the folder.</summary>
+    private void RemoveStaleSpillFiles()
+    {
+        SpillFile.RemoveStale(persistentDataPath, "c*-*.stream");
+        SpillFile.RemoveStale(persistentDataPath, "rtTemp*.tmp");
+    }
+
     private ReliableChannel NewReliableChannel() => new(_link, NameReliableFile, TimeProvider.System);
 
     /// <summary>Starts again from frame 0, and deletes the spill files.</summary>

@@ -42,7 +42,7 @@ public sealed class AquariumServer : UdpServer<GamePlayer, NetScene<GamePlayer>>
         Accounts.Load().GetAwaiter().GetResult();
         var saver = new Saver(Accounts, _gate);
         _home = new HomeRoom(this, settings.HomeFood);
-        _reception = new Reception(settings, Accounts, rules, saver, _home, _gate);
+        _reception = new Reception(settings, Accounts, rules, saver, _home, _gate, () => Clock);
         _router = new CallRouter(_reception, new FishKeeper(settings, rules, saver, _home), _home);
     }
 

@@ -11,6 +11,12 @@ public abstract partial class ServerBase<Player, Scene>
 {
     private static readonly TimeSpan LoginTime = TimeSpan.FromMinutes(5);
 
+    /// <summary>
+    /// How long a client repeats its Connect frame while it waits for the answer. A Connect that comes later than this
+    /// after the admission is no late copy of the one that admitted.
+    /// </summary>
+    private static readonly TimeSpan KnockingTime = TimeSpan.FromSeconds(5);
+
     /// <summary>Refusals since the last admission because too many clients have yet to log in.</summary>
     protected int exceededNumber;
 
@@ -35,7 +41,7 @@ public abstract partial class ServerBase<Player, Scene>
         if (AllClients.TryGetValue(remotePoint, out Player? known))
             return known;
 
-        switch (FindRefusal())
+        switch (FindRefusal(remotePoint))
         {
             case NetCmd.ExceededNumber:
                 OnExceededNumber(remotePoint);
@@ -52,9 +58,14 @@ public abstract partial class ServerBase<Player, Scene>
     }
 
     /// <summary>Tests the limits for a new peer and counts a refusal. Returns the command that refuses it, or null.</summary>
-    protected byte? FindRefusal()
+    /// <remarks>
+    /// One address may hold only a share of the queue, so that a flood from it, one datagram from each of its ports,
+    /// leaves room for everybody else.
+    /// </remarks>
+    protected byte? FindRefusal(EndPoint? remotePoint)
     {
-        if (UnClientNumber >= LineUp)
+        if (UnClientNumber >= LineUp
+            || (remotePoint is IPEndPoint { Address: var address } && _roster.WaitingFrom(address) >= LineUpPerAddress))
         {
             Interlocked.Increment(ref exceededNumber);
             return NetCmd.ExceededNumber;
@@ -87,7 +98,8 @@ public abstract partial class ServerBase<Player, Scene>
         client.UserID = Interlocked.Increment(ref UserIDNumber) - 1;
         client.playerID = DefaultPlayerId(client);
         client.RemotePoint = remotePoint;
-        client.LastTime = Clock.GetLocalNow().DateTime + LoginTime;
+        client.AdmittedAt = Clock.GetLocalNow();
+        client.LastTime = client.AdmittedAt.DateTime + LoginTime;
         _workers.Bind(client);
         return client;
     }
@@ -112,6 +124,14 @@ public abstract partial class ServerBase<Player, Scene>
     /// <summary>Tells the client its user id and player id.</summary>
     protected void SendIdentify(Player client) =>
         SendRT(client, NetCmd.Identify, Payloads.Identify(client.UserID, client.playerID));
+
+    /// <summary>
+    /// Whether a Connect from the client's address comes from a new peer there: one restarted on the same port, or a
+    /// relay that has given the port to somebody else. Its reliable frames start again from the first, which the old
+    /// player has had long ago, so neither side would ever take the other's frames.
+    /// </summary>
+    private bool IsNewPeerAt(Player client) =>
+        client.Reliable is { HasReceivedFrames: true } && Clock.GetLocalNow() - client.AdmittedAt > KnockingTime;
 
     private static string DefaultPlayerId(Player client) => client.UserID.ToString(CultureInfo.InvariantCulture);
 

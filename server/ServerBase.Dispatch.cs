@@ -39,6 +39,9 @@ public abstract partial class ServerBase<Player, Scene>
     /// <summary>Handles one record of any client. The payload is valid only until this returns.</summary>
     protected virtual void DataHandle(Player client, RPCModel model)
     {
+        // The old player goes with its hooks, the Connect is answered, and the next datagram admits the new peer.
+        if (model.cmd == NetCmd.Connect && IsNewPeerAt(client))
+            RemoveClient(client);
         if (IsInternalCommand(client, model))
             return;
         if (client.login)

@@ -61,11 +61,9 @@ public abstract partial class ServerBase<Player, Scene>
         HeartHandle();
     }
 
-    private void AnswerPing(Player client, RPCModel model)
-    {
-        if (model.count >= sizeof(long))
-            Send(client, NetCmd.PingCallback, Record.Payload(model).ToArray());
-    }
+    // A ping of any length comes back as it was sent: the payload is the pinger's, not ours to read.
+    private void AnswerPing(Player client, RPCModel model) =>
+        Send(client, NetCmd.PingCallback, Record.Payload(model).ToArray());
 
     private void MeasureRoundTrip(Player client, RPCModel model)
     {

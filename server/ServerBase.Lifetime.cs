@@ -1,4 +1,5 @@
 using Net.Event;
+using Net.Wire;
 
 namespace Net.Server;
 
@@ -24,6 +25,7 @@ public abstract partial class ServerBase<Player, Scene>
         Instance ??= this;
         RegisterOwnMethods();
         ForgetEarlierRun();
+        SpillFile.RemoveStale(rootPath + SpillFolder, $"{Name}-*.stream");
         Open();
 
         StartWorkers();

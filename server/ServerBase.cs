@@ -58,6 +58,12 @@ public abstract partial class ServerBase<Player, Scene> :
     /// <summary>The most clients that may be admitted and not yet logged in.</summary>
     public int LineUp { get; set; } = 1000;
 
+    /// <summary>
+    /// The most clients from one address that may be admitted and not yet logged in. Many players may share an
+    /// address, and each waits only for as long as its login takes.
+    /// </summary>
+    public int LineUpPerAddress { get; set; } = 100;
+
     /// <summary>The number of logged-in players from which new peers are refused.</summary>
     public int OnlineLimit { get; set; } = 2000;
 

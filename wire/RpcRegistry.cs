@@ -45,8 +45,9 @@ public sealed class RpcRegistry
         }
     }
 
-    /// <summary>Removes the matching methods, and the names that are left without one.</summary>
-    public void Remove(Predicate<RPCMethod> matches)
+    /// <summary>Removes the matching methods.</summary>
+    /// <param name="keepNames">Leaves a name whose methods are all gone with an empty list, instead of removing it.</param>
+    public void Remove(Predicate<RPCMethod> matches, bool keepNames = false)
     {
         lock (_gate)
         {
@@ -55,7 +56,8 @@ public sealed class RpcRegistry
 
             foreach ((string name, List<RPCMethod> named) in RpcsDic.ToList())
             {
-                if (named.FindAll(entry => !matches(entry)) is { Count: > 0 } kept)
+                List<RPCMethod> kept = named.FindAll(entry => !matches(entry));
+                if (kept.Count > 0 || keepNames)
                     RpcsDic[name] = kept;
                 else
                     RpcsDic.Remove(name);
@@ -82,6 +84,6 @@ public sealed class RpcRegistry
     public List<RPCMethod>? Find(string name)
     {
         lock (_gate)
-            return RpcsDic.GetValueOrDefault(name);
+            return RpcsDic.GetValueOrDefault(name) is { Count: > 0 } named ? named : null;
     }
 }

@@ -4,6 +4,11 @@ namespace Net.Wire;
 /// A scratch file for data that is still incomplete, so that a peer's half-sent frames cost no memory. It is made by
 /// the first write and deleted on disposal. Its owner keeps calls from overlapping.
 /// </summary>
+/// <remarks>
+/// What it holds may be a password on its way to a login, so the file is readable by its owner alone, and on Unix it
+/// loses its name as soon as it is open: no other process can open it, and nothing is left when the process dies,
+/// however it dies. Windows deletes it when the last handle closes, which the death of the process does too.
+/// </remarks>
 /// <param name="path">Asked once, when the file is first needed.</param>
 public sealed class SpillFile(Func<string> path) : IDisposable
 {
@@ -26,6 +31,24 @@ public sealed class SpillFile(Func<string> path) : IDisposable
         stream.ReadExactly(bytes);
     }
 
+    /// <summary>Removes the files that an earlier process left, one that died before it could unlink them.</summary>
+    public static void RemoveStale(string folder, string searchPattern)
+    {
+        if (!Directory.Exists(folder))
+            return;
+        foreach (string file in Directory.EnumerateFiles(folder, searchPattern))
+        {
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                // Open in a process that still lives.
+            }
+        }
+    }
+
     public void Dispose()
     {
         _disposed = true;
@@ -41,7 +64,24 @@ public sealed class SpillFile(Func<string> path) : IDisposable
 
         string name = Path.GetFullPath(path());
         Directory.CreateDirectory(Path.GetDirectoryName(name)!);
-        return Stream = new FileStream(
-            name, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite, bufferSize: 0, FileOptions.DeleteOnClose);
+        if (OperatingSystem.IsWindows())
+        {
+            return Stream = new FileStream(
+                name, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite, bufferSize: 0, FileOptions.DeleteOnClose);
+        }
+
+        // A file of that name is an earlier one's, and would keep its permissions and its content.
+        File.Delete(name);
+        var options = new FileStreamOptions
+        {
+            Mode = FileMode.CreateNew,
+            Access = FileAccess.ReadWrite,
+            Share = FileShare.ReadWrite,
+            BufferSize = 0,
+            UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite,
+        };
+        Stream = new FileStream(name, options);
+        File.Delete(name);
+        return Stream;
     }
 }

@@ -41,6 +41,7 @@ public sealed class AccountStore(FishRules rules) : DataBase<AccountRecord>
     /// </summary>
     public override Task LoadAsync(Action<AccountRecord>? lastHandle) => Task.Run(() =>
     {
+        TidyRecords();
         foreach (DirectoryInfo folder in new DirectoryInfo(rootPath + DataPath).EnumerateDirectories())
         {
             string path = Path.Combine(folder.FullName, FileName);

@@ -1,3 +1,4 @@
+using System.Net;
 using Common;
 using Net.Event;
 
@@ -5,9 +6,11 @@ namespace Pelagor.GameServer;
 
 /// <summary>Registration, naming and login, and which connection each account is on. Called under the game's lock.</summary>
 internal sealed class Reception(
-    ServerSettings settings, AccountStore store, FishRules rules, Saver saver, HomeRoom home, Lock gate)
+    ServerSettings settings, AccountStore store, FishRules rules, Saver saver, HomeRoom home, Lock gate,
+    Func<TimeProvider> clock)
 {
     private readonly Dictionary<AccountRecord, Session> _online = [];
+    private readonly LoginThrottle _throttle = new(clock);
 
     /// <summary>Hashes on half of the processors at most, so that a rush of logins does not stall those who play.</summary>
     private readonly TaskFactory _hashers = new(
@@ -40,20 +43,41 @@ internal sealed class Reception(
         saver.Save(session, record, () => session.Call("CreateFishNameCallbakc", AccountResults.Success));
     }
 
+    /// <summary>After failed attempts for the account or from the address, the attempt is checked only after a wait.</summary>
     public void Login(Session session, string account, string password)
     {
-        bool fits = Fits(account, NameLimits.Account);
-        if (!fits || store.Find(account) is not { } record)
+        if (session.IsHashing)
+            return;
+        AccountRecord? record = Fits(account, NameLimits.Account) ? store.Find(account) : null;
+        IPAddress? address = (session.Player.RemotePoint as IPEndPoint)?.Address;
+        TimeSpan wait = _throttle.Book(record?.Account, address);
+        if (wait > TimeSpan.Zero)
+            Later(session, wait, () => CheckLogin(session, account, record, password, address));
+        else
+            CheckLogin(session, account, record, password, address);
+    }
+
+    private void CheckLogin(Session session, string account, AccountRecord? record, string password, IPAddress? address)
+    {
+        if (record is null)
         {
+            _throttle.Failed(null, address);
             session.Call("LoginCallBack", AccountResults.NoSuchAccount);
-            if (fits && store.IsDamaged(account))
+            if (Fits(account, NameLimits.Account) && store.IsDamaged(account))
                 session.ShowInfo(Notices.RecordDamaged);
             return;
         }
         Hash(
             session,
             () => Fits(password, NameLimits.Password) && record.Password.Matches(password),
-            isRight => session.Call("LoginCallBack", isRight ? Admit(session, record) : AccountResults.WrongPassword));
+            isRight =>
+            {
+                if (isRight)
+                    _throttle.Succeeded(record.Account, address);
+                else
+                    _throttle.Failed(record.Account, address);
+                session.Call("LoginCallBack", isRight ? Admit(session, record) : AccountResults.WrongPassword);
+            });
     }
 
     /// <summary>Takes the connection's account from it, if it has one, and its fish out of the home.</summary>
@@ -107,12 +131,30 @@ internal sealed class Reception(
         {
             SignOut(earlier);
             earlier.Offline(Notices.LoggedInElsewhere);
+            earlier.IsReplaced = true;
         }
         SignOut(session);
         session.Account = record;
         _online.Add(record, session);
         NDebug.Log($"{record} has logged in.");
         return AccountResults.Success;
+    }
+
+    /// <summary>Goes on under the lock after the wait, if the connection is still there. It counts as busy meanwhile.</summary>
+    private void Later(Session session, TimeSpan wait, Action proceed)
+    {
+        session.IsHashing = true;
+        Task.Delay(wait, clock()).ContinueWith(
+            _ =>
+            {
+                lock (gate)
+                {
+                    session.IsHashing = false;
+                    if (session.IsOpen && !session.IsReplaced)
+                        proceed();
+                }
+            },
+            TaskScheduler.Default);
     }
 
     /// <summary>
@@ -133,7 +175,7 @@ internal sealed class Reception(
             lock (gate)
             {
                 session.IsHashing = false;
-                if (session.IsOpen)
+                if (session.IsOpen && !session.IsReplaced)
                     proceed(hashed.Result);
             }
         }

@@ -11,6 +11,13 @@ internal sealed class CallRouter(Reception reception, FishKeeper keeper, HomeRoo
 {
     public void Call(Session session, string? method, object?[]? arguments)
     {
+        // Whatever it still sends was meant for the account that another login has taken, and could overwrite its saves.
+        if (session.IsReplaced)
+        {
+            session.Offline(Notices.NotLoggedIn);
+            return;
+        }
+
         switch (method, arguments)
         {
             case ("Login", [string account, string password]):
@@ -35,7 +42,7 @@ internal sealed class CallRouter(Reception reception, FishKeeper keeper, HomeRoo
 
     public void Relay(Session session, byte command, string? method, object?[]? arguments)
     {
-        if (session.Account is not { } record)
+        if (session.IsReplaced || session.Account is not { } record)
             session.Offline(Notices.NotLoggedIn);
         else if (RelayFilter.Allows(record.Account, method, arguments))
             home.Relay(session, command, method, arguments);

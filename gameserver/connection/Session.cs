@@ -17,10 +17,18 @@ internal sealed class Session(AquariumServer server, GamePlayer player)
     /// <summary>The account that is logged in.</summary>
     public AccountRecord? Account { get; set; }
 
+    /// <summary>
+    /// Set when another login has taken the account from this connection, which is then served nothing more. The game
+    /// connects anew before it logs in again.
+    /// </summary>
+    public bool IsReplaced { get; set; }
+
     /// <summary>The account that this connection registered last. It may name that one's fish without logging in.</summary>
     public AccountRecord? Registered { get; set; }
 
-    /// <summary>Set while a password of this connection is hashed. It gets one such turn at a time.</summary>
+    /// <summary>
+    /// Set while a password of this connection is hashed, or its login waits for its turn. It gets one such turn at a time.
+    /// </summary>
     public bool IsHashing { get; set; }
 
     /// <summary>Ends when the answers that wait for the disk have been sent.</summary>

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.IO.Compression;
 
 namespace Net.Share;
@@ -30,22 +29,35 @@ public static class UnZipHelper
     /// <summary>Unpacks a stream to at most <paramref name="limit"/> bytes.</summary>
     public static byte[] Decompress(byte[] data, int index, int count, int limit)
     {
-        using var gzip = new GZipStream(new MemoryStream(data, index, count), CompressionMode.Decompress);
+        ReadOnlySpan<byte> stream = data.AsSpan(index, count);
+        if (stream.Length < EmptyStream.Length)
+            throw CutShort();
+        byte[] closed = GC.AllocateUninitializedArray<byte>(stream.Length + Closing.Length);
+        stream.CopyTo(closed);
+        Closing.CopyTo(closed, stream.Length);
+
+        using var gzip = new GZipStream(new MemoryStream(closed), CompressionMode.Decompress);
         using var output = new MemoryStream(ChunkSize);
         Span<byte> chunk = stackalloc byte[ChunkSize];
         int read;
         while ((read = gzip.Read(chunk)) > 0)
         {
-            if (output.Length + read > limit)
+            if (output.Length + read > (long)limit + ClosingText.Length)
                 throw new InvalidDataException($"The gzip stream unpacks to more than {limit} bytes.");
             output.Write(chunk[..read]);
         }
-        if (!EndsWithLength(data.AsSpan(index, count), output.Length))
-            throw new InvalidDataException("The gzip stream is cut short.");
-        return output.ToArray();
+        ReadOnlySpan<byte> unpacked = output.GetBuffer().AsSpan(0, (int)output.Length);
+        if (!unpacked.EndsWith(ClosingText))
+            throw CutShort();
+        return unpacked[..^ClosingText.Length].ToArray();
     }
 
-    // GZipStream takes the end of its input for the end of the stream. A whole stream ends with its unpacked length.
-    private static bool EndsWithLength(ReadOnlySpan<byte> stream, long length) =>
-        stream.Length >= EmptyStream.Length && BinaryPrimitives.ReadUInt32LittleEndian(stream[^sizeof(uint)..]) == length;
+    // A stream may hold several members one after another. GZipStream unpacks them all and checks the trailer of each
+    // member that it reads to the end, but takes the end of its input for the end of a member that is cut short. So a
+    // member of our own goes behind the stream: its text comes out whole only if everything before it was whole.
+    private static ReadOnlySpan<byte> ClosingText => "\u0001whole\u0002stream\u0003"u8;
+
+    private static readonly byte[] Closing = Compress(ClosingText.ToArray());
+
+    private static InvalidDataException CutShort() => new("The gzip stream is cut short.");
 }

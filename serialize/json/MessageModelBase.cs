@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Net.Share;
 
 /// <summary>A remote call in the shape in which it travels as JSON text.</summary>
@@ -7,17 +9,18 @@ public abstract class MessageModelBase
     public string? func;
     public Parameter?[]? pars;
 
-    /// <summary>
-    /// The arguments as objects. One whose type does not resolve is logged and comes as plain JSON data; text that cannot
-    /// be read throws.
-    /// </summary>
+    /// <summary>The arguments as objects. A missing entry, a type that does not resolve or text that cannot be read throws.</summary>
+    /// <remarks>
+    /// Guessing would hand a method a value of some other type, or its default, and run it with what nobody sent.
+    /// </remarks>
     public object?[]? GetPars() => pars == null ? null : Array.ConvertAll(pars, ToArgument);
 
     private static object? ToArgument(Parameter? parameter)
     {
         if (parameter == null)
-            return null;
-        Type? type = NetConvertOld.GetType(parameter.typeName);
+            throw new JsonSerializationException("An argument of the call is missing.");
+        Type type = NetConvertOld.GetType(parameter.typeName)
+            ?? throw new JsonSerializationException($"The type {parameter.typeName} of an argument is not known.");
         ArgumentNullException.ThrowIfNull(parameter.jsonStr);
         return JsonText.Read(JsonText.CreateSerializer(), parameter.jsonStr, type);
     }

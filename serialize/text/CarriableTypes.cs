@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 namespace Net.Share;
 
 /// <summary>
-/// The types that a peer may name: base types, value types, the framework's data records, what the application declares,
+/// The types that a peer may name: base types, value types, the framework's own types, what the application declares,
 /// and arrays, lists and dictionaries of these. Nothing else is ever loaded or constructed for a name.
 /// </summary>
 internal static class CarriableTypes
@@ -20,13 +20,6 @@ internal static class CarriableTypes
 
     private static readonly string ListName = typeof(List<>).FullName!;
     private static readonly string DictionaryName = typeof(Dictionary<,>).FullName!;
-
-    // The framework's enumerations and contract types are found by their kind; these records have no mark.
-    private static readonly Type[] PlainRecords =
-    [
-        typeof(RPCModel), typeof(FuncData), typeof(MessageModel), typeof(Parameter), typeof(RTProgress), typeof(RTBuffer),
-        typeof(AckQueue), typeof(ReliableTemp),
-    ];
 
     private static readonly ConcurrentDictionary<string, Type> Named =
         new(BuiltIn().Select(type => KeyValuePair.Create(type.ToString(), type)));
@@ -48,11 +41,16 @@ internal static class CarriableTypes
         .. BaseTypes.All,
         typeof(TimeSpan),
         .. MathTypes.Engine,
-        .. PlainRecords,
         .. new[] { typeof(Operation).Assembly, typeof(Data).Assembly }
             .SelectMany(assembly => assembly.GetExportedTypes())
-            .Where(type => type.IsEnum || Protobuf.IsContract(type)),
+            .Where(type => IsFrameworkType(type) || type.IsEnum || Protobuf.IsContract(type)),
     ];
+
+    /// <summary>A type of the framework's own namespaces that a value can have: no interface, no abstract or static
+    /// class, no open generic.</summary>
+    private static bool IsFrameworkType(Type type) =>
+        type.Namespace is { } space && (space == "Net" || space.StartsWith("Net.", StringComparison.Ordinal))
+        && type is { IsInterface: false, IsAbstract: false, ContainsGenericParameters: false };
 
     private static Type? FindExact(string name, int depth)
     {
@@ -72,9 +70,7 @@ internal static class CarriableTypes
     private static Type? Compose(string name, List<string> partNames, int depth, Func<Type[], Type> make)
     {
         Type[] parts = [.. partNames.Select(part => FindExact(part, depth + 1)).OfType<Type>()];
-        if (parts.Length < partNames.Count)
-            return null;
-        if (parts is [var key, _] && !IsFitKey(key))
+        if (parts.Length < partNames.Count || parts.Any(IsStackOnly))
             return null;
         if (partNames.TrueForAll(Named.ContainsKey))
             return make(parts);
@@ -86,10 +82,8 @@ internal static class CarriableTypes
         }
     }
 
-    // A structure without an equality of its own is hashed by one field and compared by reflection: as the key of a
-    // dictionary it would let one datagram hold a thread for seconds.
-    private static bool IsFitKey(Type type) =>
-        !type.IsValueType || type.IsEnum || type.IsAssignableTo(typeof(IEquatable<>).MakeGenericType(type));
+    // A structure that lives on the stack alone is named, but no array or collection can hold it.
+    private static bool IsStackOnly(Type type) => type.IsByRefLike;
 
     /// <summary>The names between the brackets of "definition[a,b]"; null when the name has another form.</summary>
     private static List<string>? ArgumentsOf(string name, string definition)
@@ -118,7 +112,10 @@ internal static class CarriableTypes
         cleaned = cleaned[(cleaned.IndexOf('[') + 1)..].Replace("]", "");
         if (!Named.TryGetValue(cleaned, out Type? type))
             return null;
-        if (name.EndsWith(ArraySuffix, StringComparison.Ordinal))
+        bool inArray = name.EndsWith(ArraySuffix, StringComparison.Ordinal);
+        if ((inArray || name.Contains(ListName)) && IsStackOnly(type))
+            return null;
+        if (inArray)
             return type.MakeArrayType();
         return name.Contains(ListName) ? typeof(List<>).MakeGenericType(type) : type;
     }

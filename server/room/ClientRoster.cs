@@ -11,6 +11,7 @@ internal sealed class ClientRoster<Player> where Player : NetPlayer
 {
     private readonly Lock _gate = new();
     private readonly Dictionary<Player, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<IPAddress, int> _waitingByAddress = [];
     private volatile Player[]? _snapshot;
     private bool _isClosed;
 
@@ -45,6 +46,7 @@ internal sealed class ClientRoster<Player> where Player : NetPlayer
             _isClosed = false;
             onlineNumber = 0;
             ignoranceNumber = 0;
+            _waitingByAddress.Clear();
         }
     }
 
@@ -57,6 +59,7 @@ internal sealed class ClientRoster<Player> where Player : NetPlayer
             Array.ForEach(clients, client => client.IsLeaving = true);
             _isClosed = true;
             _entries.Clear();
+            _waitingByAddress.Clear();
             _snapshot = null;
             AllClients.Clear();
             Players.Clear();
@@ -74,9 +77,10 @@ internal sealed class ClientRoster<Player> where Player : NetPlayer
         {
             if (_isClosed || client.IsLeaving)
                 return false;
-            _entries.Add(client, new Entry(key, PlayerId: null));
+            var entry = new Entry(key, PlayerId: null);
+            _entries.Add(client, entry);
             _snapshot = null;
-            ignoranceNumber++;
+            StartWaiting(entry);
             AllClients[key] = client;
             return true;
         }
@@ -91,7 +95,7 @@ internal sealed class ClientRoster<Player> where Player : NetPlayer
                 return false;
             _entries[client] = entry with { PlayerId = client.playerID };
             client.login = true;
-            ignoranceNumber = Math.Max(ignoranceNumber - 1, 0);
+            StopWaiting(entry);
             onlineNumber++;
             Players.TryAdd(client.playerID, client);
             UIDClients.TryAdd(client.UserID, client);
@@ -99,7 +103,10 @@ internal sealed class ClientRoster<Player> where Player : NetPlayer
         }
     }
 
-    /// <summary>Takes a player off the list of those online. False when it is not on it.</summary>
+    /// <summary>
+    /// Takes a player off the list of those online; it waits to log in again, and counts as waiting. False when it is
+    /// not on the list.
+    /// </summary>
     public bool SignOut(Player client)
     {
         lock (_gate)
@@ -108,6 +115,7 @@ internal sealed class ClientRoster<Player> where Player : NetPlayer
                 return false;
             _entries[client] = entry with { PlayerId = null };
             GoOffline(client, entry.PlayerId);
+            StartWaiting(entry);
             return true;
         }
     }
@@ -124,12 +132,38 @@ internal sealed class ClientRoster<Player> where Player : NetPlayer
                 return !client.isDispose;
             _snapshot = null;
             if (entry.PlayerId is null)
-                ignoranceNumber = Math.Max(ignoranceNumber - 1, 0);
+                StopWaiting(entry);
             else
                 GoOffline(client, entry.PlayerId);
             UIDClients.TryRemove(KeyValuePair.Create(client.UserID, client));
             AllClients.TryRemove(KeyValuePair.Create(entry.Key, client));
             return true;
+        }
+    }
+
+    /// <summary>How many of the clients that wait to log in have this address.</summary>
+    public int WaitingFrom(IPAddress address)
+    {
+        lock (_gate)
+            return _waitingByAddress.GetValueOrDefault(address);
+    }
+
+    private void StartWaiting(Entry entry)
+    {
+        ignoranceNumber++;
+        if (entry.Address is { } address)
+            _waitingByAddress[address] = _waitingByAddress.GetValueOrDefault(address) + 1;
+    }
+
+    private void StopWaiting(Entry entry)
+    {
+        ignoranceNumber = Math.Max(ignoranceNumber - 1, 0);
+        if (entry.Address is { } address && _waitingByAddress.TryGetValue(address, out int waiting))
+        {
+            if (waiting > 1)
+                _waitingByAddress[address] = waiting - 1;
+            else
+                _waitingByAddress.Remove(address);
         }
     }
 
@@ -141,5 +175,8 @@ internal sealed class ClientRoster<Player> where Player : NetPlayer
     }
 
     /// <summary>The keys that a client was entered under; the application may change its fields afterwards.</summary>
-    private readonly record struct Entry(EndPoint Key, string? PlayerId);
+    private readonly record struct Entry(EndPoint Key, string? PlayerId)
+    {
+        public IPAddress? Address => (Key as IPEndPoint)?.Address;
+    }
 }

@@ -74,6 +74,9 @@ public partial class NetPlayer : IDisposable
     /// <summary>The local time by which the client has to log in.</summary>
     public DateTime LastTime { get; set; }
 
+    /// <summary>When the client was admitted, by the server's clock.</summary>
+    internal DateTimeOffset AdmittedAt { get; set; }
+
     /// <summary>The scene that the player is in.</summary>
     public virtual object? Scene { get; set; }
 

@@ -146,13 +146,20 @@ public class NetScene<Player> where Player : NetPlayer
         Event.UpdateEvent();
     }
 
-    /// <summary>Sends the oldest <paramref name="count"/> operations to every member as one record.</summary>
+    /// <summary>
+    /// Sends the oldest <paramref name="count"/> operations to every member as one record, or as several when one would
+    /// not fit a frame.
+    /// </summary>
     public virtual void OnPacket(IServerSendHandle<Player> handle, byte cmd, int count)
     {
-        Operation[] batch = operations.GetRemoveRange(0, count) ?? [];
-        byte[] bytes = onSerializeOptHandle!(new OperationList(frame, batch));
-        handle.Multicast(GetPlayers(), SendOperationReliable, cmd, bytes, false, false);
-        OnRecovery(batch);
+        Operation[] taken = operations.GetRemoveRange(0, count) ?? [];
+        Func<OperationList, byte[]> encode = onSerializeOptHandle!;
+        List<Player> members = GetPlayers();
+        OperationBatches.Send(
+            taken,
+            batch => encode(new OperationList(frame, batch)),
+            bytes => handle.Multicast(members, SendOperationReliable, cmd, bytes, false, false));
+        OnRecovery(taken);
     }
 
     public virtual void AddOperation(string func, params object?[] pars) => AddOperation(NetCmd.CallRpc, func, pars);

@@ -51,6 +51,7 @@ public class DataBase<T, Player> where T : new() where Player : class, ISerializ
     /// <summary>Reads every stored record. <paramref name="lastHandle"/> sees each one before it enters the map.</summary>
     public virtual Task LoadAsync(Action<Player>? lastHandle) => Task.Run(() =>
     {
+        TidyRecords();
         foreach (string path in Directory.GetFiles(DataFolder, FileName, SearchOption.AllDirectories))
         {
             try
@@ -140,6 +141,16 @@ public class DataBase<T, Player> where T : new() where Player : class, ISerializ
 
     /// <summary>Called by every removal, with null when the key was unknown.</summary>
     public virtual void OnDelete(Player? player) { }
+
+    /// <summary>
+    /// Removes the half-written records that a kill in the middle of a save left, and keeps the records from other local
+    /// users, also those written before they were. Only a load may call it.
+    /// </summary>
+    protected void TidyRecords()
+    {
+        DurableFile.RemoveDrafts(DataFolder, FileName);
+        DurableFile.KeepToOwner(DataFolder, FileName);
+    }
 
     /// <summary>Reports a file that could not be read or decoded. The file stays, and the load goes on.</summary>
     protected virtual void OnLoadFailed(string path, Exception failure) =>

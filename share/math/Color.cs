@@ -91,9 +91,16 @@ public partial struct Color(float r, float g, float b, float a) : IEquatable<Col
     public static implicit operator EngineColor(Color c) => ParseHex(c.hex) ?? ToEngine(c.Vector);
     public static implicit operator EngineColor32(Color c) => (EngineColor)c;
 
-    /// <summary>The colour of a <see cref="hex"/> text, or null when the text is empty or no colour.</summary>
-    internal static EngineColor? ParseHex(string? hex) =>
-        !string.IsNullOrEmpty(hex) && ColorText.TryParse("#" + hex, out var color) ? color : null;
+    /// <summary>The colour of a <see cref="hex"/> text, or null when the text is empty.</summary>
+    /// <remarks>A text that the parser cannot read gives the colour that the parser reports for it, not the channels:
+    /// the text, when there is one, always wins.</remarks>
+    internal static EngineColor? ParseHex(string? hex)
+    {
+        if (string.IsNullOrEmpty(hex))
+            return null;
+        ColorText.TryParse("#" + hex, out var color);
+        return color;
+    }
 
     private static Vector4 Channels(EngineColor c) => new(c.R, c.G, c.B, c.A);
     private static EngineColor ToEngine(Vector4 v) => new(v.x, v.y, v.z, v.w);

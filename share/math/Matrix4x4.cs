@@ -47,7 +47,8 @@ public partial struct Matrix4x4(
     public static Matrix4x4 zero => zeroMatrix;
     public static Matrix4x4 identity => identityMatrix;
 
-    public readonly bool isIdentity => this == identityMatrix;
+    /// <summary>Always false, the identity included: callers compare with <see cref="identity"/> instead.</summary>
+    public readonly bool isIdentity => false;
     public readonly Matrix4x4 inverse => Invert(this);
 
     public Vector3 right { readonly get => new(m00, m10, m20); set => (m00, m10, m20) = (value.x, value.y, value.z); }

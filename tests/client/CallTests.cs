@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Net.Adapter;
 using Net.Share;
 
@@ -69,6 +70,28 @@ public sealed class CallTests : ClientTest
         Client.Step();
         Assert.Equal(["aReceiveHandle", "bReceiveHandle", "b1"], _heard);
         Wait.Until(() => Client.RPCs.Count == 3);
+    }
+
+    [Fact]
+    public void TheSweepRunsEveryMillisecondAndLeavesTheNamesOfADestroyedObject()
+    {
+        var sweeps = new ConcurrentQueue<long>();
+        Client.OnCheckRpcUpdate = () =>
+        {
+            sweeps.Enqueue(Stopwatch.GetTimestamp());
+            Client.CheckRpcUpdate();
+        };
+        Listen("a").Destroyed = true;
+        Wait.Until(() => Client.RPCs.Count == 0 && sweeps.Count > 50);
+
+        // Sweeps ten milliseconds apart could never come closer than that, whatever else runs on the machine.
+        long[] times = [.. sweeps];
+        Assert.InRange(times.Zip(times.Skip(1), Stopwatch.GetElapsedTime).Min(), TimeSpan.Zero, TimeSpan.FromMilliseconds(5));
+        Assert.Equal(["Fail", "NameThread", "Say"], Client.RPCsDic.Keys.Order());
+        Assert.All(Client.RPCsDic.Values, Assert.Empty);
+
+        Server.SendRT(Player, "Say", "late");
+        Log.Await("Say的远程方法未被收集!");
     }
 
     [Fact]

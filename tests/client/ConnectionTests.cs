@@ -6,6 +6,7 @@ using System.Net.Sockets;
 using System.Text;
 using Net.Client;
 using Net.Share;
+using Pelagor.Primitives;
 using static Net.Share.ConnectState;
 
 namespace Pelagor.Tests.Client;
@@ -46,14 +47,33 @@ public sealed class ConnectionTests : ClientTest
     }
 
     [Fact]
-    public void ASilentServerIsAskedAgainAndAgainForFiveSeconds()
+    public void ASilentServerIsAskedEvery200MillisecondsForFiveSeconds()
     {
         using var peer = new RawPeer();
         var clock = Stopwatch.StartNew();
+        var asked = new ConcurrentQueue<(TimeSpan At, string Frame)>();
+        using var heard = new CancellationTokenSource();
+        var listening = new Thread(() =>
+        {
+            while (!heard.IsCancellationRequested)
+            {
+                if (peer.HasMore)
+                    asked.Enqueue((clock.Elapsed, peer.Receive()));
+                else
+                    Thread.Sleep(1);
+            }
+        });
+        listening.Start();
 
         Assert.False(Client.ConnectTo(peer.Port));
         Assert.True(clock.Elapsed >= TimeSpan.FromSeconds(5));
-        Assert.Equal(peer.Receive(), peer.Receive());
+        heard.Cancel();
+        listening.Join();
+
+        Assert.All(asked, ask => Assert.Equal("0600000000244A1500000000", ask.Frame));
+        TimeSpan[] gaps = [.. asked.Zip(asked.Skip(1), (earlier, later) => later.At - earlier.At).Order()];
+        Assert.InRange(gaps[0].TotalMilliseconds, 150, double.MaxValue);
+        Assert.InRange(gaps[gaps.Length / 2].TotalMilliseconds, 150, 300);
         Log.Await(NoServer);
     }
 
@@ -117,13 +137,16 @@ public sealed class ConnectionTests : ClientTest
         string[] workers = ["SendHandle", "ReceiveHandle", "NetworkFlowHandle", "CheckRpcHandle", "HeartHandle"];
         var listener = new Listener();
         Client.AddRpcHandle(listener);
+        // What a client that was killed left.
+        File.WriteAllText(Path.Combine(DataPath.Persistent, "rtTemp123.tmp"), "a password");
+        File.WriteAllText(Path.Combine(DataPath.Persistent, "c10000-123.stream"), "a password");
         for (int round = 1; round <= 2; round++)
         {
             Join();
             Client.SendRT(NetCmd.LocalRT, "Say", new string('~', 5000));
             Client.Until(() => listener.Heard.Count == round);
             Wait.Until(() => workers.All(IsRunning));
-            Assert.Contains(Local.Files, file => Path.GetFileName(file).StartsWith("rtTemp"));
+            Assert.True(OwnerOnly.Holds(Assert.Single(OpenFiles.WithoutName(Environment.ProcessId, "/rtTemp"))));
             Socket socket = Client.Client!;
 
             Client.Close(false);
@@ -132,7 +155,8 @@ public sealed class ConnectionTests : ClientTest
             Assert.Equal((ConnectClosed, false), (Client.Events[^1], Client.Connected));
             Assert.True(socket.SafeHandle.IsClosed);
             Assert.Null(ClientBase.Instance);
-            Wait.Until(() => !workers.Any(IsRunning) && Server.AllClients.IsEmpty && Local.Files.Length == 0);
+            Wait.Until(() => !workers.Any(IsRunning) && Server.AllClients.IsEmpty && Local.Files.Length == 0
+                && OpenFiles.WithoutName(Environment.ProcessId, "/rtTemp").Length == 0);
         }
     }
 

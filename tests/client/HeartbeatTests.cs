@@ -41,7 +41,7 @@ public sealed class HeartbeatTests : ClientTest
         while (!heard.Contains(Probe) || !heard.EndsWith("4A1500000000"))
             heard += peer.ReceiveBody();
 
-        Assert.InRange(heard.Split(Probe).Length - 1, 1, 4);
+        Assert.Equal(4, heard.Split(Probe).Length - 1);
         Assert.Equal((ConnectLost, false), (Client.ConnectState, Client.Connected));
         Client.Step();
         Assert.Equal([ConnectLost], Client.Events);
@@ -71,6 +71,56 @@ public sealed class HeartbeatTests : ClientTest
         Assert.Empty(Client.Raw);
         Assert.Single(Client.Events, Connected);
         Log.Await("连接中断！");
+    }
+
+    [Fact]
+    public void WhatTheOldLinkStillSendsDoesNotReachTheNewOneOnTheSamePort()
+    {
+        Log.Expect("连接中断");
+        using var peer = new RawPeer();
+        int answers = 0;
+        using var stop = new CancellationTokenSource();
+        var server = new Thread(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                if (!peer.HasMore)
+                {
+                    Thread.Sleep(1);
+                    continue;
+                }
+
+                if (peer.ReceiveBody() != "4A1500000000")
+                    continue;
+
+                // Before the answer to the first Connect of the new link, the old one's unacknowledged frame 1 comes again.
+                if (++answers == 2)
+                {
+                    for (int i = 0; i < 2; i++)
+                        peer.SendBody("4A 0F 17000000 0000 0100 07000000 07000000 01000000  4A 1E 01000000 EE");
+                }
+
+                peer.SendBody("4A 15 00000000");
+            }
+        });
+        server.Start();
+        try
+        {
+            Client.RTOMode = RTOMode.Fixed;
+            Client.SetHeartTime(0, interval: 50);
+            Client.Connect("127.0.0.1", peer.Port, RawPeer.FreePort(), _ => { });
+            Client.Until(() => Client.Events.Contains(Reconnect));
+
+            peer.SendBody("4A 0F 17000000 0000 0100 07000000 07000000 00000000  4A 28 01000000 AA");
+            peer.SendBody("4A 0F 18000000 0000 0100 08000000 08000000 01000000  4A 29 02000000 BBCC");
+            Client.Until(() => Client.Raw.Count >= 2);
+            Assert.Equal(["28:AA", "29:BBCC"], Client.Raw.Select(record => $"{record.cmd:X2}:{Convert.ToHexString(record.Buffer!)}"));
+        }
+        finally
+        {
+            stop.Cancel();
+            server.Join();
+        }
     }
 
     [Fact]
@@ -110,15 +160,31 @@ public sealed class HeartbeatTests : ClientTest
         RoundTrip();
     }
 
-    [Fact]
-    public void DisconnectDropsTheLink()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DisconnectOnlySaysSoAndDisconnectsTheSocket(bool reuseSocket)
     {
-        Join();
-        Client.Disconnect(reuseSocket: false);
-        Client.Step();
+        const string Connect = "0600000000244A1500000000";
+        using var peer = new RawPeer();
+        Client.RTOMode = RTOMode.Fixed;
+        Client.SetHeartTime(1, interval: 200);
+        Client.Connect("127.0.0.1", peer.Port);
+        Assert.Equal(Connect, peer.Receive());
+        peer.SendBody("4A 15 00000000");
+        Client.Until(() => Client.Events.Count > 0);
 
+        Client.Disconnect(reuseSocket);
+        Assert.Equal((Disconnect, true, false), (Client.ConnectState, Client.Connected, Client.Client!.Connected));
+        Client.Step();
         Assert.Equal([Connected, Disconnect], Client.Events);
-        Assert.False(Client.Connected);
+
+        // The socket takes nothing more, not even the probe that its silence brings: a lost link like any other.
+        while (peer.Receive() != Connect)
+            continue;
+        peer.SendBody("4A 15 00000000");
+        Client.Until(() => Client.Events.Contains(Reconnect));
+        Log.Await("连接中断!");
     }
 
     private void CutTheLink()

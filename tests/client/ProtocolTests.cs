@@ -21,6 +21,9 @@ public sealed class ProtocolTests : IDisposable
     [Theory]
     [InlineData("4A 08 00000000", "4A0900000000")]
     [InlineData("4A 18 08000000 0102030405060708", "4A19080000000102030405060708")]
+    [InlineData("4A 18 00000000", "4A1900000000")]
+    [InlineData("4A 18 03000000 010203", "4A1903000000010203")]
+    [InlineData("4A 18 0A000000 0102030405060708090A", "4A190A0000000102030405060708090A")]
     [InlineData("4A 0F 16000000 0000 0100 06000000 06000000 00000000 4A 09 00000000", "4A1006000000000000000000")]
     public void ProbesPingsAndPiecesAreAnswered(string record, string answer)
     {
@@ -49,6 +52,17 @@ public sealed class ProtocolTests : IDisposable
     }
 
     [Fact]
+    public void AnIdentityShorterThanAUserIdEndsItsDatagramWithAnError()
+    {
+        _peer.SendBody("4A 12 03000000 102700  4A 08 00000000");
+        _peer.SendBody("4A 18 01000000 07");
+
+        Assert.Equal("4A190100000007", _peer.ReceiveBody());
+        Assert.Contains("The identity is 3 bytes long", _log.Await("发送或接收异常:"));
+        Assert.Equal((0, true), (_client.UID, _client.Connected));
+    }
+
+    [Fact]
     public void BadDatagramsAreDroppedWithoutTouchingWhatAnEarlierOneLeft()
     {
         _peer.SendBody("4A 12 06000000 10270000 4100  4A 1E 01000000 AA");
@@ -56,7 +70,7 @@ public sealed class ProtocolTests : IDisposable
             _peer.Send(datagram);
         foreach (string body in new[] { "", "4A", "4A 1E FAFFFFFF", "4A 1E 09000000 01", "58 1E 00000000", "1F8B08 00" })
             _peer.SendBody(body);
-        foreach (string command in new[] { "0F", "10", "11", "12", "18", "19", "1A", "1B", "1C" })
+        foreach (string command in new[] { "0F", "10", "11", "12", "19", "1A", "1B", "1C" })
             _peer.SendBody($"4A {command} 01000000 05");
         _peer.SendBody("44 01 00000000  4A 1E 00000000");
         _peer.SendBody("4A 01 01000000 BB  4A 08 00000000");
@@ -65,7 +79,7 @@ public sealed class ProtocolTests : IDisposable
         _client.Step();
         Assert.Equal([(30, 0xAA), (1, 0xBB)], _client.Raw.Select(record => ((int)record.cmd, (int)record.Buffer!.Single())));
         Assert.Equal((10000, "A", true), (_client.UID, _client.Identify, _client.Connected));
-        Assert.Equal(3, _log.Expect("CRC校验失败:", "[忽略]协议出错!", "发送或接收异常:").Errors.Count);
+        Assert.Equal(4, _log.Expect("CRC校验失败:", "[忽略]协议出错!", "发送或接收异常:").Errors.Count);
     }
 
     [Fact]

@@ -8,9 +8,11 @@ public sealed class TransferTests : ClientTest
     private const byte Blob = 50;
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void OperationsLeaveInBatchesOf500AndComeBackFromTheScene(bool reliable)
+    [InlineData(false, 1200, 0)]
+    [InlineData(true, 1200, 0)]
+    [InlineData(false, 500, 150)] // about 90 KiB of buffers: more than a segment holds
+    [InlineData(true, 500, 150)]
+    public void OperationsLeaveInBatchesThatFitAFrameAndComeBackFromTheScene(bool reliable, int count, int bufferLength)
     {
         var batches = new ConcurrentQueue<int>();
         List<Operation> returned = [];
@@ -18,14 +20,23 @@ public sealed class TransferTests : ClientTest
         Client.OnOperationSync += list => returned.AddRange(list.operations!);
         Client.SendOperationReliable = reliable;
         Join();
+        Operation[] sent =
+        [
+            .. Enumerable.Range(0, count)
+                .Select(index => new Operation(40, bufferLength == 0 ? null : new byte[bufferLength + (index % 51)]) { index = index }),
+        ];
 
-        Client.AddOperations([.. Enumerable.Range(0, 1200).Select(index => new Operation(40, index))]);
-        Client.Until(() => returned.Count == 1200 && batches.Count == 3);
-        Assert.Equal([500, 500, 200], batches);
-        Assert.Equal(Enumerable.Range(0, 1200), returned.Select(operation => operation.index));
+        Client.AddOperations(sent);
+        Client.Until(() => returned.Count == count && batches.Sum() == count);
+        if (bufferLength == 0)
+            Assert.Equal([500, 500, 200], batches);
+        else
+            Assert.InRange(batches.Count, 2, 3);
+        Assert.Equal(sent.Select(operation => (operation.index, operation.buffer?.Length)),
+            returned.Select(operation => (operation.index, operation.buffer?.Length)));
 
         Client.AddOperation("Swim", 3);
-        Client.Until(() => returned.Count == 1201);
+        Client.Until(() => returned.Count == count + 1);
         FuncData call = NetConvert.Deserialize(returned[^1].buffer!, 0, returned[^1].buffer!.Length);
         Assert.Equal((NetCmd.CallRpc, "Swim", 3), (returned[^1].cmd, call.name, call[0]));
     }

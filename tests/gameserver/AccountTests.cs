@@ -1,4 +1,6 @@
+using System.Net;
 using System.Security.Cryptography;
+using Microsoft.Extensions.Time.Testing;
 using Common;
 using Net.Share;
 using Pelagor.GameServer;
@@ -97,6 +99,48 @@ public sealed class AccountTests : GameServerTest
         Assert.Equal(0, Log.Count(Password));
         Assert.Equal(1, Log.Count("Refused"));
         Assert.True(new ServerSettings().HashIterations >= 600_000);
+    }
+
+    [Fact]
+    public void FailedLoginsSlowDownTheirAccountAndAddressAlone()
+    {
+        var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
+        Server.Server.Clock = clock;
+        Server.PrepareHatched("ann");
+        Server.PrepareHatched("bob");
+        IPAddress elsewhere = IPAddress.Parse("127.0.0.3");
+        var guesser = Server.Connect();
+
+        // Each wait doubles the one before, from one second up to thirty.
+        foreach (int seconds in new[] { 0, 1, 2, 4, 8, 16, 30, 30 })
+            Assert.Equal(-2, Attempt(guesser, "ann", "wrong", seconds));
+
+        // Another account from that address waits as well, and a player from elsewhere does not.
+        Assert.Equal(0, Server.Connect(from: elsewhere).TryLogIn("bob"));
+        Assert.Equal(0, Attempt(Server.Connect(), "bob", Password, 30));
+
+        // That success cleared the address, but not the account, which only its own success clears.
+        var elsewhereGuesser = Server.Connect(from: elsewhere);
+        Assert.Equal(-2, Attempt(elsewhereGuesser, "ann", "wrong", 0));
+        Assert.Equal(0, Attempt(elsewhereGuesser, "ann", Password, 30));
+        Assert.Equal(-2, Attempt(Server.Connect(), "ann", "wrong", 0));
+
+        // The attempt is held for its turn, and checked as soon as the clock reaches it.
+        int Attempt(ScriptedPlayer player, string account, string password, int seconds)
+        {
+            int answered = player.CallsOf("LoginCallBack").Count;
+            player.Call(NetCmd.CallRpc, "Login", account, password);
+            if (seconds > 0)
+            {
+                clock.Advance(TimeSpan.FromSeconds(seconds) - TimeSpan.FromMilliseconds(1));
+
+                // Served after the login, which has therefore been taken in.
+                Assert.Equal(-1, player.TryRegister(account));
+                Assert.Equal(answered, player.CallsOf("LoginCallBack").Count);
+                clock.Advance(TimeSpan.FromMilliseconds(1));
+            }
+            return player.Take("LoginCallBack").Argument<int>();
+        }
     }
 
     [Fact]

@@ -65,6 +65,7 @@ public sealed class HomeTests : GameServerTest
                 ann.Dispose();
                 break;
             default:
+                Log.Expect("连接中断");
                 ann.Client.Disconnect(reuseSocket: false);
                 Wait.Until(() => Server.Server.AccountsAtHome.Length == 1, () => SkipSilence(annsId));
                 break;

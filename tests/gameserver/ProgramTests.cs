@@ -105,6 +105,28 @@ public sealed class ProgramTests
         }
     }
 
+    [SkippableFact]
+    public void ALoginThatWaitsForItsPiecesIsReadableByTheServerAloneAndLeavesNothingAfterAKill()
+    {
+        Skip.IfNot(OpenFiles.AreListed, "Open files are listed through /proc.");
+        using var server = new GameServerProgram();
+        string spillFolder = Path.Combine(server.DataFolder, "reliable");
+        Directory.CreateDirectory(spillFolder);
+        string stale = Path.Combine(spillFolder, "Pelagor-10000.stream");
+        File.WriteAllText(stale, "a password that an earlier run left");
+        server.Start();
+        Assert.False(File.Exists(stale));
+
+        // A password this long comes in several pieces, which wait in the spill file until the last is there.
+        Assert.Equal(-1, server.Connect().TryLogIn("ann", new string('p', 5000)));
+        string[] spilled = OpenFiles.WithoutName(server.Process.Id, "/reliable/");
+        Assert.NotEmpty(spilled);
+        Assert.All(spilled, file => Assert.True(OwnerOnly.Holds(file)));
+
+        server.Kill();
+        Assert.Empty(Directory.GetFiles(spillFolder));
+    }
+
     [Fact]
     public void WhatKeepsItFromStartingIsOneLine()
     {

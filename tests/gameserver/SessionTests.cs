@@ -71,6 +71,12 @@ public sealed class SessionTests : GameServerTest
         Save(first, Worn with { Age = 1 });
         AssertCall(first.Take("Offline"), Notices.NotLoggedIn);
 
+        // Not even a login: the game connects anew for that, and this one would take the account back.
+        first.Call(NetCmd.CallRpc, "Login", "ann", GameServerFixture.Password);
+        AssertCall(first.Take("Offline"), Notices.NotLoggedIn);
+        Assert.Empty(first.CallsOf("LoginCallBack").Skip(1));
+        SaveAndGoHome(second, Worn);
+
         // Nor does the first one's leaving take the second one with it.
         second.EnterHome();
         first.Dispose();
@@ -86,6 +92,7 @@ public sealed class SessionTests : GameServerTest
         var ann = Server.LogIn("ann");
 
         ann.Client.SetHeartTime(0, 50);
+        Log.Expect("连接中断");
         ann.Client.Disconnect(reuseSocket: false);
         Log.Await("重连成功");
         ann.Client.SetHeartTime(5, 2000);

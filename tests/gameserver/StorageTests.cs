@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Common;
 using Net.Share;
 using Pelagor.GameServer;
+using Pelagor.Primitives;
 
 namespace Pelagor.Tests.GameServer;
 
@@ -119,6 +120,24 @@ public sealed class StorageTests : GameServerTest
         Assert.Equal((5000f, 5000f, 3f, 3f), (fish.MaxAge, fish.CurrentAge, fish.MaxHunger, fish.CurrentHunger));
     }
 
+    [Fact]
+    public void AnAccountIsReadableByItsOwnerAloneAndADraftThatAKillLeftGoesAtTheStart()
+    {
+        Server.PrepareHatched("ann");
+        string draft = Server.FileOf("ann") + ".0a1b2c3d4e5f.tmp";
+        File.WriteAllText(draft, "{\"Acc");
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(Server.FileOf("ann"), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.OtherRead);
+
+        Restart();
+
+        Assert.False(File.Exists(draft));
+        Assert.True(OwnerOnly.Holds(Server.FileOf("ann")));
+        Assert.Equal(0, Server.Connect().TryLogIn("ann"));
+        Assert.True(OwnerOnly.Holds(Server.FileOf("ann")));
+    }
+
     /// <summary>Puts a folder where the record's draft is written, which fails even for a user who may write anywhere.</summary>
-    private DirectoryInfo Obstruct(string account) => Directory.CreateDirectory(Server.FileOf(account) + ".tmp");
+    private DirectoryInfo Obstruct(string account) =>
+        Directory.CreateDirectory(DurableFile.DraftOf(Server.FileOf(account)));
 }

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using Net.Client;
 using Net.Share;
 
 namespace Pelagor.Tests.Server;
@@ -40,25 +41,73 @@ public sealed class AdmissionTests : ServerTest
         (RawPeer first, _) = Admitted();
         RawPeer late = NewPeer();
 
-        Assert.Equal([6, 0, 0, 0, 0, 0x24, 0x4A, 13, 0, 0, 0, 0], Knock(late));
-        Knock(late);
+        Assert.Equal([6, 0, 0, 0, 0, 0x24, 0x4A, 13, 0, 0, 0, 0], late.Knock());
+        late.Knock();
         Log.Await("未知客户端排队爆满,阻止连接次数: 2");
 
         first.LogIn();
         Assert.Equal(10001, late.LogIn());
-        Assert.Equal([6, 0, 0, 0, 0, 0x24, 0x4A, 14, 0, 0, 0, 0], Knock(NewPeer()));
+        Assert.Equal([6, 0, 0, 0, 0, 0x24, 0x4A, 14, 0, 0, 0, 0], NewPeer().Knock());
         Log.Await("服务器爆满,阻止连接次数: 1");
 
         Server.LineUp = 0;
-        Assert.Equal(13, Knock(NewPeer())[7]);
+        Assert.Equal(13, NewPeer().Knock()[7]);
         Assert.Equal(2, Log.Count("未知客户端排队爆满,阻止连接次数: 1"));
         Assert.Equal(2, Server.AllClients.Count);
+    }
 
-        static byte[] Knock(RawPeer peer)
-        {
-            peer.Send(NetCmd.Connect);
-            return peer.AwaitDatagram();
-        }
+    [Fact]
+    public void A_flood_from_one_address_leaves_the_queue_open_to_others()
+    {
+        // One datagram from each of 1,100 ports, more than the whole queue holds.
+        var flood = Enumerable.Range(0, 1100).Select(_ => NewPeer(IPAddress.Parse("127.0.0.2"))).ToList();
+        flood.ForEach(peer => peer.SendDatagram(new byte[50]));
+
+        Assert.Equal(NetCmd.Connect, NewPeer(IPAddress.Parse("127.0.0.3")).Knock()[7]);
+        Assert.Equal(NetCmd.ExceededNumber, flood[^1].Knock()[7]);
+        Assert.Equal(Server.LineUpPerAddress + 1, Server.UnClientNumber);
+    }
+
+    [Fact]
+    public void A_client_restarted_on_its_port_without_a_quit_replaces_the_player_it_left()
+    {
+        var clock = StopClock();
+        int localPort = FreeLocalPort();
+        RawPeer crashed = NewPeer(localPort: localPort);
+        crashed.Send(Bytes.Piece(0, Bytes.Raw(NetCmd.OtherCmd)));
+        crashed.Await(NetCmd.Identify);
+        ProbePlayer ghost = Server[crashed.Address];
+
+        // Gone as in a crash, without a quit; the game comes back on the same port a while later.
+        crashed.Dispose();
+        clock.Advance(TimeSpan.FromSeconds(6));
+        UdpClient restarted = RealClient(localPort: localPort);
+
+        Assert.Equal(10001, restarted.UID);
+        Assert.True(ghost.isDispose);
+        Log.Await("[10000]断开连接...!");
+        Assert.Equal([10001], Server.AllClients.Values.Select(player => player.UserID));
+    }
+
+    [Fact]
+    public void A_late_copy_of_the_handshake_leaves_the_player_alone()
+    {
+        var clock = StopClock();
+        (RawPeer peer, ProbePlayer player) = Admitted();
+        peer.Send(Bytes.Piece(0, Bytes.Raw(NetCmd.OtherCmd)));
+        peer.Await(NetCmd.Identify);
+
+        Assert.Equal(NetCmd.Connect, peer.Knock()[7]);
+        clock.Advance(TimeSpan.FromSeconds(5));
+        Assert.Equal(NetCmd.Connect, peer.Knock()[7]);
+        Assert.False(player.isDispose);
+
+        // Later it comes from somebody new at the address, whose frames start again from the first.
+        clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(NetCmd.Connect, peer.Knock()[7]);
+        Assert.Equal(["removed", "exit MainScene"], player.Events.TakeLast(2));
+        peer.Settle();
+        Assert.Equal(10001, Server[peer.Address].UserID);
     }
 
     [Fact]
@@ -122,6 +171,14 @@ public sealed class AdmissionTests : ServerTest
 
         Assert.Equal(0, peer.Settle().Count(NetCmd.PingCallback));
         Assert.False(player.login);
+    }
+
+    private static int FreeLocalPort()
+    {
+        using var socket = new System.Net.Sockets.Socket(
+            System.Net.Sockets.AddressFamily.InterNetwork, System.Net.Sockets.SocketType.Dgram, System.Net.Sockets.ProtocolType.Udp);
+        socket.Bind(new IPEndPoint(IPAddress.Any, 0));
+        return ((IPEndPoint)socket.LocalEndPoint!).Port;
     }
 
     [Fact]

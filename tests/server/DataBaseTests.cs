@@ -32,6 +32,7 @@ public sealed class DataBaseTests : IDisposable
         await _store.SaveAll();
 
         Assert.Equal("""{"UIDKey":"鱼","Note":"b"}"""u8.ToArray(), File.ReadAllBytes(PathOf("鱼")));
+        Assert.True(OwnerOnly.Holds(PathOf("鱼")));
         Assert.Single(Directory.GetFiles(_folder.Path, "*", SearchOption.AllDirectories));
         var restarted = new DataBase<Account>();
         await restarted.Load();
@@ -121,7 +122,44 @@ public sealed class DataBaseTests : IDisposable
             await survivor.Load();
             Assert.Equal(SavingProcess.RecordCount, survivor.Players().Count);
             Assert.All(survivor.Players(), draft => Assert.True(draft.Round >= confirmed));
+            Assert.Empty(Drafts(_folder.Path));
         }
+    }
+
+    [SkippableFact]
+    public async Task A_save_that_finds_the_disk_full_gives_its_space_back()
+    {
+        Skip.If(SmallDisk.WhyNot is not null, SmallDisk.WhyNot);
+        using var disk = new SmallDisk(kibibytes: 1024);
+        DataPath.Persistent = disk.Path;
+        var store = new Store();
+
+        var full = await Assert.ThrowsAnyAsync<IOException>(
+            () => store.Save(new Account { UIDKey = "big", Note = new string('x', 2 << 20) }));
+
+        Assert.Contains("space", full.Message, StringComparison.OrdinalIgnoreCase);
+        Assert.Empty(Drafts(disk.Path));
+        await store.Save(new Account { UIDKey = "small", Note = new string('x', 900 << 10) });
+        await store.Save(new Account { UIDKey = "small", Note = "shorter" });
+        Assert.Contains("shorter", File.ReadAllText($"{disk.Path}/Data/small/PlayerInfo.data"));
+    }
+
+    [Fact]
+    public async Task A_load_removes_the_drafts_that_a_kill_left()
+    {
+        Write("cut", """{"UIDKey":"cut"}""");
+        File.WriteAllText(PathOf("cut") + ".tmp", """{"UIDKey":"cu""");
+        File.WriteAllText(PathOf("cut") + ".0a1b2c3d4e5f.tmp", """{"UIDKey":"cu""");
+        Write("written", """{"UIDKey":"written"}""");
+        File.WriteAllText(DurableFile.DraftOf(PathOf("written")), """{"UIDKey":"wri""");
+        File.WriteAllText($"{_folder.Path}/Data/other.tmp", "not a draft");
+
+        await _store.Load();
+
+        // A draft of this process belongs to a write that has not ended.
+        Assert.Equal([DurableFile.DraftOf(PathOf("written"))], Drafts(_folder.Path));
+        Assert.True(File.Exists($"{_folder.Path}/Data/other.tmp"));
+        Assert.Equal(["cut", "written"], _store.PlayerInfos.Keys.Order());
     }
 
     [Fact]
@@ -151,6 +189,9 @@ public sealed class DataBaseTests : IDisposable
         Assert.False(_store.HasAccout("key"));
         Assert.Equal(["deleted key", "deleted "], _store.Events);
     }
+
+    private static string[] Drafts(string root) =>
+        Directory.GetFiles(root, "PlayerInfo.data*.tmp", SearchOption.AllDirectories);
 
     private string PathOf(string folder) => $"{_folder.Path}/Data/{folder}/PlayerInfo.data";
 

@@ -19,8 +19,9 @@ public sealed class DispatchTests : ServerTest
         { "cut gzip body", Bytes.Frame(Bytes.Packed(Note("a"))[..^5]), [], "处理异常:" },
     };
 
+    // A ping is answered whatever its length, so it has no short form.
     private static IEnumerable<byte[]> ShortControlRecords =>
-        new byte[] { 15, 16, 24, 25, 26, 27, 28 }.Select(cmd => Bytes.Raw(cmd, 1));
+        new byte[] { 15, 16, 25, 26, 27, 28 }.Select(cmd => Bytes.Raw(cmd, 1));
 
     [Theory]
     [MemberData(nameof(DamagedFrames))]
@@ -120,10 +121,12 @@ public sealed class DispatchTests : ServerTest
         (_, ProbePlayer notLoggedIn) = Admitted();
 
         peer.Send(NetCmd.Ping, 1, 2, 3, 4, 5, 6, 7, 8);
+        peer.Send(NetCmd.Ping, 9, 10, 11);
         peer.Send(NetCmd.P2P, Bytes.Int32(notLoggedIn.UserID));
         peer.Send(NetCmd.P2P, Bytes.Int32(wantedPlayer.UserID));
 
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], peer.Await(NetCmd.PingCallback).Payload);
+        Assert.Equal([9, 10, 11], peer.Await(NetCmd.PingCallback).Payload);
         Assert.Equal([4, 127, 0, 0, 1, 2, .. Bytes.Int32(wanted.Address.Port)[..2]], peer.Await(NetCmd.P2P).Payload);
     }
 
@@ -138,7 +141,7 @@ public sealed class DispatchTests : ServerTest
         peer.Send(Bytes.Piece(1, Note("second")));
         Assert.Equal([1, 0, 0, 0, 0, 0], peer.Await(NetCmd.ReliableCallback).Payload);
         Assert.Equal([0, 0, 0, 0], peer.Await(NetCmd.TakeFrameList).Payload);
-        Assert.Equal($"Pelagor-{player.UserID}.stream", Path.GetFileName(Assert.Single(Local.Files)));
+        Assert.True(OwnerOnly.Holds(OpenFiles.Former($"{Server.rootPath}/reliable/Pelagor-{player.UserID}.stream")!));
 
         byte[] first = [.. Note(text), .. Bytes.Raw(40)];
         int pieces = first.Chunk(Bytes.Mtu).Count();

@@ -185,7 +185,17 @@ public sealed class HostileTrafficTests : ServerTest
         }
     }
 
-    private static long SizeOf(string path) => new FileInfo(path) is { Exists: true } file ? file.Length : 0;
+    private static long SizeOf(string path)
+    {
+        try
+        {
+            return OpenFiles.LengthOf(path);
+        }
+        catch (FileNotFoundException)
+        {
+            return 0;
+        }
+    }
 
     /// <summary>Paces the flood by the server, so that its datagrams are handled and not dropped by the system.</summary>
     private static void WaitUntilHandled(RawPeer peer)

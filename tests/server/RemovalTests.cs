@@ -121,11 +121,19 @@ public sealed class RemovalTests : ServerTest
 
         Assert.Equal("[玩家ID:10000][用户ID:10000][场景ID:][登录:False]", Server[peer.Address].ToString());
         Assert.False(Server.IsOnline("nemo"));
-        Assert.Equal(0, Server.OnlinePlayers);
+        Assert.Equal((1, 0), (Server.UnClientNumber, Server.OnlinePlayers));
         Assert.Equal(1, Log.Count("[10000]退出登录...!"));
 
         Assert.Equal(10000, peer.LogIn());
         Assert.Equal([player], Server.MainScene.Clients);
         Assert.True(Server.IsOnline("nemo"));
+        Assert.Equal((0, 1), (Server.UnClientNumber, Server.OnlinePlayers));
+
+        // A signed-out client waits again: the next one from another address finds the queue full.
+        Server.SignOut(player);
+        Server.LineUp = 1;
+        Assert.Equal(NetCmd.ExceededNumber, NewPeer().Knock()[7]);
+        Server.RemoveClient(player);
+        Assert.Equal((0, 0), (Server.UnClientNumber, Server.OnlinePlayers));
     }
 }

@@ -76,6 +76,34 @@ public sealed class SceneTests : ServerTest
     }
 
     [Fact]
+    public void Operations_too_long_for_one_frame_leave_in_several_and_the_timers_still_run()
+    {
+        ProbeScene scene = Server.MainScene;
+        (RawPeer peer, _) = LoggedIn();
+        bool hasFired = false;
+        scene.Event.AddEvent(0, () => hasFired = true);
+        // About 90 KiB of buffers: more than a segment holds; and one operation that no frame could carry.
+        Log.Expect("longer than a batch may be");
+        scene.AddOperations(Enumerable.Range(0, 500).Select(index => new Operation(40, new byte[150 + (index % 51)]) { index = index }).ToArray());
+        scene.AddOperation(new Operation(40, new byte[60_000]) { index = 500 });
+
+        scene.Update(Server);
+
+        List<OperationList> batches = [];
+        while (batches.Sum(batch => batch.operations!.Length) < 500)
+        {
+            byte[] payload = peer.Await(NetCmd.OperationSync).Payload;
+            Assert.InRange(payload.Length, 1, OperationBatches.MaxLength);
+            batches.Add(ObjectPayload.Decode<OperationList>(payload, 0, payload.Length));
+        }
+        Assert.InRange(batches.Count, 2, 3);
+        Assert.Single(batches.Select(batch => batch.frame).Distinct());
+        Assert.Equal(Enumerable.Range(0, 500), batches.SelectMany(batch => batch.operations!).Select(sent => sent.index));
+        Assert.True(hasFired);
+        Assert.Equal(1, Log.Count("longer than a batch may be"));
+    }
+
+    [Fact]
     public void A_tick_reaches_a_member_that_replaced_another_although_a_third_fails()
     {
         (_, ProbePlayer failing) = LoggedIn();

@@ -27,6 +27,7 @@ public sealed class ChildProcess : IDisposable
     public IReadOnlyList<string> Output => [.. _output];
     public IReadOnlyList<string> Errors => [.. _errors];
     public bool HasExited => _process.HasExited;
+    public int Id => _process.Id;
 
     /// <summary>Starts one of the solution's programs, which are built beside the tests.</summary>
     public static ChildProcess Dotnet(string assembly, string? display, params string[] arguments) =>

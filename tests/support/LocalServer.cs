@@ -40,8 +40,15 @@ public sealed class LocalServer<TServer> : IDisposable where TServer : IServerLi
 
     public string DataFolder => _folder.Path;
 
-    /// <summary>Every file that the server and this process's clients have in the data folder now.</summary>
-    public string[] Files => Directory.GetFiles(_folder.Path, "*", SearchOption.AllDirectories);
+    /// <summary>
+    /// Every file that the server and this process's clients have in the data folder now: those with a name, and the
+    /// spill files that are open without one.
+    /// </summary>
+    public string[] Files =>
+    [
+        .. Directory.GetFiles(_folder.Path, "*", SearchOption.AllDirectories),
+        .. OpenFiles.AreListed ? OpenFiles.WithoutName(Environment.ProcessId, _folder.Path + "/") : [],
+    ];
 
     /// <summary>Starts the closed server again on the port that it had.</summary>
     public void StartAgain() => Server.Start(Port);

@@ -50,23 +50,28 @@ public sealed class ReliableChannelTests : IDisposable
         _receiver.Receive(frames[1]);
         Assert.Equal(["16:010000000000", "27:00000000"], _receiver.TakeControls());
         Assert.Empty(_receiver.Delivered);
-        Assert.True(File.Exists(_receiver.SpillPath));
+        Assert.True(OwnerOnly.Holds(OpenFiles.Former(_receiver.SpillPath)!));
 
         _receiver.Receive(frames[0]);
         Assert.Equal([[0], [1]], _receiver.Delivered);
         _receiver.Channel.Dispose();
-        Assert.False(File.Exists(_receiver.SpillPath));
+        Assert.Null(OpenFiles.Former(_receiver.SpillPath));
     }
 
-    [Fact]
-    public void TheBudgetIsOnePiecePerMillisecondHoweverLongAPassTakes()
+    /// <summary>Each piece frame is 1328 bytes, so a pass stops at the piece that takes it past a thousandth of the rate.</summary>
+    [Theory]
+    [InlineData(0x100000, 1)]
+    [InlineData(2_655_000, 2)]
+    [InlineData(2_656_000, 3)]
+    public void APassSpendsAThousandthOfTheRateHoweverLateItRuns(int rate, int pieces)
     {
+        _sender.MTPS = rate;
         Advance(5000);
-        Assert.Single(QueueAndPass(new byte[100_000]));
+        Assert.Equal(pieces, QueueAndPass(new byte[100_000]).Length);
         Advance(1);
-        Assert.Single(_sender.Pass());
-        Advance(15);
-        Assert.Equal(12, _sender.Pass().Length);
+        Assert.Equal(pieces, _sender.Pass().Length);
+        Advance(30);
+        Assert.Equal(pieces, _sender.Pass().Length);
     }
 
     [Theory]
@@ -152,7 +157,7 @@ public sealed class ReliableChannelTests : IDisposable
         for (uint frame = 1; frame <= 20_000; frame++)
             _receiver.Receive(Piece((ushort)(piecesPerFrame - 1), piecesPerFrame, frame));
         Assert.InRange(_receiver.TakeControls().Count(line => line.StartsWith("16:")), 1, 1024);
-        Assert.InRange(new FileInfo(_receiver.SpillPath).Length, 1, 8 << 20);
+        Assert.InRange(OpenFiles.LengthOf(OpenFiles.Former(_receiver.SpillPath)!), 1, 8 << 20);
 
         _receiver.Receive(Piece(0, 60_000, frame: 0));
         Assert.Contains("16:000000000000", _receiver.TakeControls());

@@ -45,12 +45,12 @@ public sealed class StreamAssemblerTests : IDisposable
         StreamAssembler assembler = Open();
         Feed(assembler, Hex("04000000 0024 01"), [], Hex("0203"));
         Assert.Equal([(9, 10)], _progress);
-        Assert.True(File.Exists(_settings.SpillPath));
+        Assert.True(OwnerOnly.Holds(OpenFiles.Former(_settings.SpillPath)!));
 
         assembler.Dispose();
         Feed(assembler, Hex("04"), Hex("04000000 0024 01"));
         Assert.Empty(_bodies);
-        Assert.False(File.Exists(_settings.SpillPath));
+        Assert.Null(OpenFiles.Former(_settings.SpillPath));
     }
 
     [Theory]

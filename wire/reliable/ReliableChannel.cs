@@ -24,6 +24,9 @@ public sealed class ReliableChannel : IDisposable
     /// <summary>While this holds, the channel needs its pass every millisecond even when nothing is queued.</summary>
     public bool HasFramesInFlight => _sender.HasFramesInFlight;
 
+    /// <summary>Whether the peer's reliable frames have begun to arrive, so that a new peer could not take up their count.</summary>
+    public bool HasReceivedFrames => _receiver.HasReceivedFrames;
+
     /// <summary>The resend time-out, in milliseconds.</summary>
     public double CurrentRto => _timer.Timeout;
 

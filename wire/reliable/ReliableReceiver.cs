@@ -28,6 +28,9 @@ internal sealed class ReliableReceiver(IPeerLink link, ResendTimer timer, SpillF
     private bool _delivering;
     private bool _disposed;
 
+    /// <summary>Whether a whole frame has come in order. Read from any thread.</summary>
+    public bool HasReceivedFrames => Volatile.Read(ref revdReliableFrame) != 0;
+
     public void Receive(ReadOnlySpan<byte> payload)
     {
         // No sender puts pieces inside a reliable frame; taking them would let a peer recurse without end.

@@ -16,17 +16,12 @@ internal sealed class ReliableSender(IPeerLink link, ResendTimer timer) : IDispo
     /// <summary>After a frame of this many pieces, the next one waits until nothing is in flight.</summary>
     private const int LargeFramePieces = 6;
 
-    /// <summary>A late pass makes up for at most this many milliseconds, so that a stall does not end in a burst.</summary>
-    private const double LongestPass = 16;
-
     private readonly Lock _gate = new();
     private readonly List<OutgoingFrame> sendRTList = [];
     private readonly ConcurrentQueue<AckQueue> ackQueue = new();
     private uint sendReliableFrame;
     private int sendRTListCount;
 
-    /// <summary>When the last pass ran, if it ran out of budget.</summary>
-    private DateTime? _throttledAt;
     private bool _disposed;
 
     public bool HasFramesInFlight => sendRTList.Count > 0;
@@ -163,13 +158,15 @@ internal sealed class ReliableSender(IPeerLink link, ResendTimer timer) : IDispo
         }
     }
 
+    /// <summary>
+    /// Sends what is due, oldest first, until the pieces sent pass a thousandth of <c>MTPS</c>. The budget is the same
+    /// however late the pass runs: a pass that was held up does not make up for the ones it missed.
+    /// </summary>
     private void SendDuePieces()
     {
         DateTime now = timer.Now;
         DateTime nextTry = now.AddMilliseconds(timer.Timeout);
-        double passLength = Math.Clamp((now - (_throttledAt ?? now)).TotalMilliseconds, 1, LongestPass);
-        double budget = link.Settings.MTPS / 1000 * passLength;
-        _throttledAt = null;
+        int budget = link.Settings.MTPS / 1000;
 
         // By index, since a failed send may end the connection and so empty the list.
         for (int i = 0; i < sendRTList.Count; i++)
@@ -184,10 +181,7 @@ internal sealed class ReliableSender(IPeerLink link, ResendTimer timer) : IDispo
                 link.SendByteData(piece.buffer, reliable: true);
                 budget -= piece.buffer.Length;
                 if (budget < 0)
-                {
-                    _throttledAt = now;
                     return;
-                }
             }
         }
     }

@@ -107,13 +107,29 @@ public class WebServer<Player, Scene> : ConnectionServer<Player, Scene>
         {
             lock (_admission)
             {
-                if (FindRefusal() is byte refusal)
-                    connection.Send(LogRefusal(refusal));
-                else
-                    AdmitConnection(connection);
+                switch (FindRefusal(connection.RemoteEndPoint))
+                {
+                    case NetCmd.ExceededNumber:
+                        OnExceededNumber(connection);
+                        break;
+                    case NetCmd.BlockConnection:
+                        OnBlockConnection(connection);
+                        break;
+                    default:
+                        AdmitConnection(connection);
+                        break;
+                }
             }
         };
     }
+
+    /// <summary>Tells a connection that too many clients wait to log in. It stays open, without a player.</summary>
+    protected void OnExceededNumber(WebSocketConnection connection) =>
+        connection.Send(LogRefusal(NetCmd.ExceededNumber));
+
+    /// <summary>Tells a connection that too many players are online. It stays open, without a player.</summary>
+    protected void OnBlockConnection(WebSocketConnection connection) =>
+        connection.Send(LogRefusal(NetCmd.BlockConnection));
 
     private void AdmitConnection(WebSocketConnection connection)
     {

@@ -51,10 +51,32 @@ internal static class WebSocketHandshake
                 headers[name] = value;
         }
 
-        bool asksForWebSocket = request.StartsWith("GET ", StringComparison.Ordinal)
+        string? key = headers.GetValueOrDefault("Sec-WebSocket-Key");
+        bool asksForWebSocket = IsGetOfHttp11(request[..Math.Max(request.IndexOf("\r\n", StringComparison.Ordinal), 0)])
+            && !string.IsNullOrEmpty(headers.GetValueOrDefault("Host"))
             && "websocket".Equals(headers.GetValueOrDefault("Upgrade"), StringComparison.OrdinalIgnoreCase)
+            && HasToken(headers.GetValueOrDefault("Connection"), "Upgrade")
+            && IsKey(key)
             && headers.GetValueOrDefault("Sec-WebSocket-Version") == Version;
-        return asksForWebSocket ? headers.GetValueOrDefault("Sec-WebSocket-Key") : null;
+        return asksForWebSocket ? key : null;
+    }
+
+    /// <summary>A GET of HTTP/1.1 or later, such as "GET /chat HTTP/1.1".</summary>
+    private static bool IsGetOfHttp11(string requestLine) =>
+        requestLine.Split(' ') is ["GET", { Length: > 0 }, string protocol]
+        && protocol.StartsWith("HTTP/", StringComparison.Ordinal)
+        && System.Version.TryParse(protocol["HTTP/".Length..], out System.Version? version)
+        && version >= new System.Version(1, 1);
+
+    /// <summary>Whether a comma-separated list such as "keep-alive, Upgrade" holds the token.</summary>
+    private static bool HasToken(string? list, string token) =>
+        list?.Split(',', StringSplitOptions.TrimEntries).Contains(token, StringComparer.OrdinalIgnoreCase) == true;
+
+    /// <summary>The key is 16 bytes in base64, which is always 24 characters.</summary>
+    private static bool IsKey(string? key)
+    {
+        Span<byte> bytes = stackalloc byte[18];
+        return key is { Length: 24 } && Convert.TryFromBase64String(key, bytes, out int length) && length == 16;
     }
 
     private static string Consent(string key) =>

@@ -36,6 +36,7 @@ public sealed class SegmentTests
         { "é鱼", "01 05 C3 A9 E9 B1 BC" },
         { 0.00m, "00" },
         { -1.5m, "10 00 00 01 80 00 00 00 00 0F 00 00 00 00 00 00 00" },
+        { new decimal(lo: 1, mid: 2, hi: 3, isNegative: true, scale: 4), "10 00 00 04 80 03 00 00 00 01 00 00 00 02 00 00 00" },
         { new DateTime(0, DateTimeKind.Utc), "00" },
         { new DateTime(1, DateTimeKind.Utc), "08 01 00 00 00 00 00 00 40" },
     };

@@ -9,6 +9,29 @@ public sealed class UnZipHelperTests
     private static readonly byte[] Fish =
         Hex.Bytes("1F 8B 08 00 00 00 00 00 00 03 01 04 00 FB FF 66 69 73 68 33 44 74 3F 04 00 00 00");
 
+    // "eel" in one stored block, with its CRC-32 and length.
+    private static readonly byte[] Eel =
+        Hex.Bytes("1F 8B 08 00 00 00 00 00 00 03 01 03 00 FC FF 65 65 6C 48 62 D3 ED 03 00 00 00");
+
+    [Fact]
+    public void EveryMemberOfAStreamUnpacksInTurn()
+    {
+        Assert.Equal("fisheel"u8.ToArray(), UnZipHelper.Decompress([.. Fish, .. Eel], 0, Fish.Length + Eel.Length));
+        byte[] eelFish = [.. Eel, .. Fish];
+        Assert.Equal("eelfish"u8.ToArray(), UnZipHelper.Decompress(eelFish, 0, eelFish.Length));
+        // Cut at the end of the first member, the stream is one whole member; cut anywhere else, it is short.
+        Assert.Equal("eel"u8.ToArray(), UnZipHelper.Decompress(eelFish, 0, Eel.Length));
+        Assert.All(DamagedPayloads.Cuts(eelFish).Where(cut => cut.Length != Eel.Length), cut =>
+            Assert.Throws<InvalidDataException>(() => UnZipHelper.Decompress(cut, 0, cut.Length)));
+        // The first member's trailer counts too: a wrong checksum, then a wrong length.
+        foreach (int place in new[] { Eel.Length - 8, Eel.Length - 4 })
+        {
+            byte[] damaged = [.. eelFish];
+            damaged[place] ^= 1;
+            Assert.Throws<InvalidDataException>(() => UnZipHelper.Decompress(damaged, 0, damaged.Length));
+        }
+    }
+
     [Fact]
     public void AStandardStreamUnpacksFromItsRange() =>
         Assert.Equal("fish"u8.ToArray(), UnZipHelper.Decompress(DamagedPayloads.Embedded(Fish, 5, 0x1F), 5, Fish.Length));
@@ -30,7 +53,8 @@ public sealed class UnZipHelperTests
     [Fact]
     public void ADamagedStreamFailsOrGivesTheOriginal()
     {
-        Assert.All(DamagedPayloads.Cuts(Fish), cut =>
+        // Zeros pack into runs of equal bytes, which may look like the empty trailer of a member.
+        Assert.All(DamagedPayloads.Cuts(Fish).Concat(DamagedPayloads.Cuts(UnZipHelper.Compress(new byte[1 << 16]))), cut =>
             Assert.Throws<InvalidDataException>(() => UnZipHelper.Decompress(cut, 0, cut.Length)));
         foreach (byte[] damaged in DamagedPayloads.Of(Fish, seed: 1))
         {

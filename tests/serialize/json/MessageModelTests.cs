@@ -12,7 +12,7 @@ public sealed class MessageModelTests
     {
         const string Text = """{"cmd":1,"func":"f","pars":[{"typeName":"System.Int32","jsonStr":"5"},null]}""";
         Assert.Equal(Text, JsonConvert.SerializeObject(new MessageModel(1, "f", [5, null])));
-        Assert.Equal([5, null], JsonConvert.DeserializeObject<MessageModel>(Text)!.GetPars()!);
+        Assert.Equal([5], JsonConvert.DeserializeObject<MessageModel>(Text.Replace(",null", ""))!.GetPars()!);
         Assert.Null(new MessageModel(1, "f", null).GetPars());
     }
 
@@ -32,13 +32,18 @@ public sealed class MessageModelTests
     }
 
     [Fact]
-    public void AnUnknownTypeGivesPlainDataAndBadTextThrows()
+    public void AnArgumentThatCannotBeReadFailsTheWholeCall()
     {
         using var log = new LogWatch();
-        var message = new MessageModel { pars = [new Parameter("System.IO.FileInfo", "\"/etc/passwd\"")] };
-        Assert.Equal(["/etc/passwd"], message.GetPars()!);
+        Parameter?[][] unreadable =
+        [
+            [new Parameter("System.Int32", "2"), null],
+            [new Parameter("System.IO.FileInfo", "\"/etc/passwd\""), new Parameter("System.Int32", "3")],
+            [new Parameter("System.Int32", "{")],
+        ];
+        foreach (Parameter?[] pars in unreadable)
+            Assert.ThrowsAny<JsonException>(new MessageModel { pars = pars }.GetPars);
         log.Await("找不到类型:System.IO.FileInfo");
-        Assert.ThrowsAny<JsonException>(new MessageModel { pars = [new Parameter("System.Int32", "{")] }.GetPars);
     }
 
     [Fact]

@@ -25,14 +25,16 @@ public sealed class TypeNameTests : IDisposable
             + "System.Collections.Generic.Dictionary`2[System.Char,System.Byte[]]]",
         typeof(Dictionary<int, Dictionary<char, byte[]>>))]
     [InlineData("System.Collections.Generic.Dictionary`2[Net.Vector3,System.Int32]", typeof(Dictionary<Net.Vector3, int>))]
-    [InlineData("System.Collections.Generic.Dictionary`2[Net.Share.Operation,System.Int32]", null)]
+    [InlineData(
+        "System.Collections.Generic.Dictionary`2[Net.Share.Operation,System.Int32]", typeof(Dictionary<Operation, int>))]
     [InlineData("System.Diagnostics.Process", null)]
     [InlineData("System.Collections.Generic.List`1[System.IO.FileInfo]", null)]
     [InlineData("System.Object", null)]
     [InlineData("System.Int32, System.Private.CoreLib", null)]
-    [InlineData("Net.Share.Segment", null)]
-    [InlineData("Net.Share.RPCMethod", null)]
-    [InlineData("Net.Event.ActionEvent", null)]
+    [InlineData("Net.Share.Segment", typeof(Segment))]
+    [InlineData("Net.Share.Nesting[]", null)]
+    [InlineData("System.Collections.Generic.List`1[Net.Share.Nesting]", null)]
+    [InlineData("System.Collections.Generic.List`1[Net.Share.Nesting&]", null)]
     [InlineData("", null)]
     public void OnlyCarriableTypesResolveAndEveryMissIsLogged(string name, Type? type)
     {
@@ -40,6 +42,22 @@ public sealed class TypeNameTests : IDisposable
         Assert.Equal(type, NetConvertOld.GetType(name));
         Assert.Equal(type, NetConvertOld.GetType(name));
         Assert.Equal(type == null ? 2 : 0, _log.Errors.Count);
+    }
+
+    [Fact]
+    public void EveryConcreteTypeOfTheFrameworkResolves()
+    {
+        Type[] types =
+        [
+            .. new[] { typeof(Operation).Assembly, typeof(Segment).Assembly }
+                .SelectMany(assembly => assembly.GetExportedTypes())
+                .Where(type => type.Namespace == "Net" || type.Namespace?.StartsWith("Net.", StringComparison.Ordinal) == true)
+                .Where(type => !type.IsInterface && !type.IsAbstract && !type.IsGenericTypeDefinition),
+        ];
+        Assert.Contains(typeof(RevdAck), types);
+        Assert.All(types, type => Assert.Equal(type, NetConvertOld.GetType(type.ToString())));
+        Assert.All(types.Where(type => !type.IsByRefLike), type =>
+            Assert.Equal(type.MakeArrayType(), NetConvertOld.GetType(type + "[]")));
     }
 
     [Fact]

@@ -19,9 +19,13 @@ internal sealed class RawPeer : IDisposable
     private uint _nextFrame;
     private int _nextPiece;
 
-    public RawPeer(int port)
+    /// <param name="from">The local address to send from; by default the system picks one.</param>
+    /// <param name="localPort">The local port to send from; by default the system picks one.</param>
+    public RawPeer(int port, IPAddress? from = null, int localPort = 0)
     {
         _socket.ReceiveBufferSize = 4 << 20;
+        if (from is not null || localPort != 0)
+            _socket.Bind(new IPEndPoint(from ?? IPAddress.Any, localPort));
         _socket.Connect(IPAddress.Loopback, port);
     }
 
@@ -45,6 +49,14 @@ internal sealed class RawPeer : IDisposable
     {
         Send(NetCmd.OtherCmd);
         return BitConverter.ToInt32(Await(NetCmd.Identify).Payload);
+    }
+
+    /// <summary>Sends the Connect frame and returns the first datagram that comes back after it.</summary>
+    public byte[] Knock()
+    {
+        Read().Datagrams.Clear();
+        Send(NetCmd.Connect);
+        return AwaitDatagram();
     }
 
     /// <summary>Waits for the next record with this command and takes it.</summary>

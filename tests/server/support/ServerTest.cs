@@ -34,9 +34,9 @@ public abstract class ServerTest : IDisposable
         return clock;
     }
 
-    internal RawPeer NewPeer()
+    internal RawPeer NewPeer(System.Net.IPAddress? from = null, int localPort = 0)
     {
-        var peer = new RawPeer(Local.Port);
+        var peer = new RawPeer(Local.Port, from, localPort);
         _cleanUp.Add(peer.Dispose);
         return peer;
     }
@@ -57,13 +57,13 @@ public abstract class ServerTest : IDisposable
     }
 
     /// <summary>The framework's own client, logged in. Its callbacks run on its own threads.</summary>
-    protected UdpClient RealClient(Action<UdpClient>? configure = null)
+    protected UdpClient RealClient(Action<UdpClient>? configure = null, int localPort = -1)
     {
         var client = new UdpClient();
         _cleanUp.Add(() => client.Close(false));
         client.Context = new SynchronizationContext();
         configure?.Invoke(client);
-        client.Connect(Local.Host, Local.Port);
+        client.Connect(Local.Host, Local.Port, localPort, _ => { });
         Wait.Until(() => client.Connected);
         client.SendRT(NetCmd.OtherCmd, Array.Empty<byte>());
         Wait.Until(() => client.UID != 0);

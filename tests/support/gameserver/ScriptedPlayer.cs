@@ -1,3 +1,5 @@
+using System.Net;
+using Socket = System.Net.Sockets.Socket;
 using Common;
 using Net.Client;
 using Net.Share;
@@ -14,10 +16,11 @@ public sealed class ScriptedPlayer : IDisposable
     private readonly List<ReceivedCall> _untaken = [];
 
     /// <summary>Connects and, if asked to greet, sends the empty record with which the game begins.</summary>
-    public ScriptedPlayer(string host, int port, bool greet = true)
+    /// <param name="from">The local address to send from; by default the system picks one.</param>
+    public ScriptedPlayer(string host, int port, bool greet = true, IPAddress? from = null)
     {
         RecordTypes.Register();
-        Client = new UdpClient
+        Client = new BoundClient(from)
         {
             OnSerializeRPC = NetConvertFast.Serialize,
             OnDeserializeRPC = NetConvertFast.Deserialize,
@@ -130,6 +133,17 @@ public sealed class ScriptedPlayer : IDisposable
 
     /// <summary>Quits, which the server is told.</summary>
     public void Dispose() => Client.Close(false);
+
+    private sealed class BoundClient(IPAddress? from) : UdpClient
+    {
+        protected override Socket CreateSocket()
+        {
+            Socket socket = base.CreateSocket();
+            if (from is not null)
+                socket.Bind(new IPEndPoint(from, 0));
+            return socket;
+        }
+    }
 
     private ScriptedPlayer Require(int result, string step) =>
         result == AccountResults.Success ? this : throw new InvalidOperationException($"{step} was answered with {result}.");

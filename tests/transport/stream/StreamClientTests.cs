@@ -65,7 +65,7 @@ public sealed class StreamClientTests : IDisposable
         for (int i = 0; i < pairs.Length; i++)
         {
             pairs[i].Server.Write(Frame(Raw(Custom, payloads[i])).AsSpan(0, 500));
-            Wait.Until(() => Directory.GetFiles(_folder.Path).Length == i + 1);
+            Wait.Until(() => OpenFiles.WithoutName(Environment.ProcessId, _folder.Path + "/").Length == i + 1);
         }
 
         for (int i = 0; i < pairs.Length; i++)
@@ -76,6 +76,7 @@ public sealed class StreamClientTests : IDisposable
             Assert.Throws<EndOfStreamException>(() => pairs[i].Server.Await(NetCmd.QuitGame));
         }
         Assert.Empty(Directory.GetFiles(_folder.Path));
+        Assert.Empty(OpenFiles.WithoutName(Environment.ProcessId, _folder.Path + "/"));
     }
 
     [Fact]

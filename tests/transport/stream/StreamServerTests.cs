@@ -88,7 +88,7 @@ public abstract class StreamServerTests<TServer>(bool hasUserId, string badLengt
             payload = Noise(600, seed: chunks);
             frame = peer.Frame(Raw(NetCmd.LocalRT, payload));
             peer.Write(frame.AsSpan(0, 100));
-            Wait.Until(() => File.Exists(spillFile) && Head(spillFile).SequenceEqual(frame[..100]));
+            Wait.Until(() => OpenFiles.Former(spillFile) is { } file && Head(file).SequenceEqual(frame[..100]));
             for (int chunk = 1; chunk < chunks; chunk++)
             {
                 int before = Volatile.Read(ref progress);

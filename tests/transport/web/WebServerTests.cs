@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Text;
 using Net.Server;
@@ -66,8 +67,11 @@ public sealed class WebServerTests : IDisposable
     [InlineData("{broken")]
     [InlineData("")]
     [InlineData("""{"cmd":1,"func":"Add","pars":[{"typeName":"System.Int32","jsonStr":"two"}]}""")]
+    [InlineData("""{"cmd":2,"func":"Add","pars":[null,{"typeName":"System.Int32","jsonStr":"3"}]}""")]
+    [InlineData("""{"cmd":2,"func":"Add","pars":[{"typeName":"No.Such","jsonStr":"2"},{"typeName":"System.Int32","jsonStr":"3"}]}""")]
     public async Task ABadTextIsAnsweredWithAnErrorAndCostsNothingElse(string text)
     {
+        _log.Expect("找不到类型:");
         ClientWebSocket socket = await Join();
 
         await Send(socket, text);
@@ -78,6 +82,7 @@ public sealed class WebServerTests : IDisposable
         _log.Await("json解析出错:");
         await Send(socket, AddCall);
         Assert.Equal((byte)'D', (await ReceiveBody(socket))[0]);
+        Assert.Equal(1, Server.Sums);
     }
 
     [Theory]
@@ -164,6 +169,46 @@ public sealed class WebServerTests : IDisposable
 
         Assert.Equal(System.Net.HttpStatusCode.BadRequest, response.StatusCode);
         Assert.Empty(Server.AllClients);
+    }
+
+    [Theory]
+    [InlineData("", "101")]
+    [InlineData("Connection: upgrade", "101")]
+    [InlineData("Connection: keep-alive", "400")]
+    [InlineData("Connection", "400")]
+    [InlineData("Host", "400")]
+    [InlineData("Sec-WebSocket-Key: dGhlIHNhbXBsZQ==", "400")]
+    [InlineData("Sec-WebSocket-Key: dGhlIHNhbXBsZSBub25jZQ=", "400")]
+    [InlineData("Sec-WebSocket-Key: !GhlIHNhbXBsZSBub25jZQ==", "400")]
+    [InlineData("GET /chat HTTP/1.0", "400")]
+    public async Task TheHandshakeRefusesWhatTheStandardRefuses(string change, string status)
+    {
+        // The standard's sample request, with one line replaced, or taken out where only its name is given.
+        var lines = new List<string>
+        {
+            "GET /chat HTTP/1.1", "Host: server.example.com", "Upgrade: websocket", "Connection: keep-alive, Upgrade",
+            "Sec-WebSocket-Key: dGhlIHNhbXBsZSBub25jZQ==", "Sec-WebSocket-Version: 13",
+        };
+        if (change.Length > 0)
+        {
+            int changed = lines.FindIndex(line => line.StartsWith(change.Split(' ')[0], StringComparison.Ordinal));
+            if (change.Contains(' '))
+                lines[changed] = change;
+            else
+                lines.RemoveAt(changed);
+        }
+        using var socket = new TcpClient();
+        await socket.ConnectAsync(_local.Host, _local.Port, _deadline.Token);
+        NetworkStream stream = socket.GetStream();
+
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(string.Join("\r\n", lines) + "\r\n\r\n"), _deadline.Token);
+        string answer = await new StreamReader(stream, Encoding.ASCII).ReadLineAsync(_deadline.Token) ?? "";
+
+        Assert.StartsWith($"HTTP/1.1 {status} ", answer);
+        if (status == "101")
+            Wait.Until(() => Server.UnClientNumber == 1);
+        else
+            Assert.Empty(Server.AllClients);
     }
 
     public void Dispose()
