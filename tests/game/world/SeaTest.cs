@@ -101,7 +101,11 @@ public abstract class SeaTest : IDisposable
     /// </summary>
     protected T Serve<T>(float toTheLeft) where T : AreaMember
     {
+        // The mouth is kept shut on landing, so that the fish eats nothing that lies where it lands.
+        var mouth = Stage.AllWithTag(Tags.Mouth).Single();
+        mouth.Tag = SceneObject.Untagged;
         JumpTo(OpenWater);
+        mouth.Tag = Tags.Mouth;
         var served = Swimmer.Nearest<T>()!;
         foreach (var other in Stage.All<AreaMember>().Where(member => member != served))
             other.Owner.Active = false;
