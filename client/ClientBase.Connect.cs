@@ -140,6 +140,7 @@ public abstract partial class ClientBase
 
         CloseTransport();
         workers.ForEach(worker => worker.Join());
+        _networkLines.Flush();
 
         // Once more, for what a reconnection may have opened just before its thread ended.
         CloseTransport();

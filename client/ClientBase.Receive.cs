@@ -9,6 +9,12 @@ namespace Net.Client;
 // The receive thread: from the socket to frames, records and commands.
 public abstract partial class ClientBase
 {
+    /// <summary>The beginning of the line about a failure of the send or the receive thread.</summary>
+    private const string ReceiveFailureKind = "发送或接收异常:";
+
+    /// <summary>Lines about what arrives, which a flood of it must not multiply.</summary>
+    private readonly RepeatedLines _networkLines = new(() => TimeProvider.System);
+
     /// <summary>The body of the receive thread.</summary>
     protected virtual void ReceiveHandle() => ReceiveLoop(ReceiveUpdate);
 
@@ -80,12 +86,23 @@ public abstract partial class ClientBase
             DataHandle(segment, index + frame, head.BodyLength, count);
     }
 
-    protected virtual bool OnCRC(int index, byte crcCode) => CheckTable.Verify(index, crcCode);
+    protected virtual bool OnCRC(int index, byte crcCode) => CheckTable.Verify(index, crcCode, _networkLines);
 
     /// <summary>Walks a frame body. A call of the server's that cannot be decoded ends the walk.</summary>
     protected void DataHandle(Segment segment, int index, int size, int count)
     {
-        var records = new RecordReader(segment, index, Math.Min(index + size, count), RecordReader.WideUnpackLimit(this));
+        RecordReader records;
+        try
+        {
+            records = new RecordReader(segment, index, Math.Min(index + size, count), RecordReader.WideUnpackLimit(this));
+        }
+        catch (InvalidDataException damaged)
+        {
+            // Anybody can send these to our port at any rate: the line says what was wrong, without our stack.
+            _networkLines.Error(ReceiveFailureKind, ReceiveFailureKind + damaged.Message);
+            return;
+        }
+
         while (records.TryRead(out RPCModel model))
         {
             if (!model.kernel || TryDecodeCall(ref model))
@@ -93,6 +110,8 @@ public abstract partial class ClientBase
             else if (!IsFromAnotherClient(model.cmd))
                 return;
         }
+        if (records.HasUnknownKind)
+            _networkLines.Error(RecordReader.UnknownKindLine);
     }
 
     /// <summary>

@@ -33,8 +33,16 @@ public abstract partial class ClientBase
             CheckPair = OnCRC,
             HandleBody = DataHandle,
             Progress = InvokeRevdRTProgress,
+            Broken = HangUpBrokenStream,
         };
         assembler.Feed(segment, index, count);
+    }
+
+    /// <summary>Ends at once a connection that can no longer be read in step; the heartbeat connects again.</summary>
+    private void HangUpBrokenStream()
+    {
+        if (LoseConnection())
+            CloseTransport();
     }
 
     // The numbers keep the files of two clients on one machine apart, even under a seeded RandomHelper.

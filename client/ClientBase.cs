@@ -103,6 +103,7 @@ public abstract partial class ClientBase : INetClient, ISendHandle, IWireSetting
 
     public int PackageLength { get; set; } = 1000;
 
+    /// <inheritdoc cref="Net.Server.ServerBase{Player, Scene}.StackNumberMax"/>
     public int StackNumberMax { get; set; } = 50;
 
     public int StackBufferSize { get; set; } = 0x500000;

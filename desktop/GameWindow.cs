@@ -47,6 +47,9 @@ public sealed class GameWindow : IDisposable
     /// <inheritdoc cref="SceneRenderer.TriangleCount"/>
     public int TriangleCount => _scene.TriangleCount;
 
+    /// <inheritdoc cref="SceneRenderer.MeshCount"/>
+    public int MeshCount => _scene.MeshCount;
+
     /// <summary>Runs the started engine until the window is closed or the game asks to quit, and then quits it.</summary>
     public void Run()
     {

@@ -17,13 +17,23 @@ public abstract partial class ServerBase<Player, Scene>
             DataHandle(client, buffer, index + frame, head.BodyLength, count);
     }
 
-    protected virtual bool OnCRC(int index, byte crcCode) => CheckTable.Verify(index, crcCode);
+    protected virtual bool OnCRC(int index, byte crcCode) => CheckTable.Verify(index, crcCode, NetworkLines);
 
     /// <summary>Handles the records of a body of <paramref name="size"/> bytes, up to the first bad one.</summary>
     protected virtual void DataHandle(Player client, Segment buffer, int index, int size, int count)
     {
         int unpackLimit = UsesReliablePieces ? RecordReader.DatagramUnpackLimit : RecordReader.WideUnpackLimit(this);
-        var records = new RecordReader(buffer, index, count, unpackLimit);
+        RecordReader records;
+        try
+        {
+            records = new RecordReader(buffer, index, count, unpackLimit);
+        }
+        catch (InvalidDataException damaged)
+        {
+            // Any peer can send these at any rate: the line says what was wrong, without our stack.
+            NetworkLines.Warning(PassFailure.InReceiveWorkerKind, PassFailure.InReceiveWorkerKind + damaged.Message);
+            return;
+        }
         var allowance = new RecordAllowance(UsesReliablePieces && records.WasCompressed, PackageLength);
         while (!client.IsLeaving && !allowance.IsUsedUp && records.TryRead(out RPCModel model))
         {
@@ -34,6 +44,8 @@ public abstract partial class ServerBase<Player, Scene>
                 return;
             DataHandle(client, model);
         }
+        if (records.HasUnknownKind)
+            NetworkLines.Error(RecordReader.UnknownKindLine);
     }
 
     /// <summary>Handles one record of any client. The payload is valid only until this returns.</summary>

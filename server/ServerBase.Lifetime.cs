@@ -57,6 +57,7 @@ public abstract partial class ServerBase<Player, Scene>
         if (Instance == this)
             Instance = null;
         DetachHandlers();
+        NetworkLines.Flush();
         NDebug.Log("服务器已关闭！");
         if (_subscribedLog is not null)
             NDebug.Flush(LogDeliveryLimit);

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
+using Net.Event;
 using Net.Share;
 using Net.Wire;
 using Pelagor.Primitives;
@@ -35,7 +36,11 @@ public abstract partial class ServerBase<Player, Scene> :
     private readonly ClientRoster<Player> _roster = new();
     private volatile bool _isRunning;
 
-    protected ServerBase() => Directory.CreateDirectory(rootPath + SpillFolder);
+    protected ServerBase()
+    {
+        Directory.CreateDirectory(rootPath + SpillFolder);
+        NetworkLines = new RepeatedLines(() => Clock);
+    }
 
     /// <summary>The first server of this type that started, until it closes.</summary>
     public static ServerBase<Player, Scene>? Instance { get; protected set; }
@@ -73,7 +78,10 @@ public abstract partial class ServerBase<Player, Scene> :
     /// <summary>The largest frame that a stream transport puts together, in bytes.</summary>
     public int StackBufferSize { get; set; } = 0x500000;
 
-    /// <summary>The most reads that a stream transport spends on one frame.</summary>
+    /// <summary>
+    /// Kept for callers that set it. A frame on a stream may come in any number of reads: only
+    /// <see cref="StackBufferSize"/> limits it, since a frame given up halfway would leave the stream out of step.
+    /// </summary>
     public int StackNumberMax { get; set; } = 50;
 
     /// <summary>Milliseconds between heartbeat passes.</summary>
@@ -110,6 +118,9 @@ public abstract partial class ServerBase<Player, Scene> :
 
     /// <summary>The clock of login deadlines, pings and resends.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    /// <summary>Lines about what peers send, which a flood of them must not multiply.</summary>
+    private protected RepeatedLines NetworkLines { get; }
 
     /// <summary>True from the moment the socket is bound until the close.</summary>
     public virtual bool IsRunServer

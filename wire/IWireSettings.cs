@@ -29,9 +29,6 @@ public interface IWireSettings
     /// <summary>The most records in one unreliable frame.</summary>
     int PackageLength { get; }
 
-    /// <summary>The most further chunks of a stream that one frame may collect.</summary>
-    int StackNumberMax { get; }
-
     /// <summary>The longest frame body accepted from a stream, in bytes.</summary>
     int StackBufferSize { get; }
 }

@@ -14,7 +14,7 @@ internal sealed class FrameTimer : IDisposable
     private readonly GameWindow _window = new() { IsUncapped = true };
 
     /// <summary>
-    /// Reports the scene's <c>_fps</c>, <c>_triangles</c> and <c>_step_ms</c>, and as <c>_cpu_ms</c> a frame's processor time in
+    /// Reports the scene's <c>_fps</c>, <c>_triangles</c>, <c>_draws</c> and <c>_step_ms</c>, and as <c>_cpu_ms</c> a frame's processor time in
     /// all threads of this process, which a busy machine distorts far less than the rate.
     /// </summary>
     /// <param name="scene">What the results' names begin with.</param>
@@ -27,6 +27,7 @@ internal sealed class FrameTimer : IDisposable
         Report.Line($"{scene}_fps", 1000 / Measure.Median(frames));
         Report.Line($"{scene}_cpu_ms", (Environment.CpuUsage.TotalTime - cpuBefore).TotalMilliseconds / frames.Count);
         Report.Line($"{scene}_triangles", _window.TriangleCount);
+        Report.Line($"{scene}_draws", _window.MeshCount);
 
         // Paced as a display would pace them, so that each step has a frame's worth of calls from the network to run.
         var steps = Time(Trial, Runtime.Step, play, TimeSpan.FromSeconds(GameRun.FrameSeconds));

@@ -9,9 +9,6 @@ namespace Pelagor.Bench;
 /// <summary>Latency, throughput and idle cost of every client and server pair, on loopback.</summary>
 internal static class TransportBench
 {
-    /// <summary>A stream delivers the large payload in more reads than one frame is allowed by default.</summary>
-    private const int ReadsPerFrame = 1000;
-
     private static readonly Pair[] Pairs =
     [
         Of("udp", () => new UdpServer<NetPlayer, PlainScene>(), () => new UdpClient()),
@@ -39,13 +36,7 @@ internal static class TransportBench
     private static Pair Of<TPlayer>(
         string name, Func<ServerBase<TPlayer, NetScene<TPlayer>>> makeServer, Func<ClientBase> makeClient)
         where TPlayer : NetPlayer, new() =>
-        new(name, () =>
-        {
-            ServerBase<TPlayer, NetScene<TPlayer>> server = makeServer();
-            ClientBase client = makeClient();
-            server.StackNumberMax = client.StackNumberMax = ReadsPerFrame;
-            return EchoPair.Connect(server, client);
-        });
+        new(name, () => EchoPair.Connect(makeServer(), makeClient()));
 
     private static void Run(string[] names)
     {

@@ -30,6 +30,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>How many of the scene's triangles were in view in the last frame.</summary>
     public int TriangleCount { get; private set; }
 
+    /// <summary>How many meshes were in view in the last frame, each of which costs the driver at least one draw.</summary>
+    public int MeshCount { get; private set; }
+
     /// <summary>Whether a second thread draws a share of each frame. Turning it on does nothing where none can be had.</summary>
     public bool HasHelper
     {
@@ -51,6 +54,7 @@ internal sealed class SceneRenderer : IDisposable
         var view = new View(camera);
         GatherMeshes(view);
         GatherParticles(view);
+        MeshCount = _meshes.Count;
 
         _target.Begin();
         _device.BeginScene(view);

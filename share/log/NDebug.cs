@@ -120,18 +120,17 @@ public static class NDebug
         }
     }
 
+    /// <summary>A failing subscriber ends the deliveries of its pass; its failure becomes an error line of a later one.</summary>
     private static void RunPass()
     {
-        foreach (LogChannel channel in Channels)
+        try
         {
-            try
-            {
+            foreach (LogChannel channel in Channels)
                 channel.DeliverOne();
-            }
-            catch (Exception failure)
-            {
-                LogError(failure.Message);
-            }
+        }
+        catch (Exception failure)
+        {
+            LogError(failure.Message);
         }
 
         // Also after a failure: a subscriber that always throws must not let the queues grow without bound.

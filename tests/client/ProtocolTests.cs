@@ -83,6 +83,23 @@ public sealed class ProtocolTests : IDisposable
     }
 
     [Fact]
+    public void AFloodOfBadDatagramsLogsOneLineOfEachKind()
+    {
+        string[] kinds = ["CRC校验失败:", "[忽略]协议出错!", "发送或接收异常:"];
+        for (int round = 0; round < 50; round++)
+        {
+            _peer.Send("06000000 0025 4A 1E 00000000");
+            _peer.SendBody("58 1E 00000000");
+            _peer.SendBody("1F8B08 00");
+        }
+        _peer.SendBody("4A 08 00000000");
+
+        Assert.Equal("4A0900000000", _peer.ReceiveBody());
+        Assert.Equal(kinds.Length, _log.Expect(kinds).Errors.Count);
+        Assert.DoesNotContain(_log.Errors, line => line.Contains("   at "));
+    }
+
+    [Fact]
     public void ALateRefusalRaisesItsEventAndLeavesTheState()
     {
         _peer.SendBody("4A 0E 00000000  4A 16 00000000");

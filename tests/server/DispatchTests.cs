@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Net.Event;
 using Net.Share;
 
 namespace Pelagor.Tests.Server;
@@ -38,6 +39,26 @@ public sealed class DispatchTests : ServerTest
             Assert.Equal(0, Log.Count("[Warning]"));
         else
             Log.Await(logged);
+    }
+
+    [Fact]
+    public void A_flood_of_damaged_frames_logs_one_whole_line_of_each_kind_and_then_their_counts()
+    {
+        var clock = StopClock();
+        (RawPeer peer, _) = LoggedIn();
+        string[] kinds = ["CRC校验失败:", "[忽略]协议出错!", "处理异常:"];
+        Log.Expect(kinds);
+        byte[][] damaged = [.. DamagedFrames.Where(row => kinds.Contains(row[3])).Select(row => (byte[])row[1])];
+        Assert.Equal(kinds.Length, damaged.Length);
+
+        for (int round = 0; round < 200; round++)
+            Array.ForEach(damaged, peer.SendDatagram);
+        peer.Settle();
+
+        Assert.Equal([1, 1, 1], kinds.Select(Log.Count));
+        Assert.DoesNotContain(Log.Lines, line => line.Contains("   at "));
+        clock.Advance(RepeatedLines.Interval);
+        Assert.All(kinds, kind => Log.Await($"{kind} 在10秒内又出现199次"));
     }
 
     [Theory]

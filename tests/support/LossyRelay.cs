@@ -44,6 +44,9 @@ public sealed class LossyRelay : IDisposable
     /// <summary>The delay in each direction.</summary>
     public TimeSpan Lag { get; set; }
 
+    /// <summary>Each delay is <see cref="Lag"/> give or take up to this much, evenly spread.</summary>
+    public TimeSpan Jitter { get; set; }
+
     /// <summary>The length of the longest datagram seen so far.</summary>
     public int LongestDatagram { get; private set; }
 
@@ -107,6 +110,8 @@ public sealed class LossyRelay : IDisposable
         for (int copies = Happens(Duplicates) ? 2 : 1; copies > 0; copies--)
         {
             TimeSpan delay = Happens(Reordering) ? Lag + Overtaking : Lag;
+            if (Jitter > TimeSpan.Zero)
+                delay += Jitter * (2 * _random.NextDouble() - 1);
             long due = Stopwatch.GetTimestamp() + (long)(delay.TotalSeconds * Stopwatch.Frequency);
             _underWay.Enqueue(() => from.SendTo(datagram, to), due);
         }

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Net;
 using Microsoft.Extensions.Time.Testing;
+using Net.Event;
 using Net.Share;
 using Net.Wire;
 using static Pelagor.Tests.Wire.Bytes;
@@ -16,11 +17,12 @@ public sealed class FrameTests : IDisposable
     [Fact]
     public void TheCheckTableIsAPermutationAndOnlyItsOwnPairsPass()
     {
+        var lines = new RepeatedLines(() => new FakeTimeProvider());
         Assert.Equal(Enumerable.Range(0, 256), CheckTable.Copy().Select(value => (int)value).Order());
-        Assert.True(CheckTable.Verify(1, 0x9C));
-        Assert.True(CheckTable.Verify(255, CheckTable.At(255)));
-        Assert.All([(1, 0x24), (256, 0x24), (-1, 0x24)], pair => Assert.False(CheckTable.Verify(pair.Item1, (byte)pair.Item2)));
-        Assert.Equal(3, _log.Expect("CRC校验失败:").Errors.Count);
+        Assert.True(CheckTable.Verify(1, 0x9C, lines));
+        Assert.True(CheckTable.Verify(255, CheckTable.At(255), lines));
+        Assert.All([(1, 0x24), (256, 0x24), (-1, 0x24)], pair => Assert.False(CheckTable.Verify(pair.Item1, (byte)pair.Item2, lines)));
+        Assert.Single(_log.Expect("CRC校验失败:").Errors);
     }
 
     [Fact]
@@ -54,13 +56,17 @@ public sealed class FrameTests : IDisposable
     [InlineData("4A 0C FFFFFF7F", 1, false)]
     [InlineData("4A 0C 00", 1, false)]
     [InlineData("58 0C 00000000 4A 0C 00000000", 1, true)]
-    public void TheWalkKeepsGoodRecordsAndEndsAtABadOne(string afterFirstRecord, int records, bool logged)
+    public void TheWalkKeepsGoodRecordsAndEndsAtABadOne(string afterFirstRecord, int records, bool unknownKind)
     {
-        List<RPCModel> read = Records(Hex("4A 1E 02000000 ABCD" + afterFirstRecord), headLength: 0);
+        byte[] body = Hex("4A 1E 02000000 ABCD" + afterFirstRecord);
+        var reader = new RecordReader(Wrap(body), 0, body.Length);
+        List<RPCModel> read = [];
+        while (reader.TryRead(out RPCModel record))
+            read.Add(record);
 
         Assert.Equal(records, read.Count);
         Assert.Equal((30, false, "ABCD"), (read[0].cmd, read[0].kernel, Convert.ToHexString(read[0].Buffer!)));
-        Assert.Equal(logged ? 1 : 0, _log.Expect("[忽略]协议出错!").Errors.Count);
+        Assert.Equal(unknownKind, reader.HasUnknownKind);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Net.Event;
 using Net.Wire;
 using static Pelagor.Tests.Wire.Bytes;
 
@@ -9,7 +10,7 @@ public sealed class StreamAssemblerTests : IDisposable
     private readonly TestLink _settings = new();
     private readonly List<string> _bodies = [];
     private readonly List<(int Stored, int Needed)> _progress = [];
-    private int _overflows;
+    private int _breaks;
 
     public void Dispose()
     {
@@ -53,18 +54,13 @@ public sealed class StreamAssemblerTests : IDisposable
         Assert.Null(OpenFiles.Former(_settings.SpillPath));
     }
 
-    [Theory]
-    [InlineData(51, false)]
-    [InlineData(52, true)]
-    public void AFrameMayComeIn51Chunks(byte chunks, bool overflows)
+    [Fact]
+    public void AFrameMayComeInAnyNumberOfChunks()
     {
         using StreamAssembler assembler = Open();
-        Feed(assembler, [[chunks, 0, 0, 0, 0, 0x24, 0], .. new byte[chunks - 1].Chunk(1), Hex("01000000 0024 AA")]);
+        Feed(assembler, [.. Hex("2C010000 0024").Chunk(1), .. new byte[300].Chunk(1), Hex("01000000 0024 AA")]);
 
-        Assert.Equal(overflows ? 1 : 2, _bodies.Count);
-        Assert.Equal("AA", _bodies[^1]);
-        Assert.Equal(overflows ? 1 : 0, _overflows);
-        Assert.Equal(_overflows, _log.Expect("请设置StackNumberMax属性, 叠包次数过高, 叠包数量达到50次以上...").Errors.Count);
+        Assert.Equal([new string('0', 600), "AA"], _bodies);
     }
 
     [Theory]
@@ -72,14 +68,15 @@ public sealed class StreamAssemblerTests : IDisposable
     [InlineData(6, "FFFFFFFF 0024", "数据错乱或数据量太大: size:-1，")]
     [InlineData(6, "01000000 0025 01", "CRC校验失败:")]
     [InlineData(10, "01000000 0024 FEFFFFFF 01", "数据错乱:uid:-2 size:1")]
-    public void ABadHeadCostsTheRestOfItsChunk(int headLength, string bad, string error)
+    public void ABadHeadEndsTheStream(int headLength, string bad, string error)
     {
         _settings.StackBufferSize = 2;
         using StreamAssembler assembler = Open(headLength);
         byte[] good = [.. Hex("02000000 0024"), .. new byte[headLength - 6], 0xAA, 0xBB];
         Feed(assembler, [.. good, .. Hex(bad), .. good], good);
 
-        Assert.Equal(["AABB", "AABB"], _bodies);
+        Assert.Equal(["AABB"], _bodies);
+        Assert.Equal(1, _breaks);
         Assert.Single(_log.Expect(error).Errors);
     }
 
@@ -102,13 +99,13 @@ public sealed class StreamAssemblerTests : IDisposable
 
     private StreamAssembler Open(int headLength = 6) => new(_settings, headLength, new SpillFile(() => _settings.SpillPath))
     {
-        CheckPair = CheckTable.Verify,
+        CheckPair = (index, code) => CheckTable.Verify(index, code, new RepeatedLines(() => TimeProvider.System)),
         HandleBody = (segment, index, size, _) =>
         {
             string body = Convert.ToHexString(segment.Buffer, index, size);
             _bodies.Add(body == "BD" ? throw new FormatException() : body);
         },
         Progress = (stored, needed) => _progress.Add((stored, needed)),
-        Overflowed = () => _overflows++,
+        Broken = () => _breaks++,
     };
 }

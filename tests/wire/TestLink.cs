@@ -34,7 +34,6 @@ internal sealed class TestLink : IPeerLink, IWireSettings, IDisposable
     public bool ByteCompression { get; set; }
     public bool IsEthernet { get; set; }
     public int PackageLength { get; set; } = 1000;
-    public int StackNumberMax { get; set; } = 50;
     public int StackBufferSize { get; set; } = 0x500000;
 
     /// <summary>Runs one send pass and returns its frames.</summary>

@@ -36,13 +36,13 @@ public static class CheckTable
 
     public static bool Matches(int index, byte code) => index is >= 0 and < Length && Values[index] == code;
 
-    /// <summary>Like <see cref="Matches"/>, and logs a mismatch.</summary>
-    public static bool Verify(int index, byte code)
+    /// <summary>Like <see cref="Matches"/>, and logs a mismatch, which any peer can send at any rate.</summary>
+    public static bool Verify(int index, byte code, RepeatedLines lines)
     {
         if (Matches(index, code))
             return true;
 
-        NDebug.LogError("CRC校验失败:");
+        lines.Error("CRC校验失败:");
         return false;
     }
 }

@@ -1,4 +1,3 @@
-using Net.Event;
 using Net.Share;
 
 namespace Net.Wire;
@@ -14,6 +13,9 @@ namespace Net.Wire;
 /// </summary>
 public struct RecordReader
 {
+    /// <summary>What the owner of a walk logs when <see cref="HasUnknownKind"/>.</summary>
+    public const string UnknownKindLine = "[忽略]协议出错!";
+
     private const int SmallestWideLimit = 8 << 20;
 
     private readonly byte[] _bytes;
@@ -42,6 +44,9 @@ public struct RecordReader
 
     public bool WasCompressed { get; }
 
+    /// <summary>The walk has ended at a record of neither kind.</summary>
+    public bool HasUnknownKind { get; private set; }
+
     /// <summary>The unpack limit where a frame may be as long as a stream transport allows.</summary>
     public static int WideUnpackLimit(IWireSettings settings) => Math.Max(settings.StackBufferSize, SmallestWideLimit);
 
@@ -55,7 +60,7 @@ public struct RecordReader
 
         if (rest[0] is not (Record.CallKind or Record.RawKind))
         {
-            NDebug.LogError("[忽略]协议出错!");
+            HasUnknownKind = true;
             return false;
         }
 

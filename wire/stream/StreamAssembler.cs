@@ -6,7 +6,8 @@ namespace Net.Wire;
 
 /// <summary>
 /// Finds the frames in one connection's byte stream, wherever its chunks are cut. A frame that is not complete yet
-/// waits in the spill file. Chunks come from one thread; disposal may come from any.
+/// waits in the spill file, however many chunks it takes: only its length is limited. A head that cannot be right
+/// leaves no way back into step, so it ends the stream. Chunks come from one thread; disposal may come from any.
 /// </summary>
 public sealed class StreamAssembler(IWireSettings settings, int headLength, SpillFile stackStream) : IDisposable
 {
@@ -14,6 +15,9 @@ public sealed class StreamAssembler(IWireSettings settings, int headLength, Spil
 
     /// <summary>How many chunks have added to the stored frame; 0 when none is stored.</summary>
     private int stack;
+
+    /// <summary>A bad head or check byte has been read, and nothing after it is.</summary>
+    private bool _broken;
 
     /// <summary>The bytes stored so far, head included.</summary>
     private int stackIndex;
@@ -30,8 +34,10 @@ public sealed class StreamAssembler(IWireSettings settings, int headLength, Spil
     /// <summary>Told the bytes stored and the bytes needed, for each further chunk that leaves a frame incomplete.</summary>
     public Action<int, int>? Progress { get; init; }
 
-    /// <summary>Told when a frame is given up because it came in too many chunks.</summary>
-    public Action? Overflowed { get; init; }
+    /// <summary>
+    /// Told once, after the line that says why, when the stream cannot be read on: its connection must end.
+    /// </summary>
+    public required Action Broken { get; init; }
 
     /// <summary>Replaces the error text for a head that cannot be right.</summary>
     public Func<FrameHead, string>? DescribeBadHead { get; init; }
@@ -39,23 +45,13 @@ public sealed class StreamAssembler(IWireSettings settings, int headLength, Spil
     /// <summary>Takes the next chunk: the bytes from <paramref name="index"/> up to <paramref name="count"/>.</summary>
     public void Feed(Segment chunk, int index, int count)
     {
-        if (index >= count)
+        if (index >= count || _broken)
             return;
 
         if (stack == 0)
-        {
             Parse(chunk, index, count);
-        }
-        else if (stack > settings.StackNumberMax)
-        {
-            stack = 0;
-            NDebug.LogError($"请设置StackNumberMax属性, 叠包次数过高, 叠包数量达到{settings.StackNumberMax}次以上...");
-            Overflowed?.Invoke();
-        }
         else
-        {
             Continue(chunk.Buffer.AsSpan(index, count - index));
-        }
     }
 
     /// <summary>Deletes the spill file. Later chunks are ignored.</summary>
@@ -92,7 +88,8 @@ public sealed class StreamAssembler(IWireSettings settings, int headLength, Spil
     private void Parse(Segment segment, int position, int end)
     {
         ExceptionDispatchInfo? failure = null;
-        while (position < end && !_disposed && TryTakeFrame(segment.Buffer.AsSpan(position, end - position), out int bodyLength))
+        while (position < end && !_disposed && !_broken
+            && TryTakeFrame(segment.Buffer.AsSpan(position, end - position), out int bodyLength))
         {
             int body = position + headLength;
             position = body + bodyLength;
@@ -106,10 +103,12 @@ public sealed class StreamAssembler(IWireSettings settings, int headLength, Spil
             }
         }
 
+        if (_broken)
+            Broken();
         failure?.Throw();
     }
 
-    /// <summary>True when the bytes start with a whole, good frame. Otherwise they have been stored or dropped.</summary>
+    /// <summary>True when the bytes start with a whole, good frame. Otherwise they have been stored, or the stream is broken.</summary>
     private bool TryTakeFrame(ReadOnlySpan<byte> bytes, out int bodyLength)
     {
         FrameHead head = bytes.Length < headLength ? default : FrameHead.Read(bytes[..headLength]);
@@ -117,6 +116,7 @@ public sealed class StreamAssembler(IWireSettings settings, int headLength, Spil
         if (bodyLength < 0 || bodyLength > settings.StackBufferSize || head.UserId < 0)
         {
             stack = 0;
+            _broken = true;
             NDebug.LogError(DescribeBadHead?.Invoke(head) ?? Describe(head));
             return false;
         }
@@ -129,7 +129,8 @@ public sealed class StreamAssembler(IWireSettings settings, int headLength, Spil
         }
 
         stack = 0;
-        return CheckPair(head.CheckIndex, head.CheckByte);
+        _broken = !CheckPair(head.CheckIndex, head.CheckByte);
+        return !_broken;
     }
 
     private void Store(int position, ReadOnlySpan<byte> bytes)

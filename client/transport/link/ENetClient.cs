@@ -113,12 +113,25 @@ public class ENetClient : ClientBase
 
     protected override void ReceiveHandle()
     {
+        uint? lastHeard = null;
+        long lastProbe = Stopwatch.GetTimestamp();
         while (LinkIsUp && _host is { } opened)
         {
             try
             {
                 if (opened.Service() is { } happened)
                     Handle(happened);
+
+                // Whatever the library hears keeps the link alive. Our heartbeat's answers can wait for many seconds
+                // behind a large reliable packet that is being resent, as nothing else on its channel overtakes it,
+                // while the library's own probes are acknowledged at once.
+                if (Client?.LastHeard is { } heard && heard != lastHeard)
+                    (lastHeard, heart) = (heard, 0);
+                if (Stopwatch.GetElapsedTime(lastProbe).TotalMilliseconds >= HeartInterval)
+                {
+                    Client?.Ping();
+                    lastProbe = Stopwatch.GetTimestamp();
+                }
             }
             catch (Exception error)
             {

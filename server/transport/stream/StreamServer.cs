@@ -116,7 +116,7 @@ public abstract class StreamServer<Player, Scene> : ConnectionServer<Player, Sce
         CheckPair = OnCRC,
         HandleBody = (segment, index, size, count) => DataHandle(client, segment, index, size, count),
         Progress = (stored, needed) => InvokeRevdRTProgress(client, stored, needed),
-        Overflowed = () => SendRT(client, NetCmd.ReliableCallbackClear, Array.Empty<byte>()),
+        Broken = () => RemoveClient(client),
         DescribeBadHead = DescribeBadHead,
     };
 }

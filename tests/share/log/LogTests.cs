@@ -76,6 +76,53 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void A_failing_subscriber_ends_its_pass_but_not_the_queue_limits()
+    {
+        using var holding = new ManualResetEventSlim();
+        using var released = new ManualResetEventSlim();
+        int limit = NDebug.LogWarningMax;
+        void Hold(string line)
+        {
+            holding.Set();
+            released.Wait(Wait.Limit);
+        }
+
+        // Lowers the limit in the failing pass, whose queue-limit step then empties the warnings.
+        static void Fail(string line)
+        {
+            if (!line.EndsWith("boom"))
+                return;
+            NDebug.LogWarningMax = 1;
+            throw new InvalidOperationException("broken sink");
+        }
+
+        NDebug.LogWarningHandle += Hold;
+        try
+        {
+            NDebug.LogWarning("hold");
+            holding.Wait(Wait.Limit);
+            NDebug.LogWarningHandle -= Hold;
+            NDebug.LogHandle += Fail;
+            NDebug.Log("boom");
+            NDebug.Log("next");
+            NDebug.LogWarning("dropped");
+            released.Set();
+            _log.Await("broken sink");
+            NDebug.LogHandle -= Fail;
+            Assert.True(NDebug.Flush(Wait.Limit));
+        }
+        finally
+        {
+            released.Set();
+            NDebug.LogWarningMax = limit;
+            NDebug.LogHandle -= Fail;
+            NDebug.LogWarningHandle -= Hold;
+        }
+
+        Assert.Equal(["hold", "boom", "next", "broken sink"], _log.Lines.Select(line => line[(line.IndexOf("] ") + 2)..]));
+    }
+
+    [Fact]
     public void A_destroyed_subscriber_is_dropped_and_the_others_stay()
     {
         var sink = new Sink();

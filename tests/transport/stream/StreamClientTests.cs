@@ -122,6 +122,22 @@ public sealed class StreamClientTests : IDisposable
         Assert.Equal(UserId + 1, BitConverter.ToInt32(datagram, 6));
     }
 
+    [Theory]
+    [InlineData(false, "数据错乱或数据量太大: size:-1，")]
+    [InlineData(true, "数据错乱:uid:0 size:-1")]
+    public void ABadHeadEndsTheConnection(bool hasUserId, string error)
+    {
+        (DrivenClient peer, StreamPeer server) = Connect(hasUserId ? new NetworkClient() : new TcpClient());
+        byte[] frame = server.Frame(Raw(Custom, 1));
+        _log.Expect(error);
+
+        server.Write([.. Int32(-1), .. frame[4..], .. frame]);
+
+        Assert.Throws<EndOfStreamException>(() => server.Await(Custom));
+        Assert.Empty(peer.Raw);
+        Assert.Equal(ConnectState.ConnectLost, peer.Client.ConnectState);
+    }
+
     [Fact]
     public void ThePortsOfListenersAndConnectionsAreNotAvailable()
     {

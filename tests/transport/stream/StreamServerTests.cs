@@ -55,8 +55,10 @@ public abstract class StreamServerTests<TServer>(bool hasUserId, string badLengt
         Assert.Equal(0, _log.Count("处理异常:"));
     }
 
-    [Fact]
-    public void AFrameIsPutTogetherUntilItComesInTooManyChunks()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFrameIsPutTogetherFromAnyNumberOfChunksAndABadHeadEndsTheConnection(bool badCheckByte)
     {
         int progress = 0;
         Start(server =>
@@ -65,37 +67,33 @@ public abstract class StreamServerTests<TServer>(bool hasUserId, string badLengt
             server.OnRevdRTProgressHandle += (_, _) => Interlocked.Increment(ref progress);
         });
         StreamPeer peer = Join();
-        byte[] payload, frame;
-
-        Trickle(chunks: 3);
-        peer.Write(frame.AsSpan(300));
-        Assert.Equal(payload, peer.Await(NetCmd.LocalRT));
-
-        Trickle(chunks: 5);
-        peer.Write(frame.AsSpan(500));
-        peer.Await(NetCmd.ReliableCallbackClear);
-        _log.Await("叠包数量达到4次以上");
-
-        peer.Write([.. Int32(-1), .. frame[4..]]);
-        _log.Await(badLengthError);
-        peer.Write(frame);
-        Assert.Equal(payload, peer.Await(NetCmd.LocalRT));
+        byte[] payload = Noise(600);
+        byte[] frame = peer.Frame(Raw(NetCmd.LocalRT, payload));
 
         // Each chunk is seen to be stored before the next is written, or the system would join them.
-        void Trickle(int chunks)
+        string spillFile = $"{_local!.DataFolder}/reliable/Pelagor-10000.stream";
+        peer.Write(frame.AsSpan(0, 100));
+        Wait.Until(() => OpenFiles.Former(spillFile) is { } file && Head(file).SequenceEqual(frame[..100]));
+        for (int chunk = 1; chunk < 6; chunk++)
         {
-            string spillFile = $"{_local!.DataFolder}/reliable/Pelagor-10000.stream";
-            payload = Noise(600, seed: chunks);
-            frame = peer.Frame(Raw(NetCmd.LocalRT, payload));
-            peer.Write(frame.AsSpan(0, 100));
-            Wait.Until(() => OpenFiles.Former(spillFile) is { } file && Head(file).SequenceEqual(frame[..100]));
-            for (int chunk = 1; chunk < chunks; chunk++)
-            {
-                int before = Volatile.Read(ref progress);
-                peer.Write(frame.AsSpan(100 * chunk, 100));
-                Wait.Until(() => Volatile.Read(ref progress) > before);
-            }
+            int before = Volatile.Read(ref progress);
+            peer.Write(frame.AsSpan(100 * chunk, 100));
+            Wait.Until(() => Volatile.Read(ref progress) > before);
         }
+        peer.Write(frame.AsSpan(600));
+        Assert.Equal(payload, peer.Await(NetCmd.LocalRT));
+
+        byte[] bad = [.. frame];
+        if (badCheckByte)
+            bad[5] ^= 1;
+        else
+            bad.AsSpan(0, 4).Fill(0xFF);
+        _log.Expect(badCheckByte ? "CRC校验失败:" : badLengthError);
+        peer.Write([.. bad, .. frame]);
+
+        Assert.Throws<EndOfStreamException>(() => peer.Await(NetCmd.LocalRT));
+        Wait.Until(() => Server.AllClients.IsEmpty);
+        Assert.Single(_log.Errors);
 
         static byte[] Head(string path)
         {

@@ -25,6 +25,13 @@ public sealed unsafe class ENetHost : IDisposable
     /// <summary>What a queued packet costs beyond its bytes, so that a flood of tiny ones counts too.</summary>
     private const int PacketOverhead = 256;
 
+    /// <summary>
+    /// How long a packet may stay unacknowledged before its peer counts as gone, in milliseconds, however often it has
+    /// been resent: the library's own longest wait. Its shorter one, 5 s once the resends have backed off far enough,
+    /// ends a link that loses a fifth of its datagrams within half a minute, on a few losses of one fragment in a row.
+    /// </summary>
+    private const uint UnacknowledgedLimit = 30_000;
+
     private readonly Lock _gate = new();
     private readonly Dictionary<nint, ENetPeer> _peers = [];
     private readonly nint _socket;
@@ -136,6 +143,21 @@ public sealed unsafe class ENetHost : IDisposable
         return false;
     }
 
+    internal uint? LastHeardOf(ENetPeer peer)
+    {
+        lock (_gate)
+            return IsCurrent(peer) ? ((Peer*)peer.Handle)->LastReceiveTime : null;
+    }
+
+    internal void Ping(ENetPeer peer)
+    {
+        lock (_gate)
+        {
+            if (IsCurrent(peer))
+                enet_peer_ping(peer.Handle);
+        }
+    }
+
     internal void DisconnectNow(ENetPeer peer)
     {
         lock (_gate)
@@ -178,8 +200,13 @@ public sealed unsafe class ENetHost : IDisposable
 
     private bool IsCurrent(ENetPeer peer) => _peers.GetValueOrDefault(peer.Handle) == peer;
 
-    private ENetPeer PeerOf(nint handle) =>
-        _peers.TryGetValue(handle, out ENetPeer? known) ? known : _peers[handle] = new ENetPeer(this, handle);
+    private ENetPeer PeerOf(nint handle)
+    {
+        if (_peers.TryGetValue(handle, out ENetPeer? known))
+            return known;
+        enet_peer_timeout(handle, timeoutLimit: 0, UnacknowledgedLimit, UnacknowledgedLimit);
+        return _peers[handle] = new ENetPeer(this, handle);
+    }
 
     private ENetEvent Translate(HostEvent happened)
     {

@@ -54,6 +54,12 @@ internal static unsafe partial class ENetNative
     public static partial void enet_peer_disconnect_now(nint peer, uint data);
 
     [LibraryImport(Library)]
+    public static partial void enet_peer_ping(nint peer);
+
+    [LibraryImport(Library)]
+    public static partial void enet_peer_timeout(nint peer, uint timeoutLimit, uint timeoutMinimum, uint timeoutMaximum);
+
+    [LibraryImport(Library)]
     public static partial int enet_socket_get_address(nint socket, Address* address);
 
     [LibraryImport(Library)]
@@ -73,5 +79,8 @@ internal static unsafe partial class ENetNative
 
     public readonly record struct Peer(
         nint Next, nint Previous, nint Host, ushort OutgoingId, ushort IncomingId, uint ConnectId,
-        byte OutgoingSession, byte IncomingSession, Address Address);
+        byte OutgoingSession, byte IncomingSession, Address Address, nint Data, int State, nint Channels,
+        nuint ChannelCount, uint IncomingBandwidth, uint OutgoingBandwidth, uint IncomingThrottleEpoch,
+        uint OutgoingThrottleEpoch, uint IncomingDataTotal, uint OutgoingDataTotal, uint LastSendTime,
+        uint LastReceiveTime);
 }

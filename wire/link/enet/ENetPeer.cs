@@ -21,6 +21,12 @@ public sealed class ENetPeer
 
     internal nint Handle { get; }
 
+    /// <summary>
+    /// When the library last received anything from the other end, acknowledgements and its own pings included, in its
+    /// clock's milliseconds. Null once the connection has ended.
+    /// </summary>
+    public uint? LastHeard => _host.LastHeardOf(this);
+
     /// <summary>Roughly the memory of the packets that the library still holds for this peer. Under the host's lock.</summary>
     internal long WaitingBytes { get; set; }
 
@@ -29,6 +35,12 @@ public sealed class ENetPeer
     /// is longer than 32 MiB, or more than 64 MiB would be waiting.
     /// </summary>
     public bool Send(byte channel, ReadOnlySpan<byte> bytes, bool reliable) => _host.Send(this, channel, bytes, reliable);
+
+    /// <summary>
+    /// Has the library probe the other end, whose acknowledgement then counts as hearing from it. The library probes by
+    /// itself only while nothing else waits for an acknowledgement.
+    /// </summary>
+    public void Ping() => _host.Ping(this);
 
     /// <summary>Tells the other end once and forgets the connection, without an event.</summary>
     public void DisconnectNow() => _host.DisconnectNow(this);
