@@ -7,5 +7,6 @@ var root = new RootCommand("Measures the framework and the game. Each line is a 
     FrameBench.Create(),
     NetBench.Create(),
     TransportBench.Create(),
+    SeaBench.Create(),
 };
 return root.Parse(args).Invoke();

@@ -45,16 +45,17 @@ public sealed class ServerSettings
     }
 
     // The first fish is tired after 280 s at sea, so it grows up in two or three visits. Unfed it starves in 150 s, and
-    // without a dropping it turns gloomy after 90 s. At home it is rested in 70 s and cheered in 30 s.
+    // without a dropping it turns gloomy after 135 s, when its mood falls by under 4 % of the bar a second; a dropping buys
+    // 90 s, a cleaned piece of rubbish 50 s of mood. At home it is rested in 70 s and cheered in 45 s.
     private static Dictionary<int, SpeciesLimits> DefaultSpecies() => new()
     {
-        [1001] = new() { MaxAge = 600, MaxHunger = 150, MaxSleep = 210, MaxMood = 180, MaxExcretion = 180, Speed = 3.6f },
-        [1002] = new() { MaxAge = 600, MaxHunger = 180, MaxSleep = 210, MaxMood = 180, MaxExcretion = 180, Speed = 3.6f },
-        [1003] = new() { MaxAge = 600, MaxHunger = 150, MaxSleep = 210, MaxMood = 240, MaxExcretion = 180, Speed = 3.9f },
-        [1004] = new() { MaxAge = 540, MaxHunger = 135, MaxSleep = 195, MaxMood = 180, MaxExcretion = 180, Speed = 4.5f },
-        [1005] = new() { MaxAge = 630, MaxHunger = 180, MaxSleep = 240, MaxMood = 180, MaxExcretion = 210, Speed = 3.3f },
-        [1006] = new() { MaxAge = 630, MaxHunger = 165, MaxSleep = 225, MaxMood = 210, MaxExcretion = 240, Speed = 3.9f },
-        [1007] = new() { MaxAge = 660, MaxHunger = 180, MaxSleep = 240, MaxMood = 210, MaxExcretion = 210, Speed = 4.2f },
-        [1008] = new() { MaxAge = 660, MaxHunger = 210, MaxSleep = 240, MaxMood = 240, MaxExcretion = 240, Speed = 4.5f },
+        [1001] = new() { MaxAge = 600, MaxHunger = 150, MaxSleep = 210, MaxMood = 270, MaxExcretion = 270, Speed = 3.6f },
+        [1002] = new() { MaxAge = 600, MaxHunger = 180, MaxSleep = 210, MaxMood = 270, MaxExcretion = 270, Speed = 3.6f },
+        [1003] = new() { MaxAge = 600, MaxHunger = 150, MaxSleep = 210, MaxMood = 360, MaxExcretion = 270, Speed = 3.9f },
+        [1004] = new() { MaxAge = 540, MaxHunger = 135, MaxSleep = 195, MaxMood = 270, MaxExcretion = 270, Speed = 4.5f },
+        [1005] = new() { MaxAge = 630, MaxHunger = 180, MaxSleep = 240, MaxMood = 270, MaxExcretion = 315, Speed = 3.3f },
+        [1006] = new() { MaxAge = 630, MaxHunger = 165, MaxSleep = 225, MaxMood = 315, MaxExcretion = 360, Speed = 3.9f },
+        [1007] = new() { MaxAge = 660, MaxHunger = 180, MaxSleep = 240, MaxMood = 315, MaxExcretion = 315, Speed = 4.2f },
+        [1008] = new() { MaxAge = 660, MaxHunger = 210, MaxSleep = 240, MaxMood = 360, MaxExcretion = 360, Speed = 4.5f },
     };
 }

@@ -8,7 +8,7 @@ public sealed class Pollution : Item
     public const string TaskName = "rw";
 
     private const string ShakeClip = "Zawu_anim";
-    private const float MoodReward = 50;
+    public const float MoodReward = 50;
 
     /// <summary>The most degrees that it tumbles about an axis in one frame.</summary>
     private const float Tumble = 0.6f;

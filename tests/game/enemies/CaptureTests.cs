@@ -78,6 +78,22 @@ public sealed class CaptureTests : EnemyTest
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABigFishThatCatchesLateInItsSweepStaysUntilTheSceneChanges(bool touchesGround)
+    {
+        // Its sweep ends 30 beyond where the fish was, so the catch comes half a second before that end.
+        var enemy = Ambush("Big fish");
+        OwnFish.Position += Vector3.UnitX * MathF.Sign(OwnFish.Position.X - enemy.Transform.Position.X) * 27;
+        Game.PassUntil(() => Ending == VisitEnding.Capture, seconds: 10);
+        if (touchesGround)
+            enemy.Transform.Position = enemy.Transform.Position with { Y = SeaMap.GroundHeight(enemy.Transform.Position.X, 0) };
+
+        Game.PassUntil(() => Scenes.ActiveName != SceneNames.Sea || !enemy.Exists(), seconds: 6);
+        Assert.Equal(SceneNames.Fishmonger, Scenes.ActiveName);
+    }
+
     [Fact]
     public void NeitherStarvingNorTheAnswerToGoingHomeNorASecondEnemyOvertakesACapture()
     {

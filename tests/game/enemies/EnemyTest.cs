@@ -7,12 +7,6 @@ namespace Pelagor.Tests.Game;
 /// <summary>A fish in open water, to which a test sends the enemies of its choice.</summary>
 public abstract class EnemyTest : SeaTest
 {
-    private static readonly Template[] _catchers =
-    [
-        Catchers.Swallower, Catchers.GropingHand, Catchers.BaitedHook,
-        Catchers.StabbingFork, Catchers.DivingGull, Catchers.BeamingSaucer,
-    ];
-
     protected static VisitEnding Ending => WorldManager.MyInstance!.Ending;
 
     protected static IReadOnlyList<SceneObject> Enemies => Stage.AllWithTag(Tags.Enemy);
@@ -32,7 +26,7 @@ public abstract class EnemyTest : SeaTest
     protected SceneObject Ambush(string catcher)
     {
         JumpTo(OpenWater);
-        var enemy = Spawn(_catchers.Single(template => template.Name == catcher));
+        var enemy = Spawn(Catchers.All.Single(template => template.Name == catcher));
         var place = enemy.Get<HaiOu>()?.DiveEnd ?? enemy.Transform.Position;
         GlobalData.OwnFish.Position =
             enemy.Get<FishZEnemy>() is null ? OpenWater with { X = place.X } : OpenWater with { Y = place.Y };

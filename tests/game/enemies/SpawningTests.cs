@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pelagor.Content;
 using Pelagor.Engine;
 
@@ -6,6 +7,14 @@ namespace Pelagor.Tests.Game;
 public sealed class SpawningTests : EnemyTest
 {
     private static IReadOnlyList<CreateEnemy> Spawners => Stage.AllExisting<CreateEnemy>();
+
+    private static bool CanCatch(Template enemy)
+    {
+        var made = enemy.Instantiate();
+        bool canCatch = made.SelfAndDescendants().Any(part => part.Get<EnemyTrigToPlayerBase>() is not null);
+        made.Destroy();
+        return canCatch;
+    }
 
     [Fact]
     public void ASpawnerFirstWaitsAnyTimeInItsRangeAndThenWholeSecondsBelowItsEnd()
@@ -29,11 +38,48 @@ public sealed class SpawningTests : EnemyTest
         foreach (var spawner in Spawners)
             spawner.currentTimer = spawner.Owner.Name == "CreateWaders" ? 3.5f : 100;
 
+        // The haven of the arrival pauses it at first.
         ReturnToSea();
-        Game.Pass(3.4f);
+        Game.Pass(ArrivalHaven.Seconds + 3.4f);
         Assert.Empty(Enemies);
         Game.Pass(0.2f);
         Assert.NotNull(Assert.Single(Enemies).Get<FootAnEnemy>());
+    }
+
+    [Fact]
+    public void EveryArrivalIsAHavenForItsFirstSecondsWhereverTheLastVisitEndedAndWhereverASpellLands()
+    {
+        JumpTo(OpenWater);
+        StoredPosition.Sea.StoreOwnFish();
+        foreach (var spawner in Spawners)
+            spawner.currentTimer = 0.1f;
+        ReturnToSea();
+        AssertHavenFor(ArrivalHaven.Seconds);
+
+        JumpTo(SeaTurtles.TravellerPlaces[3] - Vector3.UnitX * 3);
+        Game.Pass(ArrivalHaven.Seconds);
+        var gull = Spawn(Catchers.DivingGull);
+        Swimmer.Tap(Swimmer.Nearest<TaskTurtle>()!.Owner);
+        Game.Step();
+        Assert.False(gull.Exists());
+        var before = Swimmer.Position;
+        Game.PassUntil(() => Swimmer.Position != before, seconds: TaskTurtle.SpellSeconds + 0.5f);
+        AssertHavenFor(ArrivalHaven.Seconds);
+        Assert.Equal(VisitEnding.None, Ending);
+
+        // Where one of the seabed's havens takes over, the arrival's does not let the enemies back when its time is up.
+        JumpTo(SafeHavens.Places[6]);
+        Game.Pass(ArrivalHaven.Seconds + 1);
+        Assert.All(Spawners, spawner => Assert.False(spawner.Owner.Active));
+
+        void AssertHavenFor(float seconds)
+        {
+            Game.Pass(seconds - 0.2f);
+            Assert.Empty(Enemies);
+            Assert.All(Spawners, spawner => Assert.False(spawner.Owner.Active));
+            Game.Pass(0.4f);
+            Assert.All(Spawners, spawner => Assert.True(spawner.Owner.Active));
+        }
     }
 
     [Fact]
@@ -63,9 +109,20 @@ public sealed class SpawningTests : EnemyTest
         Assert.All(Spawners, spawner => Assert.False(spawner.Owner.Active));
         Assert.All(Spawners.Where(spawner => spawner.enemyArray.Any(CanCatch)), spawner =>
             Assert.True(spawner.minTimer >= 30));
+    }
 
-        static bool CanCatch(Template enemy) =>
-            enemy.Instantiate().SelfAndDescendants().Any(part => part.Get<EnemyTrigToPlayerBase>() is not null);
+    [Fact]
+    public void CatchersComeOneAtATime()
+    {
+        var spawner = Assert.Single(Spawners, spawner => spawner.enemyArray.Any(CanCatch));
+        JumpTo(OpenWater);
+        MyPlayer.SetBodyEnabled(false);
+        foreach (var catcher in spawner.enemyArray)
+        {
+            var enemy = Spawn(catcher);
+            Game.Pass(spawner.minTimer);
+            Assert.False(enemy.Exists(), catcher.Name);
+        }
     }
 
     [Fact]

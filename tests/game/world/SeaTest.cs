@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Common;
+using Pelagor.Content;
 using Pelagor.Engine;
 using Pelagor.GameServer;
 
@@ -77,8 +78,10 @@ public abstract class SeaTest : IDisposable
         Assert.Equal(0, fish.Position.Z);
     }
 
+    /// <summary>Also closes the haven of the arrival, so that the test's own enemies stay.</summary>
     protected void CalmTheSea()
     {
+        Stage.Find<ArrivalHaven>()?.Owner.Destroy();
         foreach (var spawner in Stage.AllExisting<CreateNpcModelsBase>())
             spawner.Enabled = false;
         CreateManager.DestroyEnemys();
@@ -98,7 +101,11 @@ public abstract class SeaTest : IDisposable
     /// </summary>
     protected T Serve<T>(float toTheLeft) where T : AreaMember
     {
+        // The mouth is kept shut on landing, so that the fish eats nothing that lies where it lands.
+        var mouth = Stage.AllWithTag(Tags.Mouth).Single();
+        mouth.Tag = SceneObject.Untagged;
         JumpTo(OpenWater);
+        mouth.Tag = Tags.Mouth;
         var served = Swimmer.Nearest<T>()!;
         foreach (var other in Stage.All<AreaMember>().Where(member => member != served))
             other.Owner.Active = false;

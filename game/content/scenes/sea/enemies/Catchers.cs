@@ -10,8 +10,10 @@ namespace Pelagor.Content;
 /// </summary>
 public static class Catchers
 {
-    /// <summary>Long enough for a hatchling to swim up to what lurks ahead of it.</summary>
-    private const float LurkSeconds = 30;
+    /// <summary>
+    /// Long enough for a hatchling to swim up to what lurks ahead of it, and gone before the next catcher can come.
+    /// </summary>
+    private const float LurkSeconds = 22;
 
     /// <summary>Rings that spread from where a strike will land.</summary>
     private static readonly ParticleStyle _aim = new()
@@ -40,6 +42,8 @@ public static class Catchers
     public static Template DivingGull { get; } = NewTemplate("Gull", BuildGull);
 
     public static Template BeamingSaucer { get; } = NewTemplate("Saucer", BuildSaucer);
+
+    public static Template[] All { get; } = [Swallower, GropingHand, BaitedHook, StabbingFork, DivingGull, BeamingSaucer];
 
     private static Vector3 Fish => GlobalData.OwnFish.Position;
 

@@ -25,6 +25,12 @@ public static class SafeHavens
             .Select(x => new Vector3(x, SeaMap.GroundHeight(x, 0) + 1, 0)),
     ];
 
+    /// <summary>
+    /// Whether a point is in one of the havens or close by. Havens do not count each other, so one that the fish leaves
+    /// lets the enemies back even while the fish is still in another.
+    /// </summary>
+    public static bool Shelters(Vector3 point) => Places.Any(place => Vector3.Distance(place, point) < Radius + 2);
+
     private static readonly ModelPiece _lights =
         new(AtEachBulb(isLarge => Sphere(isLarge ? 0.11f : 0.07f, 7).Paint(isLarge ? Honey : Mint)), Finishes.Lamp);
 

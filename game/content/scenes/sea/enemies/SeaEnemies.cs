@@ -11,15 +11,16 @@ public static class SeaEnemies
 
     private const float Vast = 4000;
 
-    /// <summary>Nothing that can catch comes within half a minute of the start, and later about every 20 seconds.</summary>
+    /// <summary>
+    /// Nothing that can catch comes within half a minute of leaving a haven the first time, and later one catcher at a time,
+    /// about every half minute, so that no two warnings ever come together.
+    /// </summary>
     private static readonly (string Name, int MinSeconds, int MaxSeconds, Template[] Enemies)[] _spawners =
     [
         ("CreatePassersBy", 6, 14, Bystanders.PassersBy),
         ("CreateFigures", 20, 70, SpeakingFigures.All),
         ("CreateWaders", 60, 130, [Bystanders.Wader]),
-        ("CreateLurkers", 40, 70, [Catchers.GropingHand, Catchers.BaitedHook]),
-        ("CreateStrikers", 35, 55, [Catchers.StabbingFork, Catchers.DivingGull, Catchers.BeamingSaucer]),
-        ("CreateHunters", 50, 95, [Catchers.Swallower]),
+        ("CreateCatchers", 30, 38, Catchers.All),
     ];
 
     internal static void Build()
@@ -31,6 +32,7 @@ public static class SeaEnemies
         manager.Add(new NPCManager { FishsNpcArray = Bystanders.PassersBy });
 
         SafeHavens.Build();
+        new SceneObject("ArrivalHaven").Add<ArrivalHaven>();
         AddDestroyingZones();
     }
 

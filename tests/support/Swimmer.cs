@@ -1,10 +1,10 @@
 using System.Numerics;
 using Pelagor.Engine;
 
-namespace Pelagor.Tests.Game;
+namespace Pelagor.Tests.Support;
 
 /// <summary>Plays the own fish as a player does: with the arrow keys, and with the pointer on what the camera shows.</summary>
-internal sealed class Swimmer(GameRun game)
+public sealed class Swimmer(GameRun game)
 {
     /// <summary>Nearer than this along an axis, the key of that axis is let go.</summary>
     private const float Slack = 0.15f;
@@ -39,7 +39,10 @@ internal sealed class Swimmer(GameRun game)
     public void Swim(Func<Vector3> way, Func<bool> until, float seconds = 60)
     {
         for (float end = Time.Now + seconds; !until(); Steer(way()))
-            Assert.True(Time.Now < end, $"The fish is still swimming at {Position} after {seconds} s.");
+        {
+            if (Time.Now >= end)
+                throw new TimeoutException($"The fish is still swimming at {Position} after {seconds} s.");
+        }
         Steer(Vector3.Zero);
     }
 
