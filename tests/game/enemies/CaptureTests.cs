@@ -135,7 +135,12 @@ public sealed class CaptureTests : EnemyTest
     {
         Ambush("Fork");
         Fish.CurrentHunger = 0;
+
+        // The mouth is shut for that frame, so that a shrimp where the fish happens to be does not feed it.
+        var mouth = Stage.AllWithTag(Tags.Mouth).Single();
+        mouth.Tag = SceneObject.Untagged;
         Game.Step();
+        mouth.Tag = Tags.Mouth;
         Assert.Empty(Enemies);
         MyPlayer.SetBodyEnabled(true);
         AddSnare();
