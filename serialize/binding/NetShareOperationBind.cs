@@ -1,9 +1,8 @@
+using BitOperations = System.Numerics.BitOperations;
 using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
-using Net;
-using BitOperations = System.Numerics.BitOperations;
 using Net.Share;
 
 namespace Binding;
@@ -142,8 +141,9 @@ public sealed class NetShareOperationBind : ElementBind<Operation>
     }
 
     /// <summary>
-    /// Stores the record's float bitmap and its floats that are present, and unless there are none moves past them and
-    /// returns 1. Zero and minus zero are absent and a NaN is present, as the comparison with zero has it.
+    /// Stores the float bitmap of a record of three or four floats and those of its floats that are present, and unless
+    /// there are none moves past them and returns 1. Zero and minus zero are absent and a NaN is present, as the comparison
+    /// with zero has it.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int PutFloats<T>(ref byte record, ref int at, in T value) where T : unmanaged
@@ -152,13 +152,14 @@ public sealed class NetShareOperationBind : ElementBind<Operation>
         ref byte source = ref Unsafe.As<T, byte>(ref Unsafe.AsRef(in value));
         Vector128<uint> floats = Unsafe.SizeOf<T>() == Vector128<byte>.Count
             ? Vector128.LoadUnsafe(ref source).AsUInt32()
-            : Vector128.Create(
-                Unsafe.ReadUnaligned<ulong>(ref source), (ulong)Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref source, 8))).AsUInt32();
-        uint zero = Vector128.Equals(floats & Vector128.Create(0x7FFF_FFFFu), Vector128<uint>.Zero).ExtractMostSignificantBits();
+            : Vector128.Create(Unsafe.ReadUnaligned<ulong>(ref source), Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref source, 8)))
+                .AsUInt32();
+        Vector128<uint> magnitudes = floats & Vector128.Create(0x7FFF_FFFFu);
+        uint zero = Vector128.Equals(magnitudes, Vector128<uint>.Zero).ExtractMostSignificantBits();
         uint bitmap = ~zero & ((1u << (Unsafe.SizeOf<T>() / sizeof(float))) - 1);
-        Vector128<byte> packed = Vector128.Shuffle(floats.AsByte(), Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(Packings), bitmap));
+        Vector128<byte> packing = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(Packings), bitmap);
         field = (byte)bitmap;
-        packed.StoreUnsafe(ref Unsafe.Add(ref field, 1));
+        Vector128.Shuffle(floats.AsByte(), packing).StoreUnsafe(ref Unsafe.Add(ref field, 1));
         int present = bitmap != 0 ? 1 : 0;
         at += (1 + sizeof(float) * BitOperations.PopCount(bitmap)) & -present;
         return present;
@@ -171,12 +172,14 @@ public sealed class NetShareOperationBind : ElementBind<Operation>
         int width = Segment.WidthOf32(value);
         ref byte field = ref Unsafe.Add(ref record, at);
         field = (byte)width;
-        Unsafe.WriteUnaligned(ref Unsafe.Add(ref field, 1), BitConverter.IsLittleEndian ? (ulong)value : BinaryPrimitives.ReverseEndianness((ulong)value));
+        ulong bytes = BitConverter.IsLittleEndian ? value : BinaryPrimitives.ReverseEndianness((ulong)value);
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref field, 1), bytes);
         int present = width != 0 ? 1 : 0;
         at += present + width;
         return present;
     }
 
+    /// <summary>Takes the bytes of the floats whose bits are set, in order; the rest of the shuffle does not matter.</summary>
     private static Vector128<byte> Packing(int bitmap)
     {
         var shuffle = new byte[Vector128<byte>.Count];

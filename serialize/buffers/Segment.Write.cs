@@ -146,7 +146,10 @@ public sealed partial class Segment
 
     /// <summary>For 0 to 32 leading zero bits, the one value that takes a byte more, or one that cannot have them.</summary>
     private static ReadOnlySpan<uint> WiderByLeadingZeros =>
-        [0, int.MaxValue, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, ushort.MaxValue, 0, 0, 0, 0, 0, 0, 0, byte.MaxValue, 0, 0, 0, 0, 0, 0, 0, 1];
+    [
+        0, int.MaxValue, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0,
+        ushort.MaxValue, 0, 0, 0, 0, 0, 0, 0, byte.MaxValue, 0, 0, 0, 0, 0, 0, 0, 1,
+    ];
 
     private static int ElementSize<T>()
     {
