@@ -169,6 +169,10 @@ public abstract partial class ClientBase
         if (Context is null)
             subscribers.Living?.Invoke(value);
         else
-            InvokeContext(() => subscribers.Living?.Invoke(value));
+            PostToContext(subscribers, value);
     }
+
+    // Apart, since a lambda's captures are made where its method begins, whichever branch is taken.
+    private void PostToContext<T>(Subscribers<Action<T>> subscribers, T value) =>
+        InvokeContext(() => subscribers.Living?.Invoke(value));
 }
