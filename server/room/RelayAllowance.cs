@@ -20,7 +20,7 @@ internal sealed class RelayAllowance
     {
         if (model.cmd is not ((>= NetCmd.Local and <= NetCmd.NoticeRT) or NetCmd.LocalRT or NetCmd.PingCallback))
             return true;
-        if (Interlocked.Read(ref _waitingBytes) >= Limit)
+        if (Volatile.Read(ref _waitingBytes) >= Limit)
             return false;
         Interlocked.Add(ref _waitingBytes, Record.HeadLength + model.count);
         return true;

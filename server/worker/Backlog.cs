@@ -9,7 +9,7 @@ public sealed class Backlog
     private long _bytes;
 
     /// <summary>Roughly the memory that the items hold.</summary>
-    public long Bytes => Interlocked.Read(ref _bytes);
+    public long Bytes => Volatile.Read(ref _bytes);
 
     public bool IsEmpty => Bytes == 0;
 
