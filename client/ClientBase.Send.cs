@@ -73,6 +73,7 @@ public abstract partial class ClientBase
     private void SendHandle()
     {
         Func<bool> hasPassWork = () => HasPassWork, hasUnreliableRecords = () => !rPCModels.IsEmpty;
+        Func<bool> nap = () => _sendSignal.Wait(Worker.CurrentToken, 1);
         while (LinkIsUp)
         {
             if (!HasSendWork)
@@ -82,7 +83,7 @@ public abstract partial class ClientBase
                 continue;
             }
 
-            SendPassKind pass = _pacing.AwaitTurn(hasPassWork, hasUnreliableRecords);
+            SendPassKind pass = _pacing.AwaitTurn(hasPassWork, hasUnreliableRecords, nap);
             if (!LinkIsUp)
                 return;
             try

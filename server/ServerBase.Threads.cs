@@ -71,6 +71,7 @@ public abstract partial class ServerBase<Player, Scene>
         bool hasUnreliableRecords = false;
         Func<bool> hasPassWork = () => FindBusyClients(busy, out _, out bool passWork, out hasUnreliableRecords) && passWork;
         Func<bool> unreliableWaits = () => hasUnreliableRecords;
+        Func<bool> nap = () => _sendSignal.Wait(stopping, 1);
         while (IsRunServer && !stopping.IsCancellationRequested)
         {
             try
@@ -81,7 +82,7 @@ public abstract partial class ServerBase<Player, Scene>
                         return;
                     continue;
                 }
-                SendPassKind pass = _pacing.AwaitTurn(hasPassWork, unreliableWaits);
+                SendPassKind pass = _pacing.AwaitTurn(hasPassWork, unreliableWaits, nap);
                 if (pass == SendPassKind.None)
                 {
                     // The work was gone by the time its turn came; a waiting transport must not make this a spin.

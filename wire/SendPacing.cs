@@ -47,7 +47,11 @@ public sealed class SendPacing
     /// the thread waits, since an acknowledgement can open the window meanwhile.
     /// </param>
     /// <param name="hasUnreliableRecords">Whether anything waits in an unreliable queue, counted or not.</param>
-    public SendPassKind AwaitTurn(Func<bool> hasReliableWork, Func<bool> hasUnreliableRecords)
+    /// <param name="nap">
+    /// Sleeps for a millisecond at most, and less when work is handed to the thread meanwhile, so that a frame that
+    /// becomes ready while the thread waits for a far turn is not held up; false when the thread has to stop.
+    /// </param>
+    public SendPassKind AwaitTurn(Func<bool> hasReliableWork, Func<bool> hasUnreliableRecords, Func<bool> nap)
     {
         while (true)
         {
@@ -86,10 +90,10 @@ public sealed class SendPacing
 
             // A frame that waits for its turn is waited for to the tick, or the link would fall short of a frame each
             // millisecond; everything else may sleep when its turn is far.
-            if (turn - now > LongestSpin && !reliable)
-                Thread.Sleep(1);
-            else
+            if (turn - now <= LongestSpin || reliable)
                 Thread.Yield();
+            else if (!nap())
+                return SendPassKind.None;
         }
     }
 }
