@@ -41,16 +41,26 @@ internal static class Echoes
         return [.. times.Select(Measure.Median)];
     }
 
-    /// <summary>The median rate of each peer for bursts of echoes that are all queued at once.</summary>
-    public static double[] PerSecond(IReadOnlyList<IEchoPeer> peers, int burst)
+    /// <summary>
+    /// The median rate of each peer for bursts of echoes that are all queued at once, and the bytes that the process
+    /// allocated for each echo during its bursts.
+    /// </summary>
+    public static (double[] PerSecond, double[] BytesPerEcho) Bursts(IReadOnlyList<IEchoPeer> peers, int burst)
     {
         List<double>[] rates = [.. peers.Select(_ => new List<double>())];
+        long[] allocated = new long[peers.Count];
         for (long start = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(start) < BurstsFor * peers.Count;)
         {
             for (int i = 0; i < peers.Count; i++)
+            {
+                long before = GC.GetTotalAllocatedBytes();
                 rates[i].Add(burst / peers[i].Echo(burst).TotalSeconds);
+                allocated[i] += GC.GetTotalAllocatedBytes() - before;
+            }
         }
-        return [.. rates.Select(rate => Math.Round(Measure.Median(rate)))];
+        return (
+            [.. rates.Select(rate => Math.Round(Measure.Median(rate)))],
+            [.. allocated.Select((bytes, i) => Math.Round((double)bytes / (rates[i].Count * burst)))]);
     }
 
     /// <summary>Ends the measurement when a peer failed to do its part in time.</summary>

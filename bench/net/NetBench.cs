@@ -49,7 +49,11 @@ internal static class NetBench
         using (var ours = EchoPair.Connect(new PlainServer { MTPS = int.MaxValue }, new UdpClient { MTPS = int.MaxValue }))
         using (var peer = new LiteNetLibPeer())
         using (var fastPeer = new LiteNetLibPeer(FastPeerUpdateMilliseconds))
-            Compare("reliable_echoes", "per_s", Echoes.PerSecond([ours, peer, fastPeer], QueuedEchoes));
+        {
+            (double[] perSecond, double[] bytesPerEcho) = Echoes.Bursts([ours, peer, fastPeer], QueuedEchoes);
+            Compare("reliable_echoes", "per_s", perSecond);
+            Compare("reliable_echo_allocation", "bytes", bytesPerEcho);
+        }
     }
 
     /// <summary>Our figure, the peer's at its default period and at 1 ms, and ours over each of theirs.</summary>
