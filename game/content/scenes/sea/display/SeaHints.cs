@@ -53,6 +53,10 @@ internal sealed class SeaHints(HintLine line) : Behaviour
             return "Your fish is starving! Swim into a shrimp to eat it.";
         if (Fish.CurrentExcretion < Pressed * Fish.MaxExcretion)
             return "Your fish needs to go, or its mood will drop: press Poop, at the bottom right.";
+
+        // A tired fish gets hungry five times as fast: a full belly lasts it well under a minute.
+        if (Fish.CurrentSleep < Fish.MaxSleep / 3)
+            return "Your fish is tired, which makes it very hungry. Go home and let it sleep.";
         return null;
     }
 
@@ -84,8 +88,6 @@ internal sealed class SeaHints(HintLine line) : Behaviour
     {
         if (HasEarnedSpecies)
             return "Fully grown! Go home to unlock a new kind of fish.";
-        if (Fish.CurrentSleep < Fish.MaxSleep / 3)
-            return "Your fish is tired, which makes it very hungry. Go home and let it sleep.";
         if (Fish.CurrentMood < Low * Fish.MaxMood)
             return "A sad fish swims slowly. Clean up some rubbish to cheer it up.";
         if (!_hasSwum)
