@@ -54,7 +54,7 @@ public sealed class TurtleTests() : SeaTest(settings => settings.PollutionCount 
         Assert.Null(Hands.Find("WorldJoystick"));
     }
 
-    /// <summary>A tired fish gets hungry five times as fast, so that comes before what a turtle offers.</summary>
+    /// <summary>A tired fish gets hungry five times as fast, so that and the warning before it come before what a turtle offers.</summary>
     [Fact]
     public void BesideATravellingTurtleATiredFishIsFirstToldToGoHome()
     {
@@ -63,6 +63,8 @@ public sealed class TurtleTests() : SeaTest(settings => settings.PollutionCount 
         Game.Pass(0.5f);
         Assert.Contains("Tap the travelling turtle, and it takes you somewhere new.", Hands.ShownTexts);
 
+        Fish.CurrentSleep = Fish.MaxSleep * 0.45f;
+        Game.PassUntil(() => Hands.ShownTexts.Contains("Your fish is getting tired. Head home soon and let it sleep."), seconds: 0.5f);
         Fish.CurrentSleep = Fish.MaxSleep / 4;
         Game.PassUntil(() => Hands.ShownTexts.Contains(Tired), seconds: 0.5f);
     }
