@@ -8,7 +8,9 @@ namespace Pelagor.Desktop;
 /// Draws a share of the opaque meshes, and often the background, on a thread and an OpenGL context of its own into a picture
 /// with depth, which the window's thread then lays into the scene. A software renderer sets up each triangle on the thread
 /// that draws it, and that thread, not the ones that fill the pixels, is what limits the frame rate: two of them set up twice
-/// as many. It reads no texture (see <see cref="MeshPainter"/>), so what reads one is the window's thread's to draw.
+/// as many. It reads no texture (see <see cref="MeshPainter"/>), so what reads one is the window's thread's to draw. Nor does
+/// either thread make or free a texture, buffer, shader or picture while the other draws: the window's thread makes its own
+/// before it starts this painter, and this painter its own before <see cref="Start"/> returns.
 /// </summary>
 internal sealed partial class ParallelPainter : IDisposable
 {
@@ -22,6 +24,7 @@ internal sealed partial class ParallelPainter : IDisposable
     private readonly SharedContext _context;
     private readonly Thread _thread;
     private readonly SemaphoreSlim _started = new(0);
+    private readonly SemaphoreSlim _prepared = new(0);
     private readonly SemaphoreSlim _finished = new(0);
     private readonly Shader _merge;
     private readonly uint _noVertices;
@@ -84,7 +87,8 @@ internal sealed partial class ParallelPainter : IDisposable
 
     /// <summary>
     /// Begins to draw <see cref="Draws"/> as the view shows them into a picture of a size, and then the background if a
-    /// painter of it is given, which must read no texture in this view.
+    /// painter of it is given, which must read no texture in this view. Returns once this painter has uploaded and freed
+    /// what it does in this frame, and only draws from then on.
     /// </summary>
     public void Start(View view, WaterPainter? background, int width, int height)
     {
@@ -93,6 +97,7 @@ internal sealed partial class ParallelPainter : IDisposable
         _frame = new FrameUniforms(view);
         _size = (width, height);
         _started.Release();
+        _prepared.Wait();
     }
 
     /// <summary>What ended this painter's work, if anything has.</summary>
@@ -135,6 +140,7 @@ internal sealed partial class ParallelPainter : IDisposable
         Rlgl.UnloadVertexArray(_noVertices);
         Raylib.UnloadShader(_merge);
         _started.Dispose();
+        _prepared.Dispose();
         _finished.Dispose();
     }
 
@@ -166,7 +172,17 @@ internal sealed partial class ParallelPainter : IDisposable
                 break;
             try
             {
-                Paint(painter!);
+                Prepare(painter!);
+            }
+            catch (Exception exception)
+            {
+                _failure = exception;
+            }
+            _prepared.Release();
+            try
+            {
+                if (_failure is null)
+                    Paint(painter!);
             }
             catch (Exception exception)
             {
@@ -181,11 +197,20 @@ internal sealed partial class ParallelPainter : IDisposable
         _context.Release();
     }
 
-    private void Paint(MeshPainter painter)
+    /// <summary>While the window's thread waits: frees what has not been drawn for a while, and uploads what this frame needs.</summary>
+    private void Prepare(MeshPainter painter)
     {
+        painter.EndScene();
         if (_pictureSize != _size)
             LoadPicture();
+        painter.BeginScene(_frame, _view!.Time, _view.Atmosphere.Caustics > 0);
+        foreach (ref readonly MeshDraw draw in CollectionsMarshal.AsSpan(Draws))
+            painter.Prepare(draw);
+        _water?.DrawBackground(_view, painter.Preparing);
+    }
 
+    private void Paint(MeshPainter painter)
+    {
         // Depth is cleared only where it may be written.
         Rlgl.EnableFramebuffer(_framebuffer);
         Rlgl.Viewport(0, 0, _size.Width, _size.Height);
@@ -195,12 +220,10 @@ internal sealed partial class ParallelPainter : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.DisableColorBlend();
 
-        painter.BeginScene(_frame, _view!.Time, _view.Atmosphere.Caustics > 0);
         foreach (ref readonly MeshDraw draw in CollectionsMarshal.AsSpan(Draws))
             painter.Draw(draw);
         Rlgl.DisableDepthMask();
-        _water?.DrawBackground(_view, painter);
-        painter.EndScene();
+        _water?.DrawBackground(_view!, painter);
         Rlgl.DisableVertexArray();
 
         // The window's context reads the picture as soon as it hears of it.
