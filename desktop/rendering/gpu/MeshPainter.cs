@@ -73,8 +73,18 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
     public void Prepare(in MeshDraw draw) =>
         Prepare("mesh", draw.Mesh, draw.Material.Texture, draw.ShowsCausticNet && _hasCaustics);
 
+    /// <summary>Whether <see cref="Prepare"/> would upload nothing for it, in a scene with or without caustics.</summary>
+    public bool IsPrepared(in MeshDraw draw, bool hasCaustics) =>
+        IsPrepared("mesh", draw.Mesh, draw.Material.Texture, draw.ShowsCausticNet && hasCaustics);
+
     /// <summary>Prepares, rather than draws, the grids that are drawn through it.</summary>
     public IGridPainter Preparing => field ??= new GridPreparer(this);
+
+    /// <summary>Looks, rather than draws, whether the grids drawn through it are prepared.</summary>
+    public GridCheck Checking => field ??= new GridCheck(this);
+
+    /// <summary>Whether the next <see cref="EndScene"/> frees what has not been drawn for a while.</summary>
+    public bool IsSweepDue => _meshes.IsSweepDue || _textures.IsSweepDue;
 
     public uint TextureId(Texture texture) => _textures.Get(texture).Id;
 
@@ -123,13 +133,19 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
             _textures.Get(texture);
     }
 
+    private bool IsPrepared(string shader, Mesh mesh, Texture? texture, bool caustics) =>
+        _meshes.Has(mesh) && (texture is null || _textures.Has(texture)) && _programs.ContainsKey((shader, Features(texture, caustics)));
+
+    private static ShaderFeatures Features(Texture? texture, bool caustics) =>
+        (texture is null ? 0 : ShaderFeatures.Texture) | (caustics ? ShaderFeatures.Caustics : 0);
+
     /// <summary>The program for a draw, made if need be.</summary>
     private ShaderProgram Program(string name, Texture? texture, bool caustics)
     {
         if (_causticNet is null && (texture is not null || caustics))
             throw new InvalidOperationException($"A painter that reads no texture was given a \"{name}\" that reads one.");
 
-        var features = (texture is null ? 0 : ShaderFeatures.Texture) | (caustics ? ShaderFeatures.Caustics : 0);
+        var features = Features(texture, caustics);
         if (!_programs.TryGetValue((name, features), out ShaderProgram? program))
         {
             _programs[(name, features)] = program = new ShaderProgram(name, features);
@@ -144,5 +160,14 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
     {
         public void DrawGrid(string shader, Mesh grid, Texture? texture = null, bool caustics = false) =>
             painter.Prepare(shader, grid, texture, caustics);
+    }
+
+    public sealed class GridCheck(MeshPainter painter) : IGridPainter
+    {
+        /// <summary>Whether every grid drawn through it since this was last set true is prepared.</summary>
+        public bool AllPrepared { get; set; } = true;
+
+        public void DrawGrid(string shader, Mesh grid, Texture? texture = null, bool caustics = false) =>
+            AllPrepared &= painter.IsPrepared(shader, grid, texture, caustics);
     }
 }
