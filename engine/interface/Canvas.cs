@@ -29,9 +29,12 @@ public sealed class Canvas : Behaviour
         return placed;
     }
 
-    /// <summary>The areas, in design units, of the shown widgets that stop the pointer, from the back to the front.</summary>
+    /// <summary>
+    /// The areas, in design units, of the shown widgets that stop the pointer or show a plate or text, from the back to the
+    /// front. Plain colour, as of a curtain over the whole view, is left out.
+    /// </summary>
     public static List<Rect> SolidAreas() =>
-        [.. Arrange().Where(item => item.Opacity > 0 && WidgetInput.Blocks(item.Owner)).Select(item => item.Bounds)];
+        [.. Arrange().Where(item => item.Opacity > 0 && IsSolid(item.Owner)).Select(item => item.Bounds)];
 
     /// <summary>Where an object rests, in design units, whether it is shown or not.</summary>
     public static Rect BoundsOf(SceneObject item)
@@ -42,6 +45,11 @@ public sealed class Canvas : Behaviour
 
     /// <summary>The middle of an object, in pixels.</summary>
     public static Vector2 ScreenPositionOf(SceneObject item) => BoundsOf(item).PointAt(Anchor.Center) * PixelsPerUnit;
+
+    private static bool IsSolid(SceneObject item) =>
+        WidgetInput.Blocks(item)
+        || item.Get<Image>() is { Enabled: true, Art: Plate, Fill: > 0, Color.A: > 0 }
+        || item.Get<Label>() is { Enabled: true, Text.Length: > 0 };
 
     private static void Arrange(PlacedWidget item, List<PlacedWidget> placed)
     {
