@@ -84,10 +84,12 @@ public sealed class GameWindow : IDisposable
         FollowFrameRate();
         Draw();
         Raylib.EndDrawing();
+        SoftwareRenderer.LetGoOfFences();
     }
 
     public void Dispose()
     {
+        SoftwareRenderer.LetGoOfFences();
         _scene.Dispose();
         _interface.Dispose();
         LabelPainter.Clear();

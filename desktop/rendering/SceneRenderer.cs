@@ -137,7 +137,8 @@ internal sealed class SceneRenderer : IDisposable
     /// Hands the helper a share of the opaque meshes, and the background unless it reads a texture, draws the rest meanwhile,
     /// and lays its picture in. Returns whether the background is drawn. Each mesh goes to whichever painter has the least of
     /// its share so far, so that both shares stay in order; but what reads a texture stays here, since the helper reads none.
-    /// Should the helper have failed, it is left out from then on, and what it was given is left to the caller.
+    /// Should the helper have failed, it is left out from then on, and what it was given is left to the caller. All that this
+    /// thread uploads or frees otherwise, it does outside the helper's drawing: before it, or after the merge.
     /// </summary>
     private bool DrawWithHelper(ParallelPainter helper, View view)
     {
@@ -163,6 +164,9 @@ internal sealed class SceneRenderer : IDisposable
         }
         _opaque.RemoveRange(kept, _opaque.Count - kept);
 
+        // What this thread uploads, it uploads before the helper starts to draw.
+        foreach (Queued queued in CollectionsMarshal.AsSpan(_opaque))
+            _device.Prepare(CollectionsMarshal.AsSpan(_meshes)[queued.Index]);
         bool theyPaintBackground = !_water.BackgroundSamplesTexture(view);
         helper.Start(view, theyPaintBackground ? _water : null, _target.Width, _target.Height);
         DrawAndClear(_opaque, view);

@@ -26,6 +26,7 @@ public sealed class GameRun : IDisposable
     private readonly List<string> _exits = [];
     private int _callsInExits;
     private ClientBase? _watchedClient;
+    private SynchronizationContext? _gameContext;
 
     /// <param name="server">The server whose port the game connects to. It need not be running.</param>
     /// <param name="frame">Runs one frame; a window's, to see the game. The engine's own step unless given.</param>
@@ -41,6 +42,7 @@ public sealed class GameRun : IDisposable
         var step = frame ?? Runtime.Step;
         _frame = seconds =>
         {
+            KeepGameContext();
             step(seconds);
             WatchClient();
         };
@@ -234,6 +236,18 @@ public sealed class GameRun : IDisposable
         _exits.Add($"wait {wait.TotalMilliseconds}");
     }
 
+    /// <summary>
+    /// The test framework runs each test under a context of its own that wraps the game's, which then reaches whatever the
+    /// game takes as its thread's context, such as the client for its callbacks. A callback that such a client posts just
+    /// before a relaunch would then keep the framework waiting for ever, so the game's frames run in its own context, as they
+    /// do in the real program.
+    /// </summary>
+    private void KeepGameContext()
+    {
+        if (_gameContext is not null && SynchronizationContext.Current != _gameContext)
+            SynchronizationContext.SetSynchronizationContext(_gameContext);
+    }
+
     /// <summary>Notes the close of each client that the game makes.</summary>
     private void WatchClient()
     {
@@ -263,6 +277,7 @@ public sealed class GameRun : IDisposable
         // What a new process would start with.
         (GlobalData.TaskNumber, TaskTurtle.num, MyRoeClcik.clickActive) = (1, 0, false);
         PelagorGame.Start(_server.Host, _tap?.Port ?? _server.Port);
+        _gameContext = SynchronizationContext.Current;
         Step();
     }
 }

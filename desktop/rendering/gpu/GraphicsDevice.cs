@@ -59,6 +59,9 @@ internal sealed class GraphicsDevice : IGridPainter, IDisposable
         _painter.Draw(draw);
     }
 
+    /// <inheritdoc cref="MeshPainter.Prepare"/>
+    public void Prepare(in MeshDraw draw) => _painter.Prepare(draw);
+
     public void DrawGrid(string shader, Mesh grid, Texture? texture = null, bool caustics = false)
     {
         SetBlend(additive: false);

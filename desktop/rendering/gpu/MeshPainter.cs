@@ -10,7 +10,8 @@ namespace Pelagor.Desktop;
 /// <param name="samplesTextures">
 /// False for a painter that must never read a texture, and refuses to. Mesa's software renderer, whenever a context binds
 /// a texture to read, looks through what every other context is drawing meanwhile without holding it still, and crashes
-/// now and then when another thread is drawing.
+/// now and then when another thread is drawing. It does the same whenever a context fills a texture or a buffer, which is
+/// why a painter that shares its thread's time with another can <see cref="Prepare"/> its draws first.
 /// </param>
 internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, IDisposable
 {
@@ -65,6 +66,26 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
         _meshes.Get(grid).Draw();
     }
 
+    /// <summary>
+    /// Uploads what drawing it in this scene will need, and draws nothing, so that the draw itself makes no object that the
+    /// contexts share. The next draw binds its shader and texture again.
+    /// </summary>
+    public void Prepare(in MeshDraw draw) =>
+        Prepare("mesh", draw.Mesh, draw.Material.Texture, draw.ShowsCausticNet && _hasCaustics);
+
+    /// <summary>Whether <see cref="Prepare"/> would upload nothing for it, in a scene with or without caustics.</summary>
+    public bool IsPrepared(in MeshDraw draw, bool hasCaustics) =>
+        IsPrepared("mesh", draw.Mesh, draw.Material.Texture, draw.ShowsCausticNet && hasCaustics);
+
+    /// <summary>Prepares, rather than draws, the grids that are drawn through it.</summary>
+    public IGridPainter Preparing => field ??= new GridPreparer(this);
+
+    /// <summary>Looks, rather than draws, whether the grids drawn through it are prepared.</summary>
+    public GridCheck Checking => field ??= new GridCheck(this);
+
+    /// <summary>Whether the next <see cref="EndScene"/> frees what has not been drawn for a while.</summary>
+    public bool IsSweepDue => _meshes.IsSweepDue || _textures.IsSweepDue;
+
     public uint TextureId(Texture texture) => _textures.Get(texture).Id;
 
     /// <summary>Someone else changed the shader or the textures: the next draw binds its own again.</summary>
@@ -87,13 +108,7 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
 
     private ShaderProgram Use(string name, Texture? texture, bool caustics)
     {
-        if (_causticNet is null && (texture is not null || caustics))
-            throw new InvalidOperationException($"A painter that reads no texture was given a \"{name}\" that reads one.");
-
-        var features = (texture is null ? 0 : ShaderFeatures.Texture) | (caustics ? ShaderFeatures.Caustics : 0);
-        if (!_programs.TryGetValue((name, features), out ShaderProgram? program))
-            _programs[(name, features)] = program = new ShaderProgram(name, features);
-
+        ShaderProgram program = Program(name, texture, caustics);
         if (program != _current)
         {
             program.Use(_frame);
@@ -108,5 +123,51 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
         if (texture is not null)
             Rlgl.EnableTexture(_textures.Get(texture).Id);
         return program;
+    }
+
+    private void Prepare(string shader, Mesh mesh, Texture? texture, bool caustics)
+    {
+        _meshes.Get(mesh);
+        Program(shader, texture, caustics);
+        if (texture is not null)
+            _textures.Get(texture);
+    }
+
+    private bool IsPrepared(string shader, Mesh mesh, Texture? texture, bool caustics) =>
+        _meshes.Has(mesh) && (texture is null || _textures.Has(texture)) && _programs.ContainsKey((shader, Features(texture, caustics)));
+
+    private static ShaderFeatures Features(Texture? texture, bool caustics) =>
+        (texture is null ? 0 : ShaderFeatures.Texture) | (caustics ? ShaderFeatures.Caustics : 0);
+
+    /// <summary>The program for a draw, made if need be.</summary>
+    private ShaderProgram Program(string name, Texture? texture, bool caustics)
+    {
+        if (_causticNet is null && (texture is not null || caustics))
+            throw new InvalidOperationException($"A painter that reads no texture was given a \"{name}\" that reads one.");
+
+        var features = Features(texture, caustics);
+        if (!_programs.TryGetValue((name, features), out ShaderProgram? program))
+        {
+            _programs[(name, features)] = program = new ShaderProgram(name, features);
+
+            // Setting its uniforms put it in use.
+            _current = null;
+        }
+        return program;
+    }
+
+    private sealed class GridPreparer(MeshPainter painter) : IGridPainter
+    {
+        public void DrawGrid(string shader, Mesh grid, Texture? texture = null, bool caustics = false) =>
+            painter.Prepare(shader, grid, texture, caustics);
+    }
+
+    public sealed class GridCheck(MeshPainter painter) : IGridPainter
+    {
+        /// <summary>Whether every grid drawn through it since this was last set true is prepared.</summary>
+        public bool AllPrepared { get; set; } = true;
+
+        public void DrawGrid(string shader, Mesh grid, Texture? texture = null, bool caustics = false) =>
+            AllPrepared &= painter.IsPrepared(shader, grid, texture, caustics);
     }
 }

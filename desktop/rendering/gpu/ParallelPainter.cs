@@ -8,7 +8,9 @@ namespace Pelagor.Desktop;
 /// Draws a share of the opaque meshes, and often the background, on a thread and an OpenGL context of its own into a picture
 /// with depth, which the window's thread then lays into the scene. A software renderer sets up each triangle on the thread
 /// that draws it, and that thread, not the ones that fill the pixels, is what limits the frame rate: two of them set up twice
-/// as many. It reads no texture (see <see cref="MeshPainter"/>), so what reads one is the window's thread's to draw.
+/// as many. It reads no texture (see <see cref="MeshPainter"/>), so what reads one is the window's thread's to draw. Nor does
+/// either thread upload or free a texture, buffer, shader or picture while the other draws: the window's thread uploads its
+/// own before it starts this painter, and this painter its own, if it has any, before <see cref="Start"/> returns.
 /// </summary>
 internal sealed partial class ParallelPainter : IDisposable
 {
@@ -22,6 +24,7 @@ internal sealed partial class ParallelPainter : IDisposable
     private readonly SharedContext _context;
     private readonly Thread _thread;
     private readonly SemaphoreSlim _started = new(0);
+    private readonly SemaphoreSlim _prepared = new(0);
     private readonly SemaphoreSlim _finished = new(0);
     private readonly Shader _merge;
     private readonly uint _noVertices;
@@ -31,9 +34,12 @@ internal sealed partial class ParallelPainter : IDisposable
     private WaterPainter? _water;
     private FrameUniforms _frame;
     private (int Width, int Height) _size;
+    private bool _isPreparing;
     private bool _isStopping;
 
-    // This painter's thread's own, but for the picture's textures and the failure once it has finished.
+    // This painter's thread's own, but for the picture's textures and the failure once it has finished, and for what the
+    // window's thread reads in Start while this thread waits for it.
+    private MeshPainter? _painter;
     private uint _framebuffer;
     private uint _picture;
     private uint _depth;
@@ -84,7 +90,8 @@ internal sealed partial class ParallelPainter : IDisposable
 
     /// <summary>
     /// Begins to draw <see cref="Draws"/> as the view shows them into a picture of a size, and then the background if a
-    /// painter of it is given, which must read no texture in this view.
+    /// painter of it is given, which must read no texture in this view. Returns once this painter has uploaded and freed
+    /// what it does in this frame, if anything, and only draws from then on.
     /// </summary>
     public void Start(View view, WaterPainter? background, int width, int height)
     {
@@ -92,7 +99,10 @@ internal sealed partial class ParallelPainter : IDisposable
         _water = background;
         _frame = new FrameUniforms(view);
         _size = (width, height);
+        _isPreparing = MustPrepare();
         _started.Release();
+        if (_isPreparing)
+            _prepared.Wait();
     }
 
     /// <summary>What ended this painter's work, if anything has.</summary>
@@ -135,6 +145,7 @@ internal sealed partial class ParallelPainter : IDisposable
         Rlgl.UnloadVertexArray(_noVertices);
         Raylib.UnloadShader(_merge);
         _started.Dispose();
+        _prepared.Dispose();
         _finished.Dispose();
     }
 
@@ -147,10 +158,9 @@ internal sealed partial class ParallelPainter : IDisposable
             return;
         }
 
-        MeshPainter? painter = null;
         try
         {
-            painter = new MeshPainter(samplesTextures: false);
+            _painter = new MeshPainter(samplesTextures: false);
             DepthFunc(GlLessOrEqual);
         }
         catch (Exception exception)
@@ -166,7 +176,22 @@ internal sealed partial class ParallelPainter : IDisposable
                 break;
             try
             {
-                Paint(painter!);
+                // This frees nothing unless the window's thread waits in Start meanwhile (see MustPrepare).
+                _painter!.EndScene();
+                _painter.BeginScene(_frame, _view!.Time, _view.Atmosphere.Caustics > 0);
+                if (_isPreparing)
+                    Prepare(_painter);
+            }
+            catch (Exception exception)
+            {
+                _failure = exception;
+            }
+            if (_isPreparing)
+                _prepared.Release();
+            try
+            {
+                if (_failure is null)
+                    Paint(_painter!);
             }
             catch (Exception exception)
             {
@@ -176,16 +201,43 @@ internal sealed partial class ParallelPainter : IDisposable
             _finished.Release();
         }
 
-        painter?.Dispose();
+        _painter?.Dispose();
         UnloadPicture();
         _context.Release();
     }
 
-    private void Paint(MeshPainter painter)
+    /// <summary>
+    /// Whether this frame makes this painter upload or free anything. Asked on the window's thread while this painter's
+    /// thread waits for the start, so that all that it reads holds still.
+    /// </summary>
+    private bool MustPrepare()
+    {
+        if (_pictureSize != _size || _painter!.IsSweepDue)
+            return true;
+        bool hasCaustics = _view!.Atmosphere.Caustics > 0;
+        foreach (ref readonly MeshDraw draw in CollectionsMarshal.AsSpan(Draws))
+        {
+            if (!_painter.IsPrepared(draw, hasCaustics))
+                return true;
+        }
+        MeshPainter.GridCheck check = _painter.Checking;
+        check.AllPrepared = true;
+        _water?.DrawBackground(_view, check);
+        return !check.AllPrepared;
+    }
+
+    /// <summary>What <see cref="MustPrepare"/> found, done while the window's thread waits.</summary>
+    private void Prepare(MeshPainter painter)
     {
         if (_pictureSize != _size)
             LoadPicture();
+        foreach (ref readonly MeshDraw draw in CollectionsMarshal.AsSpan(Draws))
+            painter.Prepare(draw);
+        _water?.DrawBackground(_view!, painter.Preparing);
+    }
 
+    private void Paint(MeshPainter painter)
+    {
         // Depth is cleared only where it may be written.
         Rlgl.EnableFramebuffer(_framebuffer);
         Rlgl.Viewport(0, 0, _size.Width, _size.Height);
@@ -195,12 +247,10 @@ internal sealed partial class ParallelPainter : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.DisableColorBlend();
 
-        painter.BeginScene(_frame, _view!.Time, _view.Atmosphere.Caustics > 0);
         foreach (ref readonly MeshDraw draw in CollectionsMarshal.AsSpan(Draws))
             painter.Draw(draw);
         Rlgl.DisableDepthMask();
-        _water?.DrawBackground(_view, painter);
-        painter.EndScene();
+        _water?.DrawBackground(_view!, painter);
         Rlgl.DisableVertexArray();
 
         // The window's context reads the picture as soon as it hears of it.

@@ -40,6 +40,9 @@ internal sealed class SceneTarget : IDisposable
     public void End()
     {
         Raylib.EndTextureMode();
+
+        // The rest of the picture goes to be filled here, rather than with the next draw, so that its fence is held too.
+        SoftwareRenderer.StartFilling();
         Rlgl.DisableColorBlend();
         if (!_isSupersampled)
             Raylib.BeginShaderMode(_smoothing);

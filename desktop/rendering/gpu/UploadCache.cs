@@ -11,6 +11,11 @@ internal sealed class UploadCache<TSource, TUpload>(Func<TSource, TUpload> uploa
     private readonly HashSet<TSource> _usedSinceSweep = new(ReferenceEqualityComparer.Instance);
     private int _framesSinceSweep;
 
+    public bool Has(TSource source) => _uploads.ContainsKey(source);
+
+    /// <summary>Whether the next <see cref="EndFrame"/> frees what has not been used for a while.</summary>
+    public bool IsSweepDue => _framesSinceSweep + 1 >= FramesBetweenSweeps;
+
     public TUpload Get(TSource source)
     {
         _usedSinceSweep.Add(source);

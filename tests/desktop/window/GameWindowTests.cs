@@ -133,6 +133,59 @@ public sealed class GameWindowTests : IDisposable
         Assert.Equal(_display.Grab(_id).Samples, shared);
     }
 
+    /// <summary>
+    /// Both painters upload textures and meshes in every frame, and the texts' textures are freed as fast, while the helper
+    /// draws its share: the two contexts share what they upload, which the driver must never see half made or half freed.
+    /// </summary>
+    [SkippableFact]
+    public void TexturesAndMeshesComeAndGoInEveryFrameWhileTheHelperDraws()
+    {
+        Skip.IfNot(_window.HasDrawingHelper, "Only a software renderer is given a helper.");
+        var random = new Random(11);
+        var cards = new Queue<SceneObject>();
+        var labels = new List<TextMesh>();
+        Runtime.Start(new Scene("test", () =>
+        {
+            new SceneObject("camera") { Transform = { Position = new(0, 0, -6) } }
+                .Add(new Camera { Atmosphere = Atmosphere.Underwater with { Shafts = 0, Motes = 0, Clouds = false } });
+            for (int index = 0; index < 8; index++)
+            {
+                var label = new TextMesh { FontSize = 60, MaxWidth = 2000, MaxLines = 1 };
+                new SceneObject("label") { Transform = { Position = new(0, 2.6f - index * 0.7f, 0) } }.Add(label);
+                labels.Add(label);
+            }
+        }));
+        Frame();
+
+        for (int frame = 0; frame < 150; frame++)
+        {
+            for (int index = 0; index < 6; index++)
+            {
+                var position = new Vector3(random.NextSingle() * 8 - 4, random.NextSingle() * 4 - 2, random.NextSingle() * 3);
+                var color = new Color32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
+                byte shade = (byte)random.Next(256);
+                Material material = index % 2 == 0
+                    ? new() { Texture = Texture.Paint(16, 16, (u, v) => (u + v + shade / 255f) % 1 < 0.5f ? Color.White : Color.Black) }
+                    : Material.Default;
+                SceneObject card = AddCard(position, color, material, cells: 1 + random.Next(24));
+                card.Transform.LocalScale = new Vector3(0.5f + random.NextSingle());
+                cards.Enqueue(card);
+            }
+            while (cards.Count > 60)
+                cards.Dequeue().Destroy();
+            foreach (TextMesh label in labels)
+                label.Text = $"{frame} {random.Next()} {new string('W', random.Next(10, 30))}";
+            Frame();
+        }
+        StillFrame();
+        Assert.True(_window.HasDrawingHelper);
+        Color32[] shared = [.. _display.Grab(_id).Samples];
+
+        _window.HasDrawingHelper = false;
+        StillFrame();
+        Assert.Equal(_display.Grab(_id).Samples, shared);
+    }
+
     private static SceneObject AddCard(Vector3 position, Color32 color, Material? material = null, int cells = 1)
     {
         var card = new SceneObject("card") { Transform = { Position = position } };
