@@ -55,6 +55,15 @@ public sealed class WorkSignal
         }
     }
 
+    /// <summary>Sets the signal now if the calling thread has held back a setting, and goes on holding it back.</summary>
+    public void ReleaseHeld()
+    {
+        if (_held != this || !_heldBack)
+            return;
+        _heldBack = false;
+        SetAtOnce();
+    }
+
     /// <summary>Waits for the signal, at most for the given time, and clears it. False when the worker has to stop.</summary>
     public bool Wait(CancellationToken stop, int milliseconds = Timeout.Infinite)
     {
