@@ -31,8 +31,8 @@ internal static class LabelPainter
     private static readonly TextureCache<(Vector2, float, float)> _plates = new(PlatePixelBudget, PaintPlate);
 
     /// <summary>
-    /// The interface lies over every label, so a label that meets a panel or a button is left out. Speech bubbles lie over
-    /// the other labels.
+    /// The interface lies over every label, so a label that meets a panel, a button or a line of the interface's text is
+    /// left out, even where these let the pointer through. Speech bubbles lie over the other labels.
     /// </summary>
     public static void Draw(Camera camera)
     {

@@ -42,8 +42,8 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>
-    /// Empties a list and fills it with the areas, in design units, of the shown widgets that stop the pointer, from the back
-    /// to the front.
+    /// Empties a list and fills it with the areas, in design units, of the shown widgets that stop the pointer or show a
+    /// plate or text, from the back to the front. Plain colour, as of a curtain over the whole view, is left out.
     /// </summary>
     public static void SolidAreas(List<Rect> areas)
     {
@@ -51,7 +51,7 @@ public sealed class Canvas : Behaviour
         areas.Clear();
         foreach (var item in _arranged)
         {
-            if (item.Opacity > 0 && WidgetInput.Blocks(item.Owner))
+            if (item.Opacity > 0 && IsSolid(item.Owner))
                 areas.Add(item.Bounds);
         }
     }
@@ -65,6 +65,11 @@ public sealed class Canvas : Behaviour
 
     /// <summary>The middle of an object, in pixels.</summary>
     public static Vector2 ScreenPositionOf(SceneObject item) => BoundsOf(item).PointAt(Anchor.Center) * PixelsPerUnit;
+
+    private static bool IsSolid(SceneObject item) =>
+        WidgetInput.Blocks(item)
+        || item.Get<Image>() is { Enabled: true, Art: Plate, Fill: > 0, Color.A: > 0 }
+        || item.Get<Label>() is { Enabled: true, Text.Length: > 0 };
 
     private static void Arrange(PlacedWidget item, List<PlacedWidget> placed)
     {

@@ -82,20 +82,31 @@ public sealed class InterfaceWindowTests : IDisposable
             .Add(new Camera { Atmosphere = black with { Shafts = 0, Motes = 0, Vignette = 0, Clouds = false } });
         AddLabel(Vector3.Zero, Color.FromHex(0xFF0000), isBubble: true);
         AddLabel(Vector3.Zero, Color.FromHex(0x00FF00), isBubble: false);
-        AddLabel(new(-4.2f, 0, 0), Color.FromHex(0xFF0000), isBubble: false);
+        Vector3 underPanel = new(-4.2f, 0, 0), underPill = new(4.2f, 0, 0), underText = new(0, -2.5f, 0);
+        foreach (var point in new[] { underPanel, underPill, underText })
+            AddLabel(point, Color.FromHex(0xFF0000), isBubble: false);
+
+        // The panel stops the pointer; the pill and the line of text let it through, as a hint or a button's caption does.
         var panel = _canvas.AddImage("panel", Place.At(Anchor.TopLeft, 0, 0, 400, 720), color: new(0, 0, 1, 0.5f));
         panel.Owner.Require<Widget>().BlocksPointer = true;
+        _canvas.AddImage("pill", Place.At(Anchor.TopRight, 0, 0, 400, 720), new Plate(new Color(0, 0, 1, 0.5f)));
+        var line = _canvas.AddGroup("line", Place.At(Anchor.TopLeft, 0, 0, 10, 10)).Add(new Label { Text = "i" });
+        line.Alignment = Anchor.TopLeft;
 
-        // Inside both plates, which stand on the labels' point.
+        // Inside the plates, which stand on the labels' point.
         Vector2 PlateOf(Vector3 point) => Camera.Main!.WorldToScreenPoint(point)!.Value - new Vector2(0, 30);
         Wait.Until(
             () =>
             {
+                // A wide line whose one letter stands at its corner, far from the label's plate.
+                var plate = PlateOf(underText);
+                line.Owner.Require<Widget>().Place = Place.At(Anchor.TopLeft, plate.X - 150, plate.Y - 100, 300, 200);
                 var picture = _display.Grab(_id);
                 Color32 Pixel(Vector2 at) => picture[(int)at.X, (int)at.Y];
                 return Pixel(PlateOf(Vector3.Zero)) == _red
-                    && Pixel(PlateOf(new(-4.2f, 0, 0))) == Pixel(new(200, 600))
-                    && Pixel(new(200, 600)) != _black;
+                    && Pixel(PlateOf(underPanel)) == Pixel(new(200, 600)) && Pixel(new(200, 600)) != _black
+                    && Pixel(PlateOf(underPill)) == Pixel(new(1080, 600)) && Pixel(new(1080, 600)) != _black
+                    && Pixel(PlateOf(underText)) == _black;
             },
             Frame);
     }

@@ -221,5 +221,15 @@ public sealed class ZoneTests : HomeTest
             Assert.Contains(word, Hint);
             mend();
         }
+
+        // Half rested is not tired at home, but it is too little for a trip: the way to the sea waits for the shell bed.
+        Fish.CurrentSleep = Fish.MaxSleep * 0.6f;
+        Game.Step();
+        Assert.Contains("shell bed before the sea", Hint);
+        SwimTo("WorldZone");
+        Assert.Contains("shell bed before the sea", Hint);
+        Fish.CurrentSleep = Fish.MaxSleep;
+        Game.Step();
+        Assert.Contains("Ready?", Hint);
     }
 }

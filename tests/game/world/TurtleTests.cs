@@ -54,6 +54,21 @@ public sealed class TurtleTests() : SeaTest(settings => settings.PollutionCount 
         Assert.Null(Hands.Find("WorldJoystick"));
     }
 
+    /// <summary>A tired fish gets hungry five times as fast, so that and the warning before it come before what a turtle offers.</summary>
+    [Fact]
+    public void BesideATravellingTurtleATiredFishIsFirstToldToGoHome()
+    {
+        const string Tired = "Your fish is tired, which makes it very hungry. Go home and let it sleep.";
+        MeetTraveller();
+        Game.Pass(0.5f);
+        Assert.Contains("Tap the travelling turtle, and it takes you somewhere new.", Hands.ShownTexts);
+
+        Fish.CurrentSleep = Fish.MaxSleep * 0.45f;
+        Game.PassUntil(() => Hands.ShownTexts.Contains("Your fish is getting tired. Head home soon and let it sleep."), seconds: 0.5f);
+        Fish.CurrentSleep = Fish.MaxSleep / 4;
+        Game.PassUntil(() => Hands.ShownTexts.Contains(Tired), seconds: 0.5f);
+    }
+
     private SceneObject MeetTraveller()
     {
         JumpTo(SeaTurtles.TravellerPlaces[3] - Vector3.UnitX * 3);

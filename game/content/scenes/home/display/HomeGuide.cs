@@ -12,6 +12,12 @@ internal sealed class HomeGuide(HintLine hint, GoalPointer pointer, Landmarks pl
     /// <summary>The share of a vital below which the fish is told to see to it.</summary>
     private const float Wanting = 0.5f;
 
+    /// <summary>
+    /// The share of sleep and hunger that a trip to the sea should start with. Sleep drains there, and below a third of it the
+    /// fish gets hungry five times as fast, so a fish that sets out half rested starves a minute or two into its visit.
+    /// </summary>
+    private const float Ready = 0.9f;
+
     private bool _hasSwum;
 
     /// <summary>A fish only ages at sea, so the player of one that has aged knows the way.</summary>
@@ -55,7 +61,7 @@ internal sealed class HomeGuide(HintLine hint, GoalPointer pointer, Landmarks pl
     private Advice? PlaceAtHand() =>
         PlayerVitals.myInstance is { sleepTrigger: true } ? new("Sleeping... stay until the sleep bar is full")
         : PlayerVitals.myInstance is { moodTrigger: true } ? new("Playing... stay until the mood bar is full")
-        : places.Gate.HasFish ? Need() ?? new("The sea is where your fish grows. Ready?")
+        : places.Gate.HasFish ? Need() ?? Unready() ?? new("The sea is where your fish grows. Ready?")
         : places.Seahorse.HasFish && !IsBoosted ? new("Tap the seahorse: it makes a small fish twice as fast")
         : places.Bed.HasFish ? Need() ?? new("Wide awake! The shell bed restores sleep after a trip")
         : places.Garden.HasFish ? Need() ?? new("Happy! The bubble garden restores the mood after a trip")
@@ -80,7 +86,17 @@ internal sealed class HomeGuide(HintLine hint, GoalPointer pointer, Landmarks pl
         : !places.Garden.WasVisited ? new("Find the bubble garden, which lifts the mood", places.Garden)
         : null;
 
+    /// <summary>What to top up before the sea, which only the home restores.</summary>
+    private Advice? Unready()
+    {
+        var fish = GlobalData.CurrentFish;
+        return fish.CurrentSleep < fish.MaxSleep * Ready
+                ? new("Rest in the shell bed before the sea: a tired fish gets very hungry there", places.Bed)
+            : fish.CurrentHunger < fish.MaxHunger * Ready ? Meal()
+            : null;
+    }
+
     private Advice Onwards() => GlobalData.CurrentFish.MyFishMaxAge
         ? new("")
-        : new("Your fish only grows at sea: swim to the arch", places.Gate);
+        : Unready() ?? new("Your fish only grows at sea: swim to the arch", places.Gate);
 }

@@ -12,6 +12,9 @@ internal sealed class SeaHints(HintLine line) : Behaviour
 
     private const float Low = 0.3f;
 
+    /// <summary>About a minute of sleep at sea above the third below which hunger speeds up.</summary>
+    private const float Drowsy = 0.48f;
+
     /// <summary>Below one half the mood suffers; the hint comes a little before.</summary>
     private const float Pressed = 0.56f;
 
@@ -53,6 +56,13 @@ internal sealed class SeaHints(HintLine line) : Behaviour
             return "Your fish is starving! Swim into a shrimp to eat it.";
         if (Fish.CurrentExcretion < Pressed * Fish.MaxExcretion)
             return "Your fish needs to go, or its mood will drop: press Poop, at the bottom right.";
+
+        // A tired fish gets hungry five times as fast: a full belly lasts it well under a minute. The way home takes time,
+        // so the warning comes about a minute before that.
+        if (Fish.CurrentSleep < Fish.MaxSleep / 3)
+            return "Your fish is tired, which makes it very hungry. Go home and let it sleep.";
+        if (Fish.CurrentSleep < Drowsy * Fish.MaxSleep)
+            return "Your fish is getting tired. Head home soon and let it sleep.";
         return null;
     }
 
@@ -84,8 +94,6 @@ internal sealed class SeaHints(HintLine line) : Behaviour
     {
         if (HasEarnedSpecies)
             return "Fully grown! Go home to unlock a new kind of fish.";
-        if (Fish.CurrentSleep < Fish.MaxSleep / 3)
-            return "Your fish is tired, which makes it very hungry. Go home and let it sleep.";
         if (Fish.CurrentMood < Low * Fish.MaxMood)
             return "A sad fish swims slowly. Clean up some rubbish to cheer it up.";
         if (!_hasSwum)
