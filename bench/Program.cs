@@ -8,5 +8,6 @@ var root = new RootCommand("Measures the framework and the game. Each line is a 
     NetBench.Create(),
     TransportBench.Create(),
     SeaBench.Create(),
+    HomeGuests.Create(),
 };
 return root.Parse(args).Invoke();

@@ -32,6 +32,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(SmallestWidth, SmallestHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         _scene = new SceneRenderer();
+        CodeWarmer.Start();
     }
 
     /// <summary>Whether frames follow each other at once, whatever rate the game asks for.</summary>

@@ -39,13 +39,15 @@ internal sealed class FrameTimer : IDisposable
         Report.Line($"{scene}_worst_frame_ms", Time(length, _window.Frame, play).Max());
 
     /// <summary>
-    /// Reports by how much the live heap and the whole process grow while the window shows the scene for a time.
+    /// Reports the longest frame while the window shows the scene for a time, and by how much the live heap and the whole
+    /// process grow meanwhile.
     /// </summary>
-    public void ReportGrowth(string scene, TimeSpan visit, Action? play = null)
+    public void ReportVisit(string scene, TimeSpan visit, Action? play = null)
     {
         var before = MemoryInUse();
-        Time(visit, _window.Frame, play);
+        var frames = Time(visit, _window.Frame, play);
         var after = MemoryInUse();
+        Report.Line($"{scene}_worst_frame_ms", frames.Max());
         Report.Line($"{scene}_heap_growth_mb", (after.Heap - before.Heap) / Measure.BytesPerMegabyte);
         Report.Line($"{scene}_process_growth_mb", (after.Process - before.Process) / Measure.BytesPerMegabyte);
     }

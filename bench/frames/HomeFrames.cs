@@ -18,7 +18,7 @@ internal static class HomeFrames
         using var game = new GameRun(server).EnterHome(Account);
         game.Await(() => HomeAManager.MyInstance!.PlayersListDict.Count == Players);
 
-        timer.ReportSpeed("home", guests.Play);
-        timer.ReportGrowth("home", LongVisit, guests.Play);
+        timer.ReportSpeed("home");
+        timer.ReportVisit("home", LongVisit);
     }
 }

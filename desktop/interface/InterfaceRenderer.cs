@@ -16,6 +16,7 @@ internal sealed class InterfaceRenderer : IDisposable
     private const long PixelBudget = 24_000_000;
 
     private readonly LabelSetter _labels = new();
+    private readonly List<PlacedWidget> _placed = [];
     private readonly TextureCache<(Art Art, int Width, int Height, float PixelsPerUnit)> _art =
         new(PixelBudget, key => ArtPainter.Paint(key.Art, key.Width, key.Height, key.PixelsPerUnit));
 
@@ -29,8 +30,14 @@ internal sealed class InterfaceRenderer : IDisposable
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         _portraitsToPaint = 1;
         var clip = Canvas.Area;
-        foreach (var item in Canvas.Arrange().Where(item => item.Opacity > 0))
+        Canvas.Arrange(_placed);
+        foreach (var item in _placed)
         {
+            if (item.Opacity <= 0)
+            {
+                continue;
+            }
+
             if (item.Clip != clip)
             {
                 clip = item.Clip;

@@ -27,6 +27,7 @@ internal static class LabelPainter
     private const int LongestText = 1000;
 
     private static readonly ConditionalWeakTable<TextMesh, Fitted> _fitted = [];
+    private static readonly List<Rect> _solid = [];
     private static readonly TextureCache<(Vector2, float, float)> _plates = new(PlatePixelBudget, PaintPlate);
 
     /// <summary>
@@ -36,22 +37,30 @@ internal static class LabelPainter
     public static void Draw(Camera camera)
     {
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
-        List<Rect> solid = Canvas.SolidAreas();
-        foreach (TextMesh label in Stage.All<TextMesh>().OrderBy(label => label.HasTail))
-        {
-            Vector3 position = label.Transform.Position;
-            float nearness = 1 - Vector3.Distance(position, camera.Transform.Position) / label.VisibleDistance;
-            float opacity = Math.Min(nearness / FadingShare, 1);
-            if (opacity > 0 && !string.IsNullOrWhiteSpace(label.Text) && camera.WorldToScreenPoint(position) is { } point)
-                Draw(label, point + label.Offset * new Vector2(1, -1) * Canvas.PixelsPerUnit, opacity, solid);
-        }
+        Canvas.SolidAreas(_solid);
+        DrawAll(camera, withTails: false);
+        DrawAll(camera, withTails: true);
         Raylib.EndBlendMode();
     }
 
     /// <summary>Unloads the plates, as the window must before it closes.</summary>
     public static void Clear() => _plates.Clear();
 
-    private static void Draw(TextMesh label, Vector2 foot, float opacity, List<Rect> solid)
+    private static void DrawAll(Camera camera, bool withTails)
+    {
+        foreach (TextMesh label in Stage.All<TextMesh>())
+        {
+            if (label.HasTail != withTails)
+                continue;
+            Vector3 position = label.Transform.Position;
+            float nearness = 1 - Vector3.Distance(position, camera.Transform.Position) / label.VisibleDistance;
+            float opacity = Math.Min(nearness / FadingShare, 1);
+            if (opacity > 0 && !string.IsNullOrWhiteSpace(label.Text) && camera.WorldToScreenPoint(position) is { } point)
+                Draw(label, point + label.Offset * new Vector2(1, -1) * Canvas.PixelsPerUnit, opacity);
+        }
+    }
+
+    private static void Draw(TextMesh label, Vector2 foot, float opacity)
     {
         var reach = new Vector2(label.MaxWidth * Canvas.PixelsPerUnit);
         if (Vector2.Clamp(foot, -reach, Screen.Size + reach) != foot)
@@ -68,8 +77,11 @@ internal static class LabelPainter
         Vector2 corner = Vector2.Round(foot - new Vector2(size.X / 2, size.Y + tail));
         float scale = Canvas.PixelsPerUnit;
         var area = new Rect(corner.X / scale, corner.Y / scale, size.X / scale, (size.Y + tail) / scale);
-        if (solid.Any(area.Overlaps))
-            return;
+        foreach (Rect solid in _solid)
+        {
+            if (area.Overlaps(solid))
+                return;
+        }
 
         if (hasPlate)
             Raylib.DrawTextureV(_plates.Get((size, CornerRadius * em, tail)), corner, Premultiplied(label.Backing, opacity));

@@ -17,6 +17,9 @@ public sealed class Canvas : Behaviour
     /// <summary>The whole screen in design units.</summary>
     public static Rect Area => new(0, 0, Screen.Size.X / PixelsPerUnit, Screen.Size.Y / PixelsPerUnit);
 
+    /// <summary>The main thread's, for <see cref="SolidAreas(List{Rect})"/>.</summary>
+    private static readonly List<PlacedWidget> _arranged = [];
+
     /// <summary>A canvas of a higher order lies over one of a lower.</summary>
     public int Order { get; set; }
 
@@ -24,17 +27,34 @@ public sealed class Canvas : Behaviour
     public static List<PlacedWidget> Arrange()
     {
         var placed = new List<PlacedWidget>();
-        foreach (var canvas in Stage.All<Canvas>().OrderBy(canvas => canvas.Order))
-            Arrange(new PlacedWidget(canvas.Owner, Area, Area, 1, Matrix3x2.Identity), placed);
+        Arrange(placed);
         return placed;
     }
 
     /// <summary>
-    /// The areas, in design units, of the shown widgets that stop the pointer or show a plate or text, from the back to the
-    /// front. Plain colour, as of a curtain over the whole view, is left out.
+    /// Empties a list and fills it with the same. A caller in every frame keeps its list, since a new one would be garbage.
     /// </summary>
-    public static List<Rect> SolidAreas() =>
-        [.. Arrange().Where(item => item.Opacity > 0 && IsSolid(item.Owner)).Select(item => item.Bounds)];
+    public static void Arrange(List<PlacedWidget> placed)
+    {
+        placed.Clear();
+        foreach (var canvas in Stage.All<Canvas>().OrderBy(canvas => canvas.Order))
+            Arrange(new PlacedWidget(canvas.Owner, Area, Area, 1, Matrix3x2.Identity), placed);
+    }
+
+    /// <summary>
+    /// Empties a list and fills it with the areas, in design units, of the shown widgets that stop the pointer or show a
+    /// plate or text, from the back to the front. Plain colour, as of a curtain over the whole view, is left out.
+    /// </summary>
+    public static void SolidAreas(List<Rect> areas)
+    {
+        Arrange(_arranged);
+        areas.Clear();
+        foreach (var item in _arranged)
+        {
+            if (item.Opacity > 0 && IsSolid(item.Owner))
+                areas.Add(item.Bounds);
+        }
+    }
 
     /// <summary>Where an object rests, in design units, whether it is shown or not.</summary>
     public static Rect BoundsOf(SceneObject item)
@@ -66,10 +86,12 @@ public sealed class Canvas : Behaviour
         }
 
         placed.Add(item);
-        foreach (var child in item.Owner.Transform.Children)
+        IReadOnlyList<Transform> children = item.Owner.Transform.Children;
+        for (int index = 0; index < children.Count; index++)
         {
-            if (child.Owner is { Active: true, IsDoomed: false } && child.Owner.Get<Canvas>() is null)
-                Arrange(item with { Owner = child.Owner }, placed);
+            SceneObject child = children[index].Owner;
+            if (child is { Active: true, IsDoomed: false } && child.Get<Canvas>() is null)
+                Arrange(item with { Owner = child }, placed);
         }
     }
 

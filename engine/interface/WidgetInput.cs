@@ -5,6 +5,9 @@ namespace Pelagor.Engine;
 /// <summary>Hands the pointer and the keyboard to the widgets, at the start of each frame.</summary>
 internal static class WidgetInput
 {
+    /// <summary>Filled anew for each look-up, since one is made in every frame.</summary>
+    private static readonly List<PlacedWidget> _arranged = [];
+
     public static Control? Hovered { get; private set; }
 
     /// <summary>The control that the finger came down on, until it is lifted.</summary>
@@ -60,10 +63,17 @@ internal static class WidgetInput
     public static bool IsUncovered(Control control) =>
         ReferenceEquals(FrontmostAt(Canvas.BoundsOf(control.Owner).PointAt(Anchor.Center)), control.Owner);
 
-    private static SceneObject? FrontmostAt(Vector2 point) =>
-        Canvas.Arrange()
-            .LastOrDefault(item => item.Bounds.Contains(point) && item.Clip.Contains(point) && Blocks(item.Owner))
-            .Owner;
+    private static SceneObject? FrontmostAt(Vector2 point)
+    {
+        Canvas.Arrange(_arranged);
+        for (int index = _arranged.Count - 1; index >= 0; index--)
+        {
+            PlacedWidget item = _arranged[index];
+            if (item.Bounds.Contains(point) && item.Clip.Contains(point) && Blocks(item.Owner))
+                return item.Owner;
+        }
+        return null;
+    }
 
     internal static bool Blocks(SceneObject item) =>
         item.Get<Control>() is not null || item.Get<Widget>() is { BlocksPointer: true };

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Pelagor.Primitives;
@@ -16,11 +17,14 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public GpuMesh(Mesh mesh)
     {
-        var vertices = new List<Vertex>(Math.Min(mesh.Positions.Length, ushort.MaxValue));
-        var indices = new List<ushort>(mesh.Indices.Length);
+        // Borrowed, since a large mesh's lists would be garbage of the oldest generation, which costs a full collection.
+        Vertex[] vertices = ArrayPool<Vertex>.Shared.Rent(Math.Min(mesh.Positions.Length, ushort.MaxValue));
+        ushort[] indices = ArrayPool<ushort>.Shared.Rent(mesh.Indices.Length);
 
         // One more than each vertex's index in the current piece; zero while it is not in it.
-        var places = new int[mesh.Positions.Length];
+        int[] places = ArrayPool<int>.Shared.Rent(mesh.Positions.Length);
+        Array.Clear(places, 0, mesh.Positions.Length);
+        (int vertexCount, int indexCount) = (0, 0);
         for (int first = 0; first < mesh.Indices.Length; first += 3)
         {
             // Last corner first: a front face is clockwise in the game's left-handed space, and OpenGL wants the opposite.
@@ -29,20 +33,22 @@ internal sealed unsafe class GpuMesh : IDisposable
                 int index = mesh.Indices[first + corner];
                 if (places[index] == 0)
                 {
-                    vertices.Add(VertexOf(mesh, index));
-                    places[index] = vertices.Count;
+                    vertices[vertexCount++] = VertexOf(mesh, index);
+                    places[index] = vertexCount;
                 }
-                indices.Add((ushort)(places[index] - 1));
+                indices[indexCount++] = (ushort)(places[index] - 1);
             }
 
-            if (vertices.Count + 3 > ushort.MaxValue || first + 3 == mesh.Indices.Length)
+            if (vertexCount + 3 > ushort.MaxValue || first + 3 == mesh.Indices.Length)
             {
-                _pieces.Add(Upload(CollectionsMarshal.AsSpan(vertices), CollectionsMarshal.AsSpan(indices)));
-                vertices.Clear();
-                indices.Clear();
-                Array.Clear(places);
+                _pieces.Add(Upload(vertices.AsSpan(0, vertexCount), indices.AsSpan(0, indexCount)));
+                (vertexCount, indexCount) = (0, 0);
+                Array.Clear(places, 0, mesh.Positions.Length);
             }
         }
+        ArrayPool<Vertex>.Shared.Return(vertices);
+        ArrayPool<ushort>.Shared.Return(indices);
+        ArrayPool<int>.Shared.Return(places);
     }
 
     public void Draw()

@@ -1,8 +1,12 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Pelagor.Content;
 using Pelagor.Desktop;
 using Pelagor.Engine;
 using Pelagor.Primitives;
+using Raylib = Raylib_cs.Raylib;
+using Texture2D = Raylib_cs.Texture2D;
+using TextureWrap = Raylib_cs.TextureWrap;
 
 namespace Pelagor.Tests.Desktop;
 
@@ -186,6 +190,27 @@ public sealed class GameWindowTests : IDisposable
         Assert.Equal(_display.Grab(_id).Samples, shared);
     }
 
+    /// <summary>Smaller copies made on the processor, where the driver would draw them, are theirs to the byte.</summary>
+    [SkippableFact]
+    public void TexturesHaveTheSmallerCopiesThatTheDriverMakes()
+    {
+        var random = new Random(11);
+        foreach ((int width, int height) in new[] { (128, 128), (384, 96), (2, 64), (160, 160), (101, 61), (7, 7), (37, 250) })
+        {
+            var pixels = new byte[width * height * 4];
+            random.NextBytes(pixels);
+            Texture2D ours = GpuTexture.Upload(pixels, width, height, TextureWrap.Repeat, mipmaps: true);
+            Texture2D drivers = GpuTexture.Upload(pixels, width, height, TextureWrap.Repeat);
+            Raylib.GenTextureMipmaps(ref drivers);
+
+            Assert.Equal(drivers.Mipmaps, ours.Mipmaps);
+            for (int level = 0; level < ours.Mipmaps; level++)
+                Assert.Equal(TextureLevels.Read(drivers, level), TextureLevels.Read(ours, level));
+            Raylib.UnloadTexture(ours);
+            Raylib.UnloadTexture(drivers);
+        }
+    }
+
     private static SceneObject AddCard(Vector3 position, Color32 color, Material? material = null, int cells = 1)
     {
         var card = new SceneObject("card") { Transform = { Position = position } };
@@ -204,6 +229,33 @@ public sealed class GameWindowTests : IDisposable
 
     /// <summary>A frame that leaves the game's clock, and so everything that it animates, where it is.</summary>
     private void StillFrame() => _window.Frame(0);
+
+    private static class TextureLevels
+    {
+        private const int Texture2D = 0x0DE1;
+        private const int PackAlignment = 0x0D05;
+        private const int Rgba = 0x1908;
+        private const int UnsignedByte = 0x1401;
+
+        public static byte[] Read(Texture2D texture, int level)
+        {
+            var pixels = new byte[Math.Max(texture.Width >> level, 1) * Math.Max(texture.Height >> level, 1) * 4];
+            BindTexture(Texture2D, texture.Id);
+            PixelStore(PackAlignment, 1);
+            GetTexImage(Texture2D, level, Rgba, UnsignedByte, pixels);
+            BindTexture(Texture2D, 0);
+            return pixels;
+        }
+
+        [DllImport("libGL.so.1", EntryPoint = "glBindTexture")]
+        private static extern void BindTexture(int target, uint texture);
+
+        [DllImport("libGL.so.1", EntryPoint = "glPixelStorei")]
+        private static extern void PixelStore(int name, int value);
+
+        [DllImport("libGL.so.1", EntryPoint = "glGetTexImage")]
+        private static extern void GetTexImage(int target, int level, int format, int type, [Out] byte[] pixels);
+    }
 
     private sealed class Witness(VirtualDisplay display) : Behaviour
     {
