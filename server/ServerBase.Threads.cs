@@ -34,13 +34,14 @@ public abstract partial class ServerBase<Player, Scene>
     protected void StartThread(string name, Action body, string? key = null) => _threads.Start(name, body, key);
 
     /// <summary>
-    /// Until the server closes: pauses for the period in milliseconds, on the given clock or else the system's, runs the
-    /// pass, reports its failure.
+    /// Until the server closes: pauses for the period in milliseconds, runs the pass, reports its failure. The pauses are
+    /// on the <see cref="Clock"/> that the server had when the loop began.
     /// </summary>
-    protected void RepeatWhileRunning(Func<int> period, Action pass, Action<Exception> report, TimeProvider? clock = null)
+    protected void RepeatWhileRunning(Func<int> period, Action pass, Action<Exception> report)
     {
         ServerThreads run = _threads;
-        while (run.Pause(period(), clock ?? TimeProvider.System) && IsRunServer)
+        TimeProvider clock = Clock;
+        while (run.Pause(period(), clock) && IsRunServer)
         {
             try
             {
@@ -92,7 +93,7 @@ public abstract partial class ServerBase<Player, Scene>
     protected virtual void OnSendPassCompleted() { }
 
     /// <summary>The body of the thread "HeartUpdate".</summary>
-    protected void CheckHeartHandle() => RepeatWhileRunning(() => HeartInterval, RunHeartbeatPass, PassFailure.InHeartbeat, Clock);
+    protected void CheckHeartHandle() => RepeatWhileRunning(() => HeartInterval, RunHeartbeatPass, PassFailure.InHeartbeat);
 
     /// <summary>The body of the thread "DataTrafficThread".</summary>
     protected virtual void DataTrafficThread() =>

@@ -7,7 +7,8 @@ namespace Net.Wire;
 /// in between shares a frame and the byte budget of a pass is a millisecond's. Work that finds the link idle goes out at
 /// once. Passes that carry only the link's own acknowledgements and requests keep their own millisecond, so that an
 /// answer to a call does not wait for the call's pass, nor the next call for the answer's. Any thread may count what it
-/// queues; one send thread waits.
+/// queues; one send thread waits. The pace is the machine's, in real time, whatever the clock of the protocol: a clock
+/// that a test holds still must not hold back the sends.
 /// </summary>
 public sealed class SendPacing
 {

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Net.Wire;
 
 namespace Net.Server;
 
@@ -27,17 +28,7 @@ internal sealed class ServerThreads
     public bool Pause(int milliseconds, TimeProvider clock)
     {
         if (clock != TimeProvider.System)
-        {
-            try
-            {
-                Task.Delay(TimeSpan.FromMilliseconds(milliseconds), clock, Stopping).Wait(Stopping);
-            }
-            catch (Exception failure) when (failure is OperationCanceledException or AggregateException)
-            {
-                return false;
-            }
-            return true;
-        }
+            return ClockWaits.Pause(clock, milliseconds, Stopping);
 
         // A timed wait counts whole milliseconds and may round a single one away; a sleep never returns early.
         if (milliseconds > 1)
@@ -48,7 +39,10 @@ internal sealed class ServerThreads
 
     public void Stop() => _stop.Cancel();
 
-    /// <summary>Waits for the threads to end, except the calling one: a handler may close its own server.</summary>
+    /// <summary>
+    /// Waits for the threads to end, except the calling one: a handler may close its own server. The limit is real time,
+    /// like every wait for a thread, whatever the server's clock.
+    /// </summary>
     public static void Join(IEnumerable<Thread> threads)
     {
         long start = Stopwatch.GetTimestamp();

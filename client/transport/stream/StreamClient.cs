@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net.Sockets;
 using Net.Event;
 using Net.Share;
@@ -85,12 +84,14 @@ public abstract class StreamClient : ClientBase
             InvokeOnSendError(buffer, reliable);
     }
 
+    /// <summary>Looks every millisecond of real time, for up to the handshake's time-out on the clock.</summary>
     private void WaitForUserId()
     {
-        long start = Stopwatch.GetTimestamp();
+        TimeProvider clock = Clock;
+        long start = clock.GetTimestamp();
         while (UID == 0)
         {
-            if (!Connected || Stopwatch.GetElapsedTime(start) >= HandshakeTimeout)
+            if (!Connected || clock.GetElapsedTime(start) >= HandshakeTimeout)
                 throw new TimeoutException("uid赋值失败!");
             Thread.Sleep(1);
         }
