@@ -8,8 +8,13 @@ public sealed class ProtocolTests : IDisposable
     private readonly LogWatch _log = new();
     private readonly RawPeer _peer = new();
     private readonly TestClient _client = new();
+    private readonly SteppedClock _clock = new();
 
-    public ProtocolTests() => _peer.Accept(_client);
+    public ProtocolTests()
+    {
+        _client.Clock = _clock;
+        _peer.Accept(_client);
+    }
 
     public void Dispose()
     {
@@ -136,6 +141,6 @@ public sealed class ProtocolTests : IDisposable
             totals = [totals[0] + datagrams, totals[1] + bytes, totals[2] + records, totals[3] + passes];
 
         _peer.SendBody("4A 09 00000000  4A 09 00000000");
-        Wait.Until(() => totals.SequenceEqual([1, 18, 2, 1]));
+        Wait.Until(() => totals.SequenceEqual([1, 18, 2, 1]), () => _clock.TryStep(TimeSpan.FromSeconds(1)));
     }
 }

@@ -1,17 +1,31 @@
 using Microsoft.Extensions.Time.Testing;
 
-namespace Pelagor.Tests.Client;
+namespace Pelagor.Tests.Support;
 
 /// <summary>
-/// A fake clock that knows whether anybody waits on it. A heartbeat waits between its ticks, so moving on only while
-/// that wait is pending gives each move exactly one tick, however late the thread comes to wait.
+/// A fake clock that knows who waits on it, and for how long. <see cref="Step"/> moves it on by a wait's length once a
+/// thread has begun that wait, so each step is exactly one tick of that thread, however late it comes to wait.
+/// <see cref="TryStep"/> lets it run freely instead, by a step whenever anything waits on it.
 /// </summary>
 public sealed class SteppedClock : TimeProvider
 {
     private readonly FakeTimeProvider _time = new();
-    private int _waits;
+
+    /// <summary>Held while the clock moves and while a wait begins, so that a wait's beginning is read off the clock it has.</summary>
+    private readonly Lock _gate = new();
+    private readonly HashSet<PendingWait> _pending = [];
 
     public override long TimestampFrequency => _time.TimestampFrequency;
+
+    /// <summary>Whether anything waits on the clock now.</summary>
+    public bool IsWaitedOn
+    {
+        get
+        {
+            lock (_gate)
+                return _pending.Count > 0;
+        }
+    }
 
     public override long GetTimestamp() => _time.GetTimestamp();
 
@@ -19,61 +33,91 @@ public sealed class SteppedClock : TimeProvider
 
     public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
     {
-        var wait = new PendingWait(this);
-        wait.Timer = _time.CreateTimer(
-            target =>
-            {
-                wait.End();
-                callback(target);
-            },
-            state,
-            dueTime,
-            period);
-        wait.Arm(dueTime);
-        return wait;
+        lock (_gate)
+        {
+            // Begun first: a timer that is due at once fires inside its making.
+            var wait = new PendingWait(this);
+            wait.Begin(dueTime);
+            wait.Timer = _time.CreateTimer(
+                target =>
+                {
+                    wait.Fired(period);
+                    callback(target);
+                },
+                state,
+                dueTime,
+                period);
+            return wait;
+        }
     }
 
-    /// <summary>Waits until something waits on the clock for a time, and then moves it on.</summary>
-    public void Step(TimeSpan by)
-    {
-        Wait.Until(() => TryStep(by));
-    }
+    /// <summary>Waits until a thread begins to wait for exactly this long, and then moves the clock on by that.</summary>
+    public void Step(TimeSpan by) => Wait.Until(() => TryStepOneWait(by), description: $"a wait of {by}");
 
-    /// <summary>Moves the clock on if something waits on it for a time.</summary>
+    /// <summary>Moves the clock on if anything waits on it.</summary>
     public bool TryStep(TimeSpan by)
     {
-        if (Volatile.Read(ref _waits) == 0)
-            return false;
-        _time.Advance(by);
-        return true;
+        lock (_gate)
+        {
+            if (_pending.Count == 0)
+                return false;
+            _time.Advance(by);
+            return true;
+        }
+    }
+
+    /// <summary>Moves the clock on as it is, whether anything waits or not.</summary>
+    public void Advance(TimeSpan by)
+    {
+        lock (_gate)
+            _time.Advance(by);
+    }
+
+    private bool TryStepOneWait(TimeSpan by)
+    {
+        lock (_gate)
+        {
+            DateTimeOffset now = _time.GetUtcNow();
+            if (!_pending.Any(wait => wait.Length == by && wait.Due == now + by))
+                return false;
+            _time.Advance(by);
+            return true;
+        }
     }
 
     /// <summary>A timer that counts as a wait from the moment it has a time to wait for until it fires or goes.</summary>
     private sealed class PendingWait(SteppedClock clock) : ITimer
     {
-        private int _pending;
-
         public ITimer Timer { get; set; } = null!;
 
-        public void Arm(TimeSpan dueTime)
+        public TimeSpan Length { get; private set; }
+
+        public DateTimeOffset Due { get; private set; }
+
+        /// <summary>Called with the clock's lock held, or takes it.</summary>
+        public void Begin(TimeSpan dueTime)
         {
-            if (dueTime == Timeout.InfiniteTimeSpan)
-                End();
-            else if (Interlocked.Exchange(ref _pending, 1) == 0)
-                Interlocked.Increment(ref clock._waits);
+            lock (clock._gate)
+            {
+                if (dueTime == Timeout.InfiniteTimeSpan)
+                {
+                    clock._pending.Remove(this);
+                    return;
+                }
+                (Length, Due) = (dueTime, clock._time.GetUtcNow() + dueTime);
+                clock._pending.Add(this);
+            }
         }
 
-        public void End()
-        {
-            if (Interlocked.Exchange(ref _pending, 0) == 1)
-                Interlocked.Decrement(ref clock._waits);
-        }
+        public void Fired(TimeSpan period) => Begin(period);
 
         public bool Change(TimeSpan dueTime, TimeSpan period)
         {
-            bool changed = Timer.Change(dueTime, period);
-            Arm(dueTime);
-            return changed;
+            lock (clock._gate)
+            {
+                Begin(dueTime);
+                return Timer.Change(dueTime, period);
+            }
         }
 
         public void Dispose()
@@ -86,6 +130,12 @@ public sealed class SteppedClock : TimeProvider
         {
             End();
             return Timer.DisposeAsync();
+        }
+
+        private void End()
+        {
+            lock (clock._gate)
+                clock._pending.Remove(this);
         }
     }
 }
