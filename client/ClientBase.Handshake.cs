@@ -125,11 +125,11 @@ public abstract partial class ClientBase
     /// <summary>Repeats the Connect frame until any datagram comes back. Only its command byte is looked at.</summary>
     private bool AskToConnect(Socket socket, Segment segment)
     {
-        long start = _clock.GetTimestamp();
+        using var deadline = new Deadline(_clock, HandshakeTimeout);
         int length;
         do
         {
-            if (Client != socket || _clock.GetElapsedTime(start) >= HandshakeTimeout)
+            if (Client != socket || deadline.HasPassed)
                 return false;
             SendByteData(Frame.Control(NetCmd.Connect), false);
         }

@@ -37,15 +37,12 @@ public static class ClockWaits
         if (clock == TimeProvider.System || wait <= TimeSpan.Zero)
             return socket.Poll(wait > TimeSpan.Zero ? wait : TimeSpan.Zero, SelectMode.SelectRead);
 
-        using var due = new ManualResetEventSlim();
-        using ITimer timer = clock.CreateTimer(Set, due, wait, Timeout.InfiniteTimeSpan);
-        while (!due.IsSet)
+        using var due = new Deadline(clock, wait);
+        while (!due.HasPassed)
         {
             if (socket.Poll(SocketLook, SelectMode.SelectRead))
                 return true;
         }
         return false;
     }
-
-    private static void Set(object? signal) => ((ManualResetEventSlim)signal!).Set();
 }

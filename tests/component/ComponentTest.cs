@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Net.Client;
 using Net.Component;
 using Net.Server;
@@ -11,7 +12,16 @@ public abstract class ComponentTest : IDisposable
 {
     private readonly List<ClientBase> _others = [];
 
-    protected ComponentTest() => EngineLog.ErrorWritten += Errors.Add;
+    protected ComponentTest()
+    {
+        EngineLog.ErrorWritten += Errors.Add;
+
+        // The manager's client closes with a pause of the main thread, which is noted instead of slept.
+        Runtime.BlockingWait = Blocks.Enqueue;
+    }
+
+    /// <summary>Each time that the main thread was to be held up.</summary>
+    protected ConcurrentQueue<TimeSpan> Blocks { get; } = new();
 
     protected LogWatch Log { get; } = new();
 
@@ -25,6 +35,7 @@ public abstract class ComponentTest : IDisposable
     {
         _others.ForEach(client => client.Close(false));
         Runtime.Quit();
+        Runtime.BlockingWait = Thread.Sleep;
         EngineLog.ErrorWritten -= Errors.Add;
         Local.Dispose();
         Log.Dispose();

@@ -4,14 +4,15 @@ namespace Pelagor.Tests.Support;
 
 /// <summary>
 /// A fake clock that knows who waits on it, and for how long. <see cref="Step"/> moves it on by a wait's length once a
-/// thread has begun that wait, so each step is exactly one tick of that thread, however late it comes to wait.
+/// thread has begun that wait, so each step is exactly one tick of that thread, however late it comes to wait: the thread
+/// begins its next wait only after the move.
 /// <see cref="TryStep"/> lets it run freely instead, by a step whenever anything waits on it.
 /// </summary>
 public sealed class SteppedClock : TimeProvider
 {
     private readonly FakeTimeProvider _time = new();
 
-    /// <summary>Held while the clock moves and while a wait begins, so that a wait's beginning is read off the clock it has.</summary>
+    /// <summary>Held while the clock moves and while a wait begins, so that no wait begins in the middle of a move.</summary>
     private readonly Lock _gate = new();
     private readonly HashSet<PendingWait> _pending = [];
 
@@ -51,7 +52,7 @@ public sealed class SteppedClock : TimeProvider
         }
     }
 
-    /// <summary>Waits until a thread begins to wait for exactly this long, and then moves the clock on by that.</summary>
+    /// <summary>Waits until a thread waits for exactly this long, and then moves the clock on by that.</summary>
     public void Step(TimeSpan by) => Wait.Until(() => TryStepOneWait(by), description: $"a wait of {by}");
 
     /// <summary>Moves the clock on if anything waits on it.</summary>
@@ -77,8 +78,7 @@ public sealed class SteppedClock : TimeProvider
     {
         lock (_gate)
         {
-            DateTimeOffset now = _time.GetUtcNow();
-            if (!_pending.Any(wait => wait.Length == by && wait.Due == now + by))
+            if (!_pending.Any(wait => wait.Length == by))
                 return false;
             _time.Advance(by);
             return true;
@@ -92,8 +92,6 @@ public sealed class SteppedClock : TimeProvider
 
         public TimeSpan Length { get; private set; }
 
-        public DateTimeOffset Due { get; private set; }
-
         /// <summary>Called with the clock's lock held, or takes it.</summary>
         public void Begin(TimeSpan dueTime)
         {
@@ -104,7 +102,7 @@ public sealed class SteppedClock : TimeProvider
                     clock._pending.Remove(this);
                     return;
                 }
-                (Length, Due) = (dueTime, clock._time.GetUtcNow() + dueTime);
+                Length = dueTime;
                 clock._pending.Add(this);
             }
         }

@@ -142,9 +142,8 @@ public class ENetClient : ClientBase
 
     private bool AwaitConnectEvent(ENetHost opened)
     {
-        TimeProvider clock = Clock;
-        long start = clock.GetTimestamp();
-        while (!opened.IsDisposed && clock.GetElapsedTime(start) < HandshakeTimeout)
+        using var deadline = new Deadline(Clock, HandshakeTimeout);
+        while (!opened.IsDisposed && !deadline.HasPassed)
         {
             if (opened.Service() is not { } happened)
                 continue;

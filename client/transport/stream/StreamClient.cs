@@ -87,11 +87,10 @@ public abstract class StreamClient : ClientBase
     /// <summary>Looks every millisecond of real time, for up to the handshake's time-out on the clock.</summary>
     private void WaitForUserId()
     {
-        TimeProvider clock = Clock;
-        long start = clock.GetTimestamp();
+        using var deadline = new Deadline(Clock, HandshakeTimeout);
         while (UID == 0)
         {
-            if (!Connected || clock.GetElapsedTime(start) >= HandshakeTimeout)
+            if (!Connected || deadline.HasPassed)
                 throw new TimeoutException("uid赋值失败!");
             Thread.Sleep(1);
         }
