@@ -44,6 +44,7 @@ public sealed class SessionTests : GameServerTest
             (2, "ExitHome", []),
             (5, "GoWorldCallBack", ["ann"]),
         ];
+        var clock = HoldTheClock();
         var ann = Server.Connect();
         ann.TryRegister("ann");
         ann.TryLogIn("ann", "wrong");
@@ -54,7 +55,8 @@ public sealed class SessionTests : GameServerTest
 
         Assert.Equal(2 + calls.Length, ann.Calls.Count);
         Assert.Equal(stored, File.ReadAllText(Server.FileOf("ann")));
-        Assert.Equal("ann", ann.LogIn("ann").GetRecord().Account);
+        Assert.Equal(0, LogInAfter(ann, clock, TimeSpan.FromSeconds(1), "ann"));
+        Assert.Equal("ann", ann.GetRecord().Account);
     }
 
     [Fact]
@@ -89,12 +91,14 @@ public sealed class SessionTests : GameServerTest
     public void AfterAReconnectionASaveIsAnsweredWithOfflineAndALoginWorks()
     {
         Server.PrepareHatched("ann");
-        var ann = Server.LogIn("ann");
+        var clock = new SteppedClock();
+        var ann = Server.Connect(clock: clock).LogIn("ann");
 
+        // The heartbeat runs while the test waits for the reconnection, and stands still afterwards.
         ann.Client.SetHeartTime(0, 50);
         Log.Expect("连接中断");
         ann.Client.Disconnect(reuseSocket: false);
-        Log.Await("重连成功");
+        Log.Await("重连成功", () => clock.TryStep(TimeSpan.FromMilliseconds(50)));
         ann.Client.SetHeartTime(5, 2000);
         Save(ann, Worn);
 
@@ -106,11 +110,14 @@ public sealed class SessionTests : GameServerTest
     public void AConnectionThatTheServerHasDroppedIsToldSoUntilItConnectsAnew()
     {
         Server.PrepareHatched("ann");
-        var ann = Server.LogIn("ann");
+        var clock = new SteppedClock();
+        var ann = Server.Connect(clock: clock).LogIn("ann");
         Server.Server.RemoveClient(Server.Server.Clients.Single());
 
+        // The save is answered so, and then the ping of the next heartbeat.
         Save(ann, Worn);
         ann.Take("Offline");
+        clock.Step(TimeSpan.FromMilliseconds(ann.Client.HeartInterval));
         ann.Take("Offline");
 
         ann.Client.Close(false);
