@@ -7,13 +7,20 @@ using Pelagor.Engine;
 
 namespace Pelagor.Tests.Component;
 
-/// <summary>A running engine and a real server. An error left in either log fails the test.</summary>
+/// <summary>
+/// A running engine and a real server, whose clock moves by a tick at each look of <see cref="Until"/>. An error left in
+/// either log fails the test.
+/// </summary>
 public abstract class ComponentTest : IDisposable
 {
+    private static readonly TimeSpan Tick = TimeSpan.FromMilliseconds(10);
+
     private readonly List<ClientBase> _others = [];
+    private readonly SteppedClock _serverClock = new();
 
     protected ComponentTest()
     {
+        Local = LocalServer.StartUdp(server => server.Clock = _serverClock);
         EngineLog.ErrorWritten += Errors.Add;
 
         // The manager's client closes with a pause of the main thread, which is noted instead of slept.
@@ -25,7 +32,7 @@ public abstract class ComponentTest : IDisposable
 
     protected LogWatch Log { get; } = new();
 
-    protected LocalServer<UdpServer<NetPlayer, NetScene<NetPlayer>>> Local { get; } = LocalServer.StartUdp();
+    protected LocalServer<UdpServer<NetPlayer, NetScene<NetPlayer>>> Local { get; }
 
     protected List<string> Errors { get; } = [];
 
@@ -44,7 +51,11 @@ public abstract class ComponentTest : IDisposable
 
     protected static void Step() => Runtime.Step(1 / 60f);
 
-    protected static void Until(Func<bool> condition) => Wait.Until(condition, Step);
+    protected void Until(Func<bool> condition) => Wait.Until(condition, () =>
+    {
+        Step();
+        _serverClock.TryStep(Tick);
+    });
 
     protected ClientManager AddManager() => new SceneObject("network").Add(new ClientManager { port = Local.Port });
 

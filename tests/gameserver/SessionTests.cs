@@ -109,16 +109,17 @@ public sealed class SessionTests : GameServerTest
     [Fact]
     public void AConnectionThatTheServerHasDroppedIsToldSoUntilItConnectsAnew()
     {
-        Server.PrepareHatched("ann");
+        // The server and the client share a clock, which moves while the test waits for the answers.
         var clock = new SteppedClock();
+        Start(_ => { }, clock);
+        Server.PrepareHatched("ann");
         var ann = Server.Connect(clock: clock).LogIn("ann");
         Server.Server.RemoveClient(Server.Server.Clients.Single());
 
-        // The save is answered so, and then the ping of the next heartbeat.
         Save(ann, Worn);
-        ann.Take("Offline");
-        clock.Step(TimeSpan.FromMilliseconds(ann.Client.HeartInterval));
-        ann.Take("Offline");
+        Action tick = () => clock.TryStep(TimeSpan.FromMilliseconds(10));
+        ann.Take("Offline", tick);
+        ann.Take("Offline", tick);
 
         ann.Client.Close(false);
         ann.Client.Connect(Server.Host, Server.Port);

@@ -27,8 +27,9 @@ public sealed class ScriptedPlayer : IDisposable
             OnDeserializeRPC = NetConvertFast.Deserialize,
             OnRPCExecute = Note,
             Context = new SynchronizationContext(),
-            Clock = clock ?? TimeProvider.System,
         };
+        if (clock is not null)
+            Client.Clock = clock;
         var connected = new TaskCompletionSource<bool>();
         Client.Connect(host, port, connected.SetResult);
 

@@ -102,6 +102,7 @@ public abstract class Conversation<TServer, TPlayer, TClient> : PairTest<TServer
     [SkippableFact]
     public void OperationBatchesReachTheScene()
     {
+        UseSteppedClock();
         DrivenClient[] peers = [Join(new TClient { SendOperationReliable = true }), Join()];
         int[] numbers = [.. Enumerable.Range(1, 1200)];
 
