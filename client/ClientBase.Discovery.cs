@@ -11,9 +11,9 @@ namespace Net.Client;
 public abstract partial class ClientBase
 {
     private const int SearchRounds = 5;
+    private const int LongestSearchAnswer = 1024;
 
     private static readonly TimeSpan SearchInterval = TimeSpan.FromSeconds(1);
-    private const int LongestSearchAnswer = 1024;
 
     public Task Broadcast(Action<bool, string> result) => Broadcast(port, result);
 

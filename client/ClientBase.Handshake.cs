@@ -15,9 +15,9 @@ public abstract partial class ClientBase
     /// <summary>Milliseconds between two Connect frames, and the longest that a read of the socket blocks.</summary>
     protected const int ReadTimeout = 200;
 
-    private static readonly TimeSpan RepeatInterval = TimeSpan.FromMilliseconds(ReadTimeout);
-
     private const int QuitRepeats = 3;
+
+    private static readonly TimeSpan RepeatInterval = TimeSpan.FromMilliseconds(ReadTimeout);
 
     /// <summary>The transport's handshake. It reports to <paramref name="result"/> exactly once.</summary>
     protected virtual Task? ConnectResult(string host, int port, int localPort, Action<bool> result)

@@ -13,6 +13,7 @@ internal sealed class HostAddress(Func<TimeProvider> clock)
 
     private readonly Lock _gate = new();
     private IPAddress _address = IPAddress.Any;
+
     /// <summary>When the address was last looked up, and on which clock.</summary>
     private (TimeProvider Clock, long At)? _lookedUp;
 

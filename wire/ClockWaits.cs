@@ -34,8 +34,10 @@ public static class ClockWaits
     /// </summary>
     public static bool ForReadable(Socket socket, TimeProvider clock, TimeSpan wait)
     {
-        if (clock == TimeProvider.System || wait <= TimeSpan.Zero)
-            return socket.Poll(wait > TimeSpan.Zero ? wait : TimeSpan.Zero, SelectMode.SelectRead);
+        if (wait <= TimeSpan.Zero)
+            return socket.Poll(TimeSpan.Zero, SelectMode.SelectRead);
+        if (clock == TimeProvider.System)
+            return socket.Poll(wait, SelectMode.SelectRead);
 
         using var due = new Deadline(clock, wait);
         while (!due.HasPassed)

@@ -16,10 +16,12 @@ public sealed class Deadline : IDisposable
     {
         (_clock, _wait, _start) = (clock, wait, clock.GetTimestamp());
         if (clock != TimeProvider.System)
-            _timer = clock.CreateTimer(static deadline => ((Deadline)deadline!)._hasFired = true, this, wait, Timeout.InfiniteTimeSpan);
+            _timer = clock.CreateTimer(Fire, this, wait, Timeout.InfiniteTimeSpan);
     }
 
     public bool HasPassed => _hasFired || _clock.GetElapsedTime(_start) >= _wait;
 
     public void Dispose() => _timer?.Dispose();
+
+    private static void Fire(object? deadline) => ((Deadline)deadline!)._hasFired = true;
 }

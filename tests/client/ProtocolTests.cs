@@ -37,6 +37,21 @@ public sealed class ProtocolTests : IDisposable
     }
 
     [Fact]
+    public void AnUnacknowledgedPieceIsSentAgainOnceTheClockHasPassedItsTimeOut()
+    {
+        _client.RTOMode = RTOMode.Fixed;
+        _client.SendRT(NetCmd.LocalRT, [7]);
+        string piece = _peer.ReceiveBody();
+
+        // The send thread waits for the time-out on the clock, and then sends the piece again, and again.
+        for (int resend = 0; resend < 2; resend++)
+        {
+            _clock.Step(TimeSpan.FromMilliseconds(_client.RTO));
+            Assert.Equal(piece, _peer.ReceiveBody());
+        }
+    }
+
+    [Fact]
     public void TheQuitFrameIsTheLastWord()
     {
         _client.RTOMode = RTOMode.Fixed;
@@ -141,6 +156,6 @@ public sealed class ProtocolTests : IDisposable
             totals = [totals[0] + datagrams, totals[1] + bytes, totals[2] + records, totals[3] + passes];
 
         _peer.SendBody("4A 09 00000000  4A 09 00000000");
-        Wait.Until(() => totals.SequenceEqual([1, 18, 2, 1]), () => _clock.TryStep(TimeSpan.FromSeconds(1)));
+        Wait.Until(() => totals.SequenceEqual([1, 18, 2, 1]), () => _clock.Step(TimeSpan.FromSeconds(1)));
     }
 }
