@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace Pelagor.Bench;
 
@@ -17,13 +18,35 @@ internal static class Measure
 
     private static readonly TimeSpan IdleTime = TimeSpan.FromSeconds(4);
 
-    /// <summary>The share of one core that the whole process uses while the calling thread does nothing.</summary>
+    /// <summary>How long the runtime must have compiled nothing before an idle process is measured.</summary>
+    private static readonly TimeSpan JitQuiet = TimeSpan.FromSeconds(2);
+
+    private static readonly TimeSpan LongestJitWait = TimeSpan.FromSeconds(30);
+
+    /// <summary>
+    /// The share of one core that the whole process uses while the calling thread does nothing, once the runtime has
+    /// stopped compiling: the optimised code that it makes in the background after some work is a cost of that work.
+    /// </summary>
     public static double IdleCorePercent()
     {
+        AwaitQuietCompiler();
         TimeSpan before = Environment.CpuUsage.TotalTime;
         long start = Stopwatch.GetTimestamp();
         Thread.Sleep(IdleTime);
         return (Environment.CpuUsage.TotalTime - before) / Stopwatch.GetElapsedTime(start) * 100;
+    }
+
+    private static void AwaitQuietCompiler()
+    {
+        long start = Stopwatch.GetTimestamp(), quietSince = start;
+        long compiled = JitInfo.GetCompiledMethodCount();
+        while (Stopwatch.GetElapsedTime(quietSince) < JitQuiet && Stopwatch.GetElapsedTime(start) < LongestJitWait)
+        {
+            Thread.Sleep(JitQuiet / 8);
+            long now = JitInfo.GetCompiledMethodCount();
+            if (now != compiled)
+                (compiled, quietSince) = (now, Stopwatch.GetTimestamp());
+        }
     }
 
     /// <summary>The median time of one run of the action, once it is warm.</summary>

@@ -163,5 +163,12 @@ public abstract partial class ClientBase
             Post(subscribers, new RTProgress((float)current / total * 100, RTState.Sending));
     }
 
-    private void Post<T>(Subscribers<Action<T>> subscribers, T value) => InvokeContext(() => subscribers.Living?.Invoke(value));
+    /// <summary>Without a context the subscribers hear of it at once, and nothing is made to carry the value.</summary>
+    private void Post<T>(Subscribers<Action<T>> subscribers, T value)
+    {
+        if (Context is null)
+            subscribers.Living?.Invoke(value);
+        else
+            InvokeContext(() => subscribers.Living?.Invoke(value));
+    }
 }

@@ -22,7 +22,13 @@ public abstract partial class ClientBase
     /// While this holds a send pass runs every millisecond; otherwise the send thread sleeps until it is woken, or until a
     /// reliable piece is due again.
     /// </summary>
-    protected virtual bool HasSendWork => !rPCModels.IsEmpty || operations.Count > 0 || _reliable.NeedsPass(rtRPCModels);
+    protected bool HasSendWork => !rPCModels.IsEmpty || _reliable.NeedsPass(rtRPCModels) || HasPassWork;
+
+    /// <summary>
+    /// Whether a pass now would send more than the unreliable queue: reliable pieces or a new reliable frame, operations,
+    /// or a transport's own work. Acknowledgements that are waiting are applied first.
+    /// </summary>
+    protected virtual bool HasPassWork => operations.Count > 0 || _reliable.HasWorkToSend(rtRPCModels);
 
     /// <summary>One pass over both queues. Only one thread at a time may run it, normally the send thread.</summary>
     public virtual void SendDirect()
@@ -66,6 +72,7 @@ public abstract partial class ClientBase
 
     private void SendHandle()
     {
+        Func<bool> hasPassWork = () => HasPassWork, hasUnreliableRecords = () => !rPCModels.IsEmpty;
         while (LinkIsUp)
         {
             if (!HasSendWork)
@@ -76,13 +83,25 @@ public abstract partial class ClientBase
                 continue;
             }
 
-            _pacing.AwaitTurn(!rtRPCModels.IsEmpty || operations.Count > 0 || _reliable.HasDuePieces);
+            SendPassKind pass = _pacing.AwaitTurn(hasPassWork, hasUnreliableRecords);
             if (!LinkIsUp)
                 return;
             try
             {
-                PackOperations();
-                SendDirect();
+                if (pass == SendPassKind.Whole)
+                {
+                    PackOperations();
+                    SendDirect();
+                }
+                else if (pass == SendPassKind.ControlOnly)
+                {
+                    SendDataHandle(rPCModels, false);
+                }
+                else
+                {
+                    // The work was gone by the time its turn came; a waiting transport must not make this a spin.
+                    Thread.Yield();
+                }
             }
             catch (Exception error)
             {

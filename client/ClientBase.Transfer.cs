@@ -57,7 +57,8 @@ public abstract partial class ClientBase
         SpillFile.RemoveStale(persistentDataPath, "rtTemp*.tmp");
     }
 
-    private ReliableChannel NewReliableChannel() => new(_link, NameReliableFile, _clock) { WorkDue = _sendSignal.SetAtOnce };
+    private ReliableChannel NewReliableChannel() =>
+        new(_link, NameReliableFile, _clock) { WorkDue = _sendSignal.SetAtOnce, Delivering = _sendSignal.ReleaseHeld };
 
     /// <summary>Starts again from frame 0, and deletes the spill files.</summary>
     private void ResetTransfer()

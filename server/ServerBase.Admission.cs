@@ -94,7 +94,11 @@ public abstract partial class ServerBase<Player, Scene>
     {
         Player client = ObjectPool<Player>.Take();
         var link = new PlayerLink(this, client);
-        client.BeginConnection(link, new ReliableChannel(link, () => SpillPathOf(client), Clock) { WorkDue = _sendSignal.SetAtOnce });
+        client.BeginConnection(link, new ReliableChannel(link, () => SpillPathOf(client), Clock)
+        {
+            WorkDue = _sendSignal.SetAtOnce,
+            Delivering = _sendSignal.ReleaseHeld,
+        });
         client.UserID = Interlocked.Increment(ref UserIDNumber) - 1;
         client.playerID = DefaultPlayerId(client);
         client.RemotePoint = remotePoint;

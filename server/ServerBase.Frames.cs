@@ -14,8 +14,19 @@ public abstract partial class ServerBase<Player, Scene>
     protected virtual bool UsesReliablePieces => true;
 
     /// <summary>Whether the next pass has anything to do for this client. See also <see cref="WakeSender"/>.</summary>
-    protected virtual bool NeedsSendPass(Player client) =>
-        !client.udpRPCModels.IsEmpty || (client.Reliable?.NeedsPass(client.tcpRPCModels) ?? !client.tcpRPCModels.IsEmpty);
+    protected bool NeedsSendPass(Player client) => !client.udpRPCModels.IsEmpty || HasPassWork(client);
+
+    /// <summary>
+    /// Whether a pass now would send more than the client's unreliable queue: reliable pieces or a new reliable frame, or
+    /// a transport's own work. Acknowledgements that are waiting are applied first. For the send thread only.
+    /// </summary>
+    /// <remarks>
+    /// While the client's own frame is being handled, its answers are still coming, and the frame that carries them
+    /// waits for all of them.
+    /// </remarks>
+    protected virtual bool HasPassWork(Player client) => client.Reliable is { } reliable
+        ? reliable.HasWorkToSend(client.tcpRPCModels, holdingNewFrame: reliable.IsDelivering)
+        : !client.tcpRPCModels.IsEmpty;
 
     /// <summary>Runs <see cref="SendDirect"/> now, on the calling thread.</summary>
     protected void Flush(Player client)
@@ -24,6 +35,16 @@ public abstract partial class ServerBase<Player, Scene>
         {
             if (!client.isDispose && client.Link is not null)
                 SendDirect(client);
+        }
+    }
+
+    /// <summary>Sends the client's unreliable queue alone, which holds only acknowledgements and requests of the link.</summary>
+    private void FlushControl(Player client)
+    {
+        lock (client.SendGate)
+        {
+            if (!client.isDispose && client.Link is not null)
+                SendDataHandle(client, client.udpRPCModels, reliable: false);
         }
     }
 

@@ -6,9 +6,6 @@ namespace Net.Server;
 
 public abstract partial class ServerBase<Player, Scene>
 {
-    /// <summary>How often an idle send thread looks for work that nobody has woken it for.</summary>
-    private const int IdleLookMilliseconds = 50;
-
     /// <summary>The number of clients with something to send from which a pass is worth sharing with the thread pool.</summary>
     private const int ParallelSendFrom = 128;
 
@@ -16,8 +13,13 @@ public abstract partial class ServerBase<Player, Scene>
 
     private readonly WorkSignal _sendSignal = new();
     private readonly SendPacing _pacing = new();
+
+    /// <summary>The scenes of the current tick, for the thread "SceneUpdateHandle" alone.</summary>
+    private readonly List<Scene> _tickedScenes = [];
+
     private ServerThreads _threads = new();
     private WorkerPairs _workers = new();
+    private Action<Scene>? _tickScene;
 
     /// <summary>The server's threads by name.</summary>
     public ConcurrentDictionary<string, Thread> threads => _threads.ByName;
@@ -59,26 +61,36 @@ public abstract partial class ServerBase<Player, Scene>
 
     /// <summary>
     /// The body of the thread "SendDataHandle". While any client has work a pass runs every millisecond, on which batching
-    /// and the byte budget rest; otherwise the thread sleeps until there is some, or until a reliable piece is due again.
-    /// Work that finds every client idle goes out at once.
+    /// and the byte budget rest; otherwise the thread sleeps until there is some, or until a reliable piece is due again on
+    /// the <see cref="Clock"/>. Work that finds every client idle goes out at once.
     /// </summary>
     protected virtual void SendDataHandle()
     {
         CancellationToken stopping = _threads.Stopping;
         List<Player> busy = [];
-        Action<Player> flush = Flush;
+        Action<Player> flush = Flush, flushControl = FlushControl;
+        bool hasUnreliableRecords = false;
+        Func<bool> hasPassWork = () => FindBusyClients(busy, out _, out bool passWork, out hasUnreliableRecords) && passWork;
+        Func<bool> unreliableWaits = () => hasUnreliableRecords;
         while (IsRunServer && !stopping.IsCancellationRequested)
         {
             try
             {
-                if (!FindBusyClients(busy, out int untilDue, out bool hasReliableWork))
+                if (!FindBusyClients(busy, out int untilDue, out _, out _))
                 {
-                    if (!_sendSignal.Wait(stopping, (int)Math.Min((uint)untilDue, IdleLookMilliseconds)))
+                    if (!_sendSignal.Wait(stopping, untilDue, Clock))
                         return;
                     continue;
                 }
-                _pacing.AwaitTurn(hasReliableWork);
-                Sweep.InParallel(busy, ParallelSendFrom, flush, PassFailure.InSendPass);
+                SendPassKind pass = _pacing.AwaitTurn(hasPassWork, unreliableWaits);
+                if (pass == SendPassKind.None)
+                {
+                    // The work was gone by the time its turn came; a waiting transport must not make this a spin.
+                    Thread.Yield();
+                    continue;
+                }
+                Action<Player> send = pass == SendPassKind.Whole ? flush : flushControl;
+                Sweep.InParallel(busy, ParallelSendFrom, send, PassFailure.InSendPass);
                 OnSendPassCompleted();
                 Traffic.CountSendPass();
             }
@@ -145,27 +157,39 @@ public abstract partial class ServerBase<Player, Scene>
     }
 
     /// <param name="untilDue">Milliseconds until the first reliable piece of an idle client is due again.</param>
-    /// <param name="hasReliableWork">Whether a busy client has more than unreliable records to send.</param>
-    private bool FindBusyClients(List<Player> busy, out int untilDue, out bool hasReliableWork)
+    /// <param name="hasPassWork">Whether a busy client has more than its unreliable queue to send.</param>
+    /// <param name="hasUnreliableRecords">Whether a busy client has records in its unreliable queue.</param>
+    private bool FindBusyClients(List<Player> busy, out int untilDue, out bool hasPassWork, out bool hasUnreliableRecords)
     {
         busy.Clear();
         untilDue = Timeout.Infinite;
-        hasReliableWork = false;
+        hasPassWork = hasUnreliableRecords = false;
         foreach (Player client in ClientSnapshot)
         {
             if (NeedsSendPass(client))
             {
                 busy.Add(client);
-                hasReliableWork |= !client.tcpRPCModels.IsEmpty || client.Reliable is { HasDuePieces: true };
+                hasPassWork |= HasPassWork(client);
+                hasUnreliableRecords |= !client.udpRPCModels.IsEmpty;
             }
             else if (client.Reliable is { HasFramesInFlight: true } reliable)
+            {
                 untilDue = (int)Math.Min((uint)untilDue, (uint)reliable.MillisecondsUntilDue);
+            }
         }
         return busy.Count > 0;
     }
 
-    private void TickScenes() => Sweep.InParallel(
-        GetScenes(), ParallelScenesFrom, scene => scene.Update(this, NetCmd.OperationSync), PassFailure.InScene);
+    /// <summary>One scene tick. The scenes are gathered without the table's locks, all of which its values would take.</summary>
+    private void TickScenes()
+    {
+        _tickedScenes.Clear();
+        foreach (KeyValuePair<string, Scene> entry in Scenes)
+            _tickedScenes.Add(entry.Value);
+        Sweep.InParallel(_tickedScenes, ParallelScenesFrom, _tickScene ??= TickScene, PassFailure.InScene);
+    }
+
+    private void TickScene(Scene scene) => scene.Update(this, NetCmd.OperationSync);
 
     private void HandleQueuedItem(RevdDataBuffer item)
     {

@@ -2,13 +2,27 @@ using System.Diagnostics;
 
 namespace Net.Wire;
 
+/// <summary>What a send pass covers.</summary>
+public enum SendPassKind
+{
+    /// <summary>Nothing is to be sent; the send thread goes back to waiting.</summary>
+    None,
+
+    /// <summary>Both queues, reliable frames and operations included.</summary>
+    Whole,
+
+    /// <summary>The unreliable queue alone, which holds only the link's own acknowledgements and requests.</summary>
+    ControlOnly,
+}
+
 /// <summary>
 /// When a send thread runs its next pass. While there is work, passes come a millisecond apart, so that what is queued
 /// in between shares a frame and the byte budget of a pass is a millisecond's. Work that finds the link idle goes out at
-/// once. Passes that carry only the link's own acknowledgements and requests keep their own millisecond, so that an
-/// answer to a call does not wait for the call's pass, nor the next call for the answer's. Any thread may count what it
-/// queues; one send thread waits. The pace is the machine's, in real time, whatever the clock of the protocol: a clock
-/// that a test holds still must not hold back the sends.
+/// once. Passes that carry only the link's own acknowledgements and requests keep their own millisecond, and go out in
+/// their own turn even while calls wait for theirs, so that an answer to a call does not wait for the call's pass, nor
+/// the peer's next frame for the acknowledgements of its last. Any thread may count what it queues; one send thread
+/// waits. The pace is the machine's, in real time, whatever the clock of the protocol: a clock that a test holds still
+/// must not hold back the sends.
 /// </summary>
 public sealed class SendPacing
 {
@@ -29,22 +43,54 @@ public sealed class SendPacing
     public void CountControl() => Interlocked.Increment(ref _controlQueued);
 
     /// <summary>Waits until the next pass may run, and counts it as run.</summary>
-    /// <param name="hasReliableWork">Whether the pass has reliable records, pieces or operations to send.</param>
-    public void AwaitTurn(bool hasReliableWork)
+    /// <param name="hasReliableWork">
+    /// Whether a pass now would send reliable pieces, build a reliable frame or pack operations. It is asked again while
+    /// the thread waits, since an acknowledgement can open the window meanwhile.
+    /// </param>
+    /// <param name="hasUnreliableRecords">Whether anything waits in an unreliable queue, counted or not.</param>
+    public SendPassKind AwaitTurn(Func<bool> hasReliableWork, Func<bool> hasUnreliableRecords)
     {
-        long unreliable = Interlocked.Read(ref _unreliableQueued), control = Interlocked.Read(ref _controlQueued);
-        bool carriesCalls = hasReliableWork || unreliable - _unreliableSeen > control - _controlSeen;
-        (_unreliableSeen, _controlSeen) = (unreliable, control);
-
-        ref long last = ref carriesCalls ? ref _lastCalls : ref _lastControl;
-        long earliest = last + Millisecond;
-        for (long now = Stopwatch.GetTimestamp(); now < earliest; now = Stopwatch.GetTimestamp())
+        while (true)
         {
-            if (earliest - now > LongestSpin)
+            long unreliable = Interlocked.Read(ref _unreliableQueued), control = Interlocked.Read(ref _controlQueued);
+            long calls = unreliable - _unreliableSeen - (control - _controlSeen);
+            bool reliable = hasReliableWork();
+            bool unreliableLeft = hasUnreliableRecords();
+
+            // Records that nobody counted are taken for calls.
+            bool carriesCalls = reliable || calls > 0 || (unreliableLeft && control == _controlSeen);
+            bool carriesControl = !carriesCalls && unreliableLeft;
+            if (!carriesCalls && !unreliableLeft)
+                return SendPassKind.None;
+
+            long now = Stopwatch.GetTimestamp();
+            long callsTurn = _lastCalls + Millisecond, controlTurn = _lastControl + Millisecond;
+            if (carriesCalls && now >= callsTurn)
+            {
+                (_unreliableSeen, _controlSeen) = (unreliable, control);
+                _lastCalls = now;
+                return SendPassKind.Whole;
+            }
+
+            // Acknowledgements that wait behind calls go ahead of them, in a pass of their own.
+            bool controlWaits = calls <= 0 && control > _controlSeen;
+            if ((carriesControl || controlWaits) && now >= controlTurn)
+            {
+                (_unreliableSeen, _controlSeen) = (unreliable, control);
+                _lastControl = now;
+                return carriesControl ? SendPassKind.Whole : SendPassKind.ControlOnly;
+            }
+
+            long turn = carriesCalls ? callsTurn : controlTurn;
+            if (controlWaits)
+                turn = Math.Min(turn, controlTurn);
+
+            // A frame that waits for its turn is waited for to the tick, or the link would fall short of a frame each
+            // millisecond; everything else may sleep when its turn is far.
+            if (turn - now > LongestSpin && !reliable)
                 Thread.Sleep(1);
             else
                 Thread.Yield();
         }
-        last = Stopwatch.GetTimestamp();
     }
 }

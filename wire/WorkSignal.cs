@@ -55,6 +55,15 @@ public sealed class WorkSignal
         }
     }
 
+    /// <summary>Sets the signal now if the calling thread has held back a setting, and goes on holding it back.</summary>
+    public void ReleaseHeld()
+    {
+        if (_held != this || !_heldBack)
+            return;
+        _heldBack = false;
+        SetAtOnce();
+    }
+
     /// <summary>Like <see cref="Wait(CancellationToken, int)"/>, with the time measured on the given clock.</summary>
     public bool Wait(CancellationToken stop, int milliseconds, TimeProvider clock)
     {

@@ -15,7 +15,11 @@ internal sealed class Worker
     [ThreadStatic]
     private static CancellationToken _currentToken;
 
+    [ThreadStatic]
+    private static StopSignal? _currentStop;
+
     private readonly CancellationTokenSource _stop = new();
+    private readonly StopSignal _stopSignal = new();
     private readonly Action _body;
     private readonly Thread _thread;
 
@@ -35,14 +39,25 @@ internal sealed class Worker
     public bool EndsWithLink { get; }
 
     /// <summary>Sleeps. False when the calling worker has to stop, which also ends the sleep.</summary>
-    public static bool Pause(int milliseconds) => !CurrentToken.WaitHandle.WaitOne(milliseconds);
+    public static bool Pause(int milliseconds)
+    {
+        if (_currentStop is { } stop)
+            return stop.Pause(milliseconds);
+        Thread.Sleep(milliseconds);
+        return true;
+    }
 
     /// <summary>Like <see cref="Pause(int)"/>, for the time of the given clock.</summary>
-    public static bool Pause(TimeProvider clock, int milliseconds) => ClockWaits.Pause(clock, milliseconds, CurrentToken);
+    public static bool Pause(TimeProvider clock, int milliseconds) =>
+        clock == TimeProvider.System ? Pause(milliseconds) : ClockWaits.Pause(clock, milliseconds, CurrentToken);
 
     public bool IsRunning(Action body) => _thread.IsAlive && !_stop.IsCancellationRequested && _body == body;
 
-    public void Stop() => _stop.Cancel();
+    public void Stop()
+    {
+        _stopSignal.Stop();
+        _stop.Cancel();
+    }
 
     /// <summary>Waits for the thread to end, unless it is the caller's own.</summary>
     public void Join()
@@ -54,6 +69,7 @@ internal sealed class Worker
     private void Run(object? predecessor)
     {
         _currentToken = _stop.Token;
+        _currentStop = _stopSignal;
         (predecessor as Worker)?.Join();
         try
         {

@@ -20,14 +20,26 @@ public abstract class Bind<T> : ISerialize<T>, ISerialize
     {
         using Nesting level = Nesting.Enter();
         stream.WriteValue<int>(elements.Length);
-        foreach (T element in elements)
-            Write(element, stream);
+        WriteEach(elements, stream);
     }
 
     /// <summary>Fills elements that still have their default value.</summary>
     internal void ReadElements(Span<T> elements, Segment stream)
     {
         using Nesting level = Nesting.Enter();
+        ReadEach(elements, stream);
+    }
+
+    /// <summary>Writes the elements one after another. A bind of a frequent record overrides it with a tighter loop.</summary>
+    private protected virtual void WriteEach(ReadOnlySpan<T> elements, Segment stream)
+    {
+        foreach (T element in elements)
+            Write(element, stream);
+    }
+
+    /// <summary>The reading counterpart of <see cref="WriteEach"/>.</summary>
+    private protected virtual void ReadEach(Span<T> elements, Segment stream)
+    {
         foreach (ref T element in elements)
             ReadInto(ref element, stream);
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Net.Share;
 
 namespace Binding;
@@ -13,11 +14,8 @@ public abstract class ElementBind<T> : Bind<T> where T : struct
 
     public sealed override void Write(T value, Segment stream)
     {
-        if (TryWriteWhole(ref value, stream))
-            return;
-        var fields = new FieldCursor(stream, BitmapSize, isWriting: true);
-        Transfer(ref fields, ref value);
-        fields.StoreBitmap();
+        if (!TryWriteWhole(ref value, stream))
+            WriteFieldByField(ref value, stream);
     }
 
     public sealed override T Read(Segment stream)
@@ -41,8 +39,25 @@ public abstract class ElementBind<T> : Bind<T> where T : struct
 
     private protected sealed override void ReadInto(ref T value, Segment stream)
     {
-        if (TryReadWhole(ref value, stream))
-            return;
+        if (!TryReadWhole(ref value, stream))
+            ReadFieldByField(ref value, stream);
+    }
+
+    /// <summary>Writes the record through <see cref="Transfer"/>, whatever it holds.</summary>
+    /// <remarks>Not inlined, so that a loop that tries a faster way first stays small and keeps its registers.</remarks>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private protected void WriteFieldByField(ref T value, Segment stream)
+    {
+        var fields = new FieldCursor(stream, BitmapSize, isWriting: true);
+        Transfer(ref fields, ref value);
+        fields.StoreBitmap();
+    }
+
+    /// <summary>Reads the record through <see cref="Transfer"/>, over the value that is there.</summary>
+    /// <inheritdoc cref="WriteFieldByField" path="/remarks"/>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private protected void ReadFieldByField(ref T value, Segment stream)
+    {
         var fields = new FieldCursor(stream, BitmapSize, isWriting: false);
         Transfer(ref fields, ref value);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -126,6 +127,29 @@ public sealed partial class Segment
         < Int56 => INT56,
         _ => LONG,
     };
+
+    /// <summary>
+    /// The same for a 32-bit value, without a branch: a batch of records spends much of its time here. The leading zero bits
+    /// give the width, but for the values just below the thresholds that fall inside a byte (255, 65535, 2^31 - 1).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static int WidthOf32(uint value)
+    {
+        int zeros = BitOperations.LeadingZeroCount(value);
+        return Unsafe.Add(ref MemoryMarshal.GetReference(WidthsByLeadingZeros), zeros)
+            + (value == Unsafe.Add(ref MemoryMarshal.GetReference(WiderByLeadingZeros), zeros) ? 1 : 0);
+    }
+
+    /// <summary>For 0 to 32 leading zero bits, the width of most values that have them.</summary>
+    private static ReadOnlySpan<byte> WidthsByLeadingZeros =>
+        [5, 4, 4, 4, 4, 4, 4, 4, 3, 3, 3, 3, 3, 3, 3, 3, 2, 2, 2, 2, 2, 2, 2, 2, 1, 1, 1, 1, 1, 1, 1, 1, 0];
+
+    /// <summary>For 0 to 32 leading zero bits, the one value that takes a byte more, or one that cannot have them.</summary>
+    private static ReadOnlySpan<uint> WiderByLeadingZeros =>
+    [
+        0, int.MaxValue, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0,
+        ushort.MaxValue, 0, 0, 0, 0, 0, 0, 0, byte.MaxValue, 0, 0, 0, 0, 0, 0, 0, 1,
+    ];
 
     private static int ElementSize<T>()
     {

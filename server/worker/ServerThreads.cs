@@ -11,6 +11,7 @@ internal sealed class ServerThreads
     private static readonly TimeSpan JoinLimit = TimeSpan.FromSeconds(5);
 
     private readonly CancellationTokenSource _stop = new();
+    private readonly StopSignal _stopSignal = new();
 
     public ConcurrentDictionary<string, Thread> ByName { get; } = new();
 
@@ -30,14 +31,14 @@ internal sealed class ServerThreads
         if (clock != TimeProvider.System)
             return ClockWaits.Pause(clock, milliseconds, Stopping);
 
-        // A timed wait counts whole milliseconds and may round a single one away; a sleep never returns early.
-        if (milliseconds > 1)
-            return !Stopping.WaitHandle.WaitOne(milliseconds);
-        Thread.Sleep(1);
-        return !Stopping.IsCancellationRequested;
+        return _stopSignal.Pause(Math.Max(1, milliseconds));
     }
 
-    public void Stop() => _stop.Cancel();
+    public void Stop()
+    {
+        _stopSignal.Stop();
+        _stop.Cancel();
+    }
 
     /// <summary>
     /// Waits for the threads to end, except the calling one: a handler may close its own server. The limit is real time,

@@ -37,11 +37,25 @@ public sealed class ReliableChannel : IDisposable
         set => _sender.WorkDue = value;
     }
 
+    /// <inheritdoc cref="ReliableReceiver.Delivering"/>
+    public Action? Delivering
+    {
+        get => _receiver.Delivering;
+        set => _receiver.Delivering = value;
+    }
+
+    /// <inheritdoc cref="ReliableReceiver.IsDelivering"/>
+    public bool IsDelivering => _receiver.IsDelivering;
+
     /// <summary>
     /// Whether a pass now has anything to do: acknowledgements to apply, pieces that are due, or records for a new frame.
     /// Frames that only wait for their acknowledgements need no pass until a piece times out.
     /// </summary>
     public bool NeedsPass(ConcurrentQueue<RPCModel> queue) => _sender.NeedsPass(queue);
+
+    /// <inheritdoc cref="ReliableSender.HasWorkToSend"/>
+    public bool HasWorkToSend(ConcurrentQueue<RPCModel> queue, bool holdingNewFrame = false) =>
+        _sender.HasWorkToSend(queue, holdingNewFrame);
 
     /// <inheritdoc cref="ReliableSender.HasDuePieces"/>
     public bool HasDuePieces => _sender.HasDuePieces;

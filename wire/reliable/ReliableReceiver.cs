@@ -28,6 +28,15 @@ internal sealed class ReliableReceiver(IPeerLink link, ResendTimer timer, SpillF
     private bool _delivering;
     private bool _disposed;
 
+    /// <summary>
+    /// Called on the receiving thread just before complete frames are handed on, once their pieces are acknowledged, so
+    /// that those acknowledgements can leave while the frames' records are handled.
+    /// </summary>
+    public Action? Delivering { get; set; }
+
+    /// <summary>Whether complete frames are being handed on now. Read from any thread.</summary>
+    public bool IsDelivering => Volatile.Read(ref _delivering);
+
     /// <summary>Whether a whole frame has come in order. Read from any thread.</summary>
     public bool HasReceivedFrames => Volatile.Read(ref revdReliableFrame) != 0;
 
@@ -146,7 +155,8 @@ internal sealed class ReliableReceiver(IPeerLink link, ResendTimer timer, SpillF
         ExceptionDispatchInfo? failure = null;
         while (data is not null || TryTakeNext(out data))
         {
-            _delivering = true;
+            Volatile.Write(ref _delivering, true);
+            Delivering?.Invoke();
             try
             {
                 // Only pieces are ever compressed. Gzip data within gzip data would multiply what a datagram can cost.
@@ -158,7 +168,7 @@ internal sealed class ReliableReceiver(IPeerLink link, ResendTimer timer, SpillF
                 failure ??= ExceptionDispatchInfo.Capture(error);
             }
 
-            _delivering = false;
+            Volatile.Write(ref _delivering, false);
             BufferPool.Push(data);
             data = null;
         }

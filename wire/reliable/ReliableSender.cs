@@ -38,6 +38,18 @@ internal sealed class ReliableSender(IPeerLink link, ResendTimer timer) : IDispo
     public bool NeedsPass(ConcurrentQueue<RPCModel> queue) =>
         !ackQueue.IsEmpty || HasDuePieces || (!queue.IsEmpty && MayBuildFrame);
 
+    /// <summary>
+    /// Whether a pass now would send pieces or build a frame. Acknowledgements that wait are applied first, so that a
+    /// window they open counts. For the sending thread only.
+    /// </summary>
+    /// <param name="holdingNewFrame">Whether the queue is still being filled for the next frame, which then waits.</param>
+    public bool HasWorkToSend(ConcurrentQueue<RPCModel> queue, bool holdingNewFrame)
+    {
+        if (!ackQueue.IsEmpty)
+            ApplyAcknowledgements();
+        return HasDuePieces || (!holdingNewFrame && !queue.IsEmpty && MayBuildFrame);
+    }
+
     /// <summary>Whether a piece in flight is due to be sent, new, requested or timed out.</summary>
     public bool HasDuePieces => HasFramesInFlight && Volatile.Read(ref _nextDue) <= timer.Now.Ticks;
 

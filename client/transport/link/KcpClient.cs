@@ -23,7 +23,7 @@ public class KcpClient : ClientBase
 
     public KcpClient(bool useMainThread) : this() => UseMainThread = useMainThread;
 
-    protected override bool HasSendWork => base.HasSendWork || kcp is { IsIdle: false };
+    protected override bool HasPassWork => base.HasPassWork || kcp is { IsIdle: false };
 
     /// <summary>
     /// Has many connections ask a server for echoes, until the returned source is cancelled. It measures the server in

@@ -53,6 +53,10 @@ public class KcpServer<Player, Scene> : ServerBase<Player, Scene>
 
             if (kcp.Input(datagram))
                 client.heart = 0;
+
+            // What came in is to be acknowledged by the next pass.
+            if (!kcp.IsIdle)
+                WakeSender();
             while (kcp.TakeMessage() is { } message)
                 QueueReceived(client, message, 0, message.Count, tcp_udp: false);
         }
@@ -60,7 +64,7 @@ public class KcpServer<Player, Scene> : ServerBase<Player, Scene>
         BufferPool.Push(buffer);
     }
 
-    protected override bool NeedsSendPass(Player client) => base.NeedsSendPass(client) || client.Kcp is { IsIdle: false };
+    protected override bool HasPassWork(Player client) => base.HasPassWork(client) || client.Kcp is { IsIdle: false };
 
     protected override void SendDirect(Player client)
     {

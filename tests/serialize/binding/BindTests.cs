@@ -87,6 +87,51 @@ public sealed class BindTests
         Assert.Equal((0, 2, 42), (read[0].index, read[0].index1, read.Length));
     }
 
+    /// <summary>An operation of each integer width, on both sides of each threshold, and with vectors partly zero.</summary>
+    public static TheoryData<Operation, string> PlainOperations => new()
+    {
+        { new Operation { index = 1 }, "80 00 0101" },
+        { new Operation { index = 254 }, "80 00 01FE" },
+        { new Operation { index = 255 }, "80 00 02FF00" },
+        { new Operation { index = 65534 }, "80 00 02FEFF" },
+        { new Operation { index = 65535 }, "80 00 03FFFF00" },
+        { new Operation { index = (1 << 24) - 1 }, "80 00 03FFFFFF" },
+        { new Operation { index = 1 << 24 }, "80 00 0400000001" },
+        { new Operation { index = int.MaxValue - 1 }, "80 00 04FEFFFF7F" },
+        { new Operation { index = int.MaxValue }, "80 00 05FFFFFF7F00" },
+        { new Operation { index = int.MinValue }, "80 00 050000008000" },
+        { new Operation { cmd1 = 3, index2 = 300 }, "02 02 03 022C01" },
+        { new Operation { cmd2 = 9, index1 = -2 }, "04 01 09 05FEFFFFFF00" },
+        {
+            new Operation { position = new(0, 0, 1), rotation = new(0, 1, 0, 0.5f), direction = new(-0f, float.NaN, 2) },
+            $"70 00 04{One} 0A{One}0000003F 06 0000C0FF{Two}"
+        },
+    };
+
+    /// <summary>
+    /// An operation is written in one piece where its longest form fits, and field by field near the end of a segment; it
+    /// is read in one piece where its longest form remains. Each way gives the same layout.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PlainOperations))]
+    public void OperationsHaveTheirLayoutWrittenEitherWay(Operation operation, string hex)
+    {
+        byte[] layout = Hex.Bytes(hex);
+        Assert.Equal(layout, Written(room: 200));
+        Assert.Equal(layout, Written(room: layout.Length));
+
+        Segment payload = Payload(hex + new string('0', 200));
+        Assert.Equal(Contents.Of(operation), Contents.Of(new NetShareOperationBind().Read(payload)));
+        Assert.Equal(layout.Length, payload.Position);
+
+        byte[] Written(int room)
+        {
+            var segment = new Segment(new byte[room], 0, 0, isRecovery: false);
+            new NetShareOperationBind().Write(operation, segment);
+            return segment.ToArray();
+        }
+    }
+
     [Fact]
     public void TheEnginesQuaternionIsRebuiltFromItsAngles()
     {
