@@ -154,7 +154,7 @@ public abstract partial class ClientBase
         length = 0;
         for (TimeSpan left = RepeatInterval; left > TimeSpan.Zero; left = RepeatInterval - clock.GetElapsedTime(start))
         {
-            if (!ClockWaits.ForReadable(socket, clock, left) || !TryReceive(socket, segment, out length))
+            if (!ClockWaits.ForReadable(socket, clock, left, orFailure: true) || !TryReceive(socket, segment, out length))
                 continue;
             heard = true;
             if (untilFirst)

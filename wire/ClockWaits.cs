@@ -30,21 +30,34 @@ public static class ClockWaits
     }
 
     /// <summary>
-    /// Waits until the socket has something to read, or an error to report, for at most the clock's time. True when it has.
+    /// Waits until the socket has something to read, for at most the clock's time. True when it has. With
+    /// <paramref name="orFailure"/>, an error that a read would report, such as a refusal of the peer's system, ends the
+    /// wait as well, as it ends a blocking read.
     /// </summary>
-    public static bool ForReadable(Socket socket, TimeProvider clock, TimeSpan wait)
+    public static bool ForReadable(Socket socket, TimeProvider clock, TimeSpan wait, bool orFailure = false)
     {
         if (wait <= TimeSpan.Zero)
-            return socket.Poll(TimeSpan.Zero, SelectMode.SelectRead);
+            return IsReady(socket, TimeSpan.Zero, orFailure);
         if (clock == TimeProvider.System)
-            return socket.Poll(wait, SelectMode.SelectRead);
+            return IsReady(socket, wait, orFailure);
 
         using var due = new Deadline(clock, wait);
         while (!due.HasPassed)
         {
-            if (socket.Poll(SocketLook, SelectMode.SelectRead))
+            if (IsReady(socket, SocketLook, orFailure))
                 return true;
         }
         return false;
+    }
+
+    private static bool IsReady(Socket socket, TimeSpan wait, bool orFailure)
+    {
+        if (!orFailure)
+            return socket.Poll(wait, SelectMode.SelectRead);
+
+        // A pending error is no data to read on every system, so both lists are waited on at once.
+        List<Socket> readable = [socket], failed = [socket];
+        Socket.Select(readable, null, failed, wait);
+        return readable.Count + failed.Count > 0;
     }
 }

@@ -93,6 +93,19 @@ public sealed class ConnectionTests : ClientTest
     }
 
     [Fact]
+    public void AClosedPortFailsTheHandshakeAtOnce()
+    {
+        // The clock stands still, so only the system's refusal can end the handshake: no repeat and no time-out comes.
+        Client.Clock = new SteppedClock();
+        bool? outcome = null;
+        Client.Connect("127.0.0.1", RawPeer.FreePort(), -1, success => outcome = success);
+
+        Client.Until(() => outcome is not null);
+        Assert.False(outcome);
+        Log.Await(NoServer);
+    }
+
+    [Fact]
     public void ALocalPortThatIsTakenFailsAtOnce()
     {
         bool? outcome = null;

@@ -26,11 +26,11 @@ public sealed class KcpTests : LinkTest<KcpServer<KcpPlayer, NetScene<KcpPlayer>
         KcpPlayer player = Server[peer.Client.UID];
         Until(() => player.Kcp!.IsIdle);
 
-        // Each is the only datagram of its way, so once both are lost only their time-outs can bring them again.
+        // Each, with its resends, is all that travels its way, so once it is lost only its time-outs can bring it again.
         relay.Loss = 1;
         peer.Client.SendRT(NetCmd.LocalRT, [1]);
         Server.SendRT(player, [2]);
-        Until(() => relay.LostOnTheWayThere == 1 && relay.LostOnTheWayBack == 1);
+        Until(() => relay.LostOnTheWayThere > 0 && relay.LostOnTheWayBack > 0);
         relay.Loss = 0;
 
         Assert.Equal([1], peer.Take(NetCmd.LocalRT));
