@@ -11,14 +11,15 @@ namespace Net.Client;
 public abstract partial class ClientBase
 {
     private const int SearchRounds = 5;
-    private const int SearchInterval = 1000;
     private const int LongestSearchAnswer = 1024;
+
+    private static readonly TimeSpan SearchInterval = TimeSpan.FromSeconds(1);
 
     public Task Broadcast(Action<bool, string> result) => Broadcast(port, result);
 
     /// <summary>
-    /// Asks the local network for a server on the port, for up to five seconds. The result, posted to the context, is
-    /// true with the address of the first that answers, or false with the error's text.
+    /// Asks the local network for a server on the port, for up to five seconds of the clock. The result, posted to the
+    /// context, is true with the address of the first that answers, or false with the error's text.
     /// </summary>
     public Task Broadcast(int port, Action<bool, string> result)
     {
@@ -87,13 +88,14 @@ public abstract partial class ClientBase
             using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
             socket.EnableBroadcast = true;
             byte[] answer = new byte[LongestSearchAnswer];
+            TimeProvider clock = _clock;
             for (int round = 0; round < SearchRounds; round++)
             {
                 BroadcastSend(socket, new IPEndPoint(IPAddress.Broadcast, port));
-                long roundEnd = Environment.TickCount64 + SearchInterval;
-                for (long left = SearchInterval; left > 0; left = roundEnd - Environment.TickCount64)
+                long roundStart = clock.GetTimestamp();
+                for (TimeSpan left = SearchInterval; left > TimeSpan.Zero; left = SearchInterval - clock.GetElapsedTime(roundStart))
                 {
-                    if (!socket.Poll(TimeSpan.FromMilliseconds(left), SelectMode.SelectRead))
+                    if (!ClockWaits.ForReadable(socket, clock, left))
                         break;
                     if (TryReadAnswer(socket, answer, port) is { } address)
                         return (true, address);

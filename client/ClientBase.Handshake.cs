@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Net.Event;
@@ -17,6 +16,8 @@ public abstract partial class ClientBase
     protected const int ReadTimeout = 200;
 
     private const int QuitRepeats = 3;
+
+    private static readonly TimeSpan RepeatInterval = TimeSpan.FromMilliseconds(ReadTimeout);
 
     /// <summary>The transport's handshake. It reports to <paramref name="result"/> exactly once.</summary>
     protected virtual Task? ConnectResult(string host, int port, int localPort, Action<bool> result)
@@ -115,11 +116,7 @@ public abstract partial class ClientBase
         for (int i = 0; i < QuitRepeats; i++)
         {
             SendQuit();
-
-            // On real time, not the owner's clock: this is how long the socket is listened to, and its waits are real.
-            long start = Stopwatch.GetTimestamp();
-            while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < ReadTimeout)
-                TryReceive(socket, segment, out _);
+            Listen(socket, segment, untilFirst: false, out _);
         }
 
         return AskToConnect(socket, segment);
@@ -128,21 +125,42 @@ public abstract partial class ClientBase
     /// <summary>Repeats the Connect frame until any datagram comes back. Only its command byte is looked at.</summary>
     private bool AskToConnect(Socket socket, Segment segment)
     {
-        long start = _clock.GetTimestamp();
+        using var deadline = new Deadline(_clock, HandshakeTimeout);
         int length;
         do
         {
-            if (Client != socket || _clock.GetElapsedTime(start) >= HandshakeTimeout)
+            if (Client != socket || deadline.HasPassed)
                 return false;
             SendByteData(Frame.Control(NetCmd.Connect), false);
         }
-        while (!TryReceive(socket, segment, out length));
+        while (!Listen(socket, segment, untilFirst: true, out length));
 
         if (length <= Frame.CommandOffset || RefusalOf(segment[Frame.CommandOffset]) is not { } refusal)
             return true;
 
         InvokeContext(() => Raise(refusal));
         return false;
+    }
+
+    /// <summary>
+    /// Reads from the socket for the time between two Connect frames, measured on the clock: up to the first datagram, or
+    /// dropping all that come. True when one came, with its length.
+    /// </summary>
+    private bool Listen(Socket socket, Segment segment, bool untilFirst, out int length)
+    {
+        TimeProvider clock = _clock;
+        long start = clock.GetTimestamp();
+        bool heard = false;
+        length = 0;
+        for (TimeSpan left = RepeatInterval; left > TimeSpan.Zero; left = RepeatInterval - clock.GetElapsedTime(start))
+        {
+            if (!ClockWaits.ForReadable(socket, clock, left, orFailure: true) || !TryReceive(socket, segment, out length))
+                continue;
+            heard = true;
+            if (untilFirst)
+                break;
+        }
+        return heard;
     }
 
     private static ConnectState? RefusalOf(byte cmd) => cmd switch

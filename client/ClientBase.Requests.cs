@@ -30,7 +30,7 @@ public abstract partial class ClientBase
     public virtual void Send(
         byte cmd, string func, string funcCB, Delegate callback, int millisecondsDelay, Action? outTimeAct,
         SynchronizationContext? context, params object?[]? pars) =>
-        SendRequest(rPCModels, new RPCModel(cmd, func, pars), funcCB, new(callback, millisecondsDelay, outTimeAct, context));
+        SendRequest(rPCModels, new RPCModel(cmd, func, pars), funcCB, new(callback, millisecondsDelay, outTimeAct, context, _clock));
 
     public virtual void SendRT(string func, string funcCB, Delegate callback, params object?[]? pars) =>
         SendRT(NetCmd.CallRpc, func, funcCB, callback, DefaultReplyWait, outTimeAct: null, pars: pars);
@@ -81,7 +81,7 @@ public abstract partial class ClientBase
     public void SendRT(
         RPCModel model, string funcCB, Delegate callback, int millisecondsDelay, Action? outTimeAct,
         SynchronizationContext? context, params object?[]? pars) =>
-        SendRequest(rtRPCModels, model, funcCB, new(callback, millisecondsDelay, outTimeAct, context));
+        SendRequest(rtRPCModels, model, funcCB, new(callback, millisecondsDelay, outTimeAct, context, _clock));
 
     public Task<RPCModel> Call(string func, string callbackFunc, params object?[]? pars) =>
         Call(NetCmd.CallRpc, func, callbackFunc, DefaultCallWait, pars);
@@ -94,7 +94,25 @@ public abstract partial class ClientBase
     {
         Task<RPCModel> reply = _replies.Expect(callbackFunc);
         SendRT(cmd, func, pars);
-        return reply.Wait(millisecondsDelay) ? reply : Task.FromResult<RPCModel>(default);
+        return Arrives(reply, millisecondsDelay) ? reply : Task.FromResult<RPCModel>(default);
+    }
+
+    /// <summary>Blocks until the reply is there, for at most the clock's milliseconds.</summary>
+    private bool Arrives(Task<RPCModel> reply, int millisecondsDelay)
+    {
+        TimeProvider clock = _clock;
+        if (clock == TimeProvider.System)
+            return reply.Wait(millisecondsDelay);
+
+        try
+        {
+            reply.WaitAsync(TimeSpan.FromMilliseconds(millisecondsDelay), clock).Wait();
+            return true;
+        }
+        catch (AggregateException late) when (late.InnerException is TimeoutException)
+        {
+            return false;
+        }
     }
 
     private void SendRequest(ConcurrentQueue<RPCModel> queue, in RPCModel request, string replyName, ReplyWaiter waiter)

@@ -78,7 +78,8 @@ public abstract partial class ClientBase
         {
             if (!HasSendWork)
             {
-                if (!_sendSignal.Wait(Worker.CurrentToken, _reliable.MillisecondsUntilDue))
+                ReliableChannel reliable = _reliable;
+                if (!_sendSignal.Wait(Worker.CurrentToken, reliable.MillisecondsUntilDue, reliable.Clock))
                     return;
                 continue;
             }

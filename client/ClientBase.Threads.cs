@@ -71,10 +71,10 @@ public abstract partial class ClientBase
             StartThread("UpdateHandle", UpdateHandle);
     }
 
-    /// <summary>Runs a step every so many milliseconds while the link is up. A step that fails is logged.</summary>
+    /// <summary>Runs a step every so many milliseconds of the clock while the link is up. A step that fails is logged.</summary>
     private void Repeat(int interval, Action step)
     {
-        while (Pause(interval) && LinkIsUp)
+        while (Worker.Pause(_clock, interval) && LinkIsUp)
         {
             try
             {

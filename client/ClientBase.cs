@@ -114,8 +114,10 @@ public abstract partial class ClientBase : INetClient, ISendHandle, IWireSetting
     public int StackBufferSize { get; set; } = WireDefaults.StackBufferSize;
 
     /// <summary>
-    /// The clock of the handshake, the heartbeat, pings and resends. Set on an open client, it takes effect with the
-    /// next link.
+    /// The clock of everything that the protocol times: the handshake's repeats and time-out, the heartbeat, pings,
+    /// resends, replies that are waited for, the traffic report and the search for a server. Set on an open client, it
+    /// takes effect with the next link. The machine's own paces stay on real time: how long a read blocks before it looks
+    /// again, the millisecond between send passes and between sweeps, and the pause of a close.
     /// </summary>
     public TimeProvider Clock
     {

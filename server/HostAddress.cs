@@ -7,13 +7,15 @@ namespace Net.Server;
 /// The address that a server gives to clients who search for it. Anybody may ask and a name lookup can be slow, so the
 /// answer is kept for a while.
 /// </summary>
-internal sealed class HostAddress
+internal sealed class HostAddress(Func<TimeProvider> clock)
 {
-    private const long KeepMilliseconds = 10_000;
+    private static readonly TimeSpan Keep = TimeSpan.FromSeconds(10);
 
     private readonly Lock _gate = new();
     private IPAddress _address = IPAddress.Any;
-    private long _expiry = long.MinValue;
+
+    /// <summary>When the address was last looked up, and on which clock.</summary>
+    private (TimeProvider Clock, long At)? _lookedUp;
 
     /// <summary>The last IPv4 address of this machine's name, or the any-address when it has none.</summary>
     public IPAddress Current
@@ -22,10 +24,11 @@ internal sealed class HostAddress
         {
             lock (_gate)
             {
-                if (Environment.TickCount64 >= _expiry)
+                TimeProvider now = clock();
+                if (_lookedUp is not { } last || last.Clock != now || now.GetElapsedTime(last.At) >= Keep)
                 {
                     _address = NetPort.OwnIPv4Addresses().LastOrDefault(IPAddress.Any);
-                    _expiry = Environment.TickCount64 + KeepMilliseconds;
+                    _lookedUp = (now, now.GetTimestamp());
                 }
                 return _address;
             }

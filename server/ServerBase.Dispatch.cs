@@ -8,7 +8,7 @@ namespace Net.Server;
 // From a frame to its handlers. All of this runs on the sender's receive worker, in the order of arrival.
 public abstract partial class ServerBase<Player, Scene>
 {
-    private readonly HostAddress _hostAddress = new();
+    private readonly HostAddress _hostAddress;
 
     /// <summary>Handles the frame from <paramref name="index"/> up to <paramref name="count"/>, unless it is damaged.</summary>
     protected virtual void DataHandle(Player client, Segment buffer, int index, int count)

@@ -36,13 +36,14 @@ public abstract partial class ServerBase<Player, Scene>
     protected void StartThread(string name, Action body, string? key = null) => _threads.Start(name, body, key);
 
     /// <summary>
-    /// Until the server closes: pauses for the period in milliseconds, on the given clock or else the system's, runs the
-    /// pass, reports its failure.
+    /// Until the server closes: pauses for the period in milliseconds, runs the pass, reports its failure. The pauses are
+    /// on the <see cref="Clock"/> that the server had when the loop began.
     /// </summary>
-    protected void RepeatWhileRunning(Func<int> period, Action pass, Action<Exception> report, TimeProvider? clock = null)
+    protected void RepeatWhileRunning(Func<int> period, Action pass, Action<Exception> report)
     {
         ServerThreads run = _threads;
-        while (run.Pause(period(), clock ?? TimeProvider.System) && IsRunServer)
+        TimeProvider clock = Clock;
+        while (run.Pause(period(), clock) && IsRunServer)
         {
             try
             {
@@ -60,8 +61,8 @@ public abstract partial class ServerBase<Player, Scene>
 
     /// <summary>
     /// The body of the thread "SendDataHandle". While any client has work a pass runs every millisecond, on which batching
-    /// and the byte budget rest; otherwise the thread sleeps until there is some, or until a reliable piece is due again.
-    /// Work that finds every client idle goes out at once.
+    /// and the byte budget rest; otherwise the thread sleeps until there is some, or until a reliable piece is due again on
+    /// the <see cref="Clock"/>. Work that finds every client idle goes out at once.
     /// </summary>
     protected virtual void SendDataHandle()
     {
@@ -78,7 +79,7 @@ public abstract partial class ServerBase<Player, Scene>
             {
                 if (!FindBusyClients(busy, out int untilDue, out _, out _))
                 {
-                    if (!_sendSignal.Wait(stopping, untilDue))
+                    if (!_sendSignal.Wait(stopping, untilDue, Clock))
                         return;
                     continue;
                 }
@@ -105,7 +106,7 @@ public abstract partial class ServerBase<Player, Scene>
     protected virtual void OnSendPassCompleted() { }
 
     /// <summary>The body of the thread "HeartUpdate".</summary>
-    protected void CheckHeartHandle() => RepeatWhileRunning(() => HeartInterval, RunHeartbeatPass, PassFailure.InHeartbeat, Clock);
+    protected void CheckHeartHandle() => RepeatWhileRunning(() => HeartInterval, RunHeartbeatPass, PassFailure.InHeartbeat);
 
     /// <summary>The body of the thread "DataTrafficThread".</summary>
     protected virtual void DataTrafficThread() =>

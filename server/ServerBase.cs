@@ -41,6 +41,7 @@ public abstract partial class ServerBase<Player, Scene> :
         _payloads = NewPayloadHooks();
         Directory.CreateDirectory(rootPath + SpillFolder);
         NetworkLines = new RepeatedLines(() => Clock);
+        _hostAddress = new HostAddress(() => Clock);
     }
 
     /// <summary>The first server of this type that started, until it closes.</summary>
@@ -117,7 +118,10 @@ public abstract partial class ServerBase<Player, Scene> :
     /// <summary>Whether a reliable frame waits until the one before it has been acknowledged.</summary>
     public bool Seqencing { get; set; }
 
-    /// <summary>The clock of login deadlines, pings, resends and, from the next start, the heartbeat.</summary>
+    /// <summary>
+    /// The clock of everything that the server times: login deadlines, pings, resends, the linger of a closed connection,
+    /// the handshake of a WebSocket and, from the next start, the heartbeat, the traffic report and the scenes' ticks.
+    /// </summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>Lines about what peers send, which a flood of them must not multiply.</summary>

@@ -21,7 +21,8 @@ public enum SendPassKind
 /// once. Passes that carry only the link's own acknowledgements and requests keep their own millisecond, and go out in
 /// their own turn even while calls wait for theirs, so that an answer to a call does not wait for the call's pass, nor
 /// the peer's next frame for the acknowledgements of its last. Any thread may count what it queues; one send thread
-/// waits.
+/// waits. The pace is the machine's, in real time, whatever the clock of the protocol: a clock that a test holds still
+/// must not hold back the sends.
 /// </summary>
 public sealed class SendPacing
 {

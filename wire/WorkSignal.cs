@@ -64,6 +64,18 @@ public sealed class WorkSignal
         SetAtOnce();
     }
 
+    /// <summary>Like <see cref="Wait(CancellationToken, int)"/>, with the time measured on the given clock.</summary>
+    public bool Wait(CancellationToken stop, int milliseconds, TimeProvider clock)
+    {
+        if (clock == TimeProvider.System || milliseconds <= 0)
+            return Wait(stop, milliseconds);
+
+        using ITimer due = clock.CreateTimer(
+            static signal => ((WorkSignal)signal!).SetAtOnce(), this, TimeSpan.FromMilliseconds(milliseconds),
+            Timeout.InfiniteTimeSpan);
+        return Wait(stop);
+    }
+
     /// <summary>Waits for the signal, at most for the given time, and clears it. False when the worker has to stop.</summary>
     public bool Wait(CancellationToken stop, int milliseconds = Timeout.Infinite)
     {

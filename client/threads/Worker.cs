@@ -48,22 +48,8 @@ internal sealed class Worker
     }
 
     /// <summary>Like <see cref="Pause(int)"/>, for the time of the given clock.</summary>
-    public static bool Pause(TimeProvider clock, int milliseconds)
-    {
-        if (clock == TimeProvider.System)
-            return Pause(milliseconds);
-
-        CancellationToken token = CurrentToken;
-        try
-        {
-            Task.Delay(TimeSpan.FromMilliseconds(milliseconds), clock, token).Wait(token);
-            return true;
-        }
-        catch (Exception failure) when (failure is OperationCanceledException or AggregateException)
-        {
-            return false;
-        }
-    }
+    public static bool Pause(TimeProvider clock, int milliseconds) =>
+        clock == TimeProvider.System ? Pause(milliseconds) : ClockWaits.Pause(clock, milliseconds, CurrentToken);
 
     public bool IsRunning(Action body) => _thread.IsAlive && !_stop.IsCancellationRequested && _body == body;
 

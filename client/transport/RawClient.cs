@@ -53,7 +53,8 @@ public class RawClient : ClientBase
         if (_route is not { } route)
             return false;
 
-        // Packets of others are read past, but only for as long as one read may take.
+        // Packets of others are read past, but only for as long as one read may take: real time, like the socket's own
+        // time-out, whatever the clock of the protocol.
         long start = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < ReadTimeout
             && base.TryReceive(socket, segment, out int received))

@@ -29,17 +29,7 @@ internal sealed class ServerThreads
     public bool Pause(int milliseconds, TimeProvider clock)
     {
         if (clock != TimeProvider.System)
-        {
-            try
-            {
-                Task.Delay(TimeSpan.FromMilliseconds(milliseconds), clock, Stopping).Wait(Stopping);
-            }
-            catch (Exception failure) when (failure is OperationCanceledException or AggregateException)
-            {
-                return false;
-            }
-            return true;
-        }
+            return ClockWaits.Pause(clock, milliseconds, Stopping);
 
         return _stopSignal.Pause(Math.Max(1, milliseconds));
     }
@@ -50,7 +40,10 @@ internal sealed class ServerThreads
         _stop.Cancel();
     }
 
-    /// <summary>Waits for the threads to end, except the calling one: a handler may close its own server.</summary>
+    /// <summary>
+    /// Waits for the threads to end, except the calling one: a handler may close its own server. The limit is real time,
+    /// like every wait for a thread, whatever the server's clock.
+    /// </summary>
     public static void Join(IEnumerable<Thread> threads)
     {
         long start = Stopwatch.GetTimestamp();

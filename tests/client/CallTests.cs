@@ -153,8 +153,13 @@ public sealed class CallTests : ClientTest
     [Fact]
     public void ARequestTimesOutAndItsLateReplyIsSwallowed()
     {
+        var clock = new SteppedClock();
+        Client.Clock = clock;
         Client.AddRpcHandle(this);
         Client.SendRT("Ignore", "Sum", (int _) => _heard.Enqueue("answered"), 30, () => _heard.Enqueue("timed out"));
+        RoundTrip();
+        Assert.Empty(_heard);
+        clock.Step(TimeSpan.FromMilliseconds(30));
         Client.Until(() => !_heard.IsEmpty);
 
         Client.SendRT("Add", 1, 1);
@@ -169,7 +174,12 @@ public sealed class CallTests : ClientTest
         for (int i = 0; i < 100; i++)
             Assert.Equal([2 * i], (await Client.Call("Add", "Sum", pars: [2 * i, 0])).pars);
 
+        // The call blocks this thread, so another moves the clock on once the call waits.
+        var clock = new SteppedClock();
+        Client.Clock = clock;
+        Task timeOut = Task.Run(() => clock.Step(TimeSpan.FromMilliseconds(30)));
         Assert.Null((await Client.Call("Ignore", "Never", millisecondsDelay: 30)).func);
+        await timeOut;
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using System.Net;
 using System.Net.NetworkInformation;
 using System.Net.Sockets;
 using System.Text;
-using Microsoft.Extensions.Time.Testing;
 using Net.Client;
 using Net.Share;
 using Pelagor.Primitives;
@@ -15,6 +14,8 @@ namespace Pelagor.Tests.Client;
 public sealed class ConnectionTests : ClientTest
 {
     private const string NoServer = "服务器尚未开启或连接IP端口错误!";
+    private const string Connect = "0600000000244A1500000000";
+    private const string Search = "0600000000244A1400000000";
 
     [Fact]
     public void AClientConnectsAndLearnsWhoItIs()
@@ -50,42 +51,57 @@ public sealed class ConnectionTests : ClientTest
     [Fact]
     public void ASilentServerIsAskedEvery200MillisecondsForFiveSeconds()
     {
-        // The repeats are paced by the socket's own wait, on real time; the five seconds are the client's clock.
         using var peer = new RawPeer();
-        var clock = new FakeTimeProvider();
+        var clock = new SteppedClock();
         Client.Clock = clock;
-        var watch = Stopwatch.StartNew();
-        var asked = new ConcurrentQueue<(TimeSpan At, string Frame)>();
-        using var heard = new CancellationTokenSource();
-        var listening = new Thread(() =>
-        {
-            while (!heard.IsCancellationRequested)
-            {
-                if (peer.HasMore)
-                    asked.Enqueue((watch.Elapsed, peer.Receive()));
-                else
-                    Thread.Sleep(1);
-            }
-        });
-        listening.Start();
-
         bool? outcome = null;
         Client.Connect("127.0.0.1", peer.Port, -1, success => outcome = success);
-        Client.Until(() => asked.Count >= 4);
-        clock.Advance(TimeSpan.FromSeconds(5) - TimeSpan.FromMilliseconds(1));
-        int oneMore = asked.Count + 1;
-        Client.Until(() => asked.Count >= oneMore);
-        Assert.Null(outcome);
-        clock.Advance(TimeSpan.FromMilliseconds(1));
+
+        // One frame at once and one after each 200 ms, the last at 4800 ms; the five seconds are up with the step after it.
+        for (int step = 0; step < 25; step++)
+        {
+            Assert.Equal(Connect, peer.Receive());
+            Client.Step();
+            Assert.Null(outcome);
+            clock.Step(TimeSpan.FromMilliseconds(200));
+        }
+
         Client.Until(() => outcome is not null);
         Assert.False(outcome);
-        heard.Cancel();
-        listening.Join();
+        Assert.False(peer.HasMore);
+        Log.Await(NoServer);
+    }
 
-        Assert.All(asked, ask => Assert.Equal("0600000000244A1500000000", ask.Frame));
-        TimeSpan[] gaps = [.. asked.Zip(asked.Skip(1), (earlier, later) => later.At - earlier.At).Order()];
+    [Fact]
+    public void OnTheSystemsClockTheConnectFramesAreRealMillisecondsApart()
+    {
+        using var peer = new RawPeer();
+        var watch = Stopwatch.StartNew();
+        Client.Connect("127.0.0.1", peer.Port, -1, _ => { });
+
+        TimeSpan[] asked = new TimeSpan[4];
+        for (int ask = 0; ask < asked.Length; ask++)
+        {
+            Assert.Equal(Connect, peer.Receive());
+            asked[ask] = watch.Elapsed;
+        }
+        Client.Close(false);
+
+        TimeSpan[] gaps = [.. asked.Zip(asked.Skip(1), (earlier, later) => later - earlier).Order()];
         Assert.InRange(gaps[0].TotalMilliseconds, 150, double.MaxValue);
         Assert.InRange(gaps[gaps.Length / 2].TotalMilliseconds, 150, 300);
+    }
+
+    [Fact]
+    public void AClosedPortFailsTheHandshakeAtOnce()
+    {
+        // The clock stands still, so only the system's refusal can end the handshake: no repeat and no time-out comes.
+        Client.Clock = new SteppedClock();
+        bool? outcome = null;
+        Client.Connect("127.0.0.1", RawPeer.FreePort(), -1, success => outcome = success);
+
+        Client.Until(() => outcome is not null);
+        Assert.False(outcome);
         Log.Await(NoServer);
     }
 
@@ -105,6 +121,8 @@ public sealed class ConnectionTests : ClientTest
         SynchronizationContext.SetSynchronizationContext(null);
         var heard = new ConcurrentQueue<string>();
         var client = new Net.Client.UdpClient();
+        var pauses = new ConcurrentQueue<int>();
+        client.CloseWait = pauses.Enqueue;
         client.AddRpcHandle(new Listener(heard: heard));
         client.OnConnectFailedHandle += () =>
         {
@@ -124,6 +142,7 @@ public sealed class ConnectionTests : ClientTest
         client.Close(false);
 
         Assert.Equal(["failed on UpdateHandle", "hello"], heard);
+        Assert.Equal([1000], pauses);
         Log.Await(NoServer);
     }
 
@@ -176,16 +195,19 @@ public sealed class ConnectionTests : ClientTest
     public void ASocketThatIsDisposedUnderTheClientClosesIt()
     {
         Client.HeartInterval = int.MaxValue;
+        var pauses = new ConcurrentQueue<int>();
+        Client.CloseWait = pauses.Enqueue;
         Log.Expect("发送或接收异常:System.ObjectDisposedException");
         Join();
 
-        // With nothing left to send, it is the waiting receiver that notices.
+        // With nothing left to send, it is the waiting receiver that notices, and closes with the pause.
         Wait.Until(() => !Player.Reliable!.HasFramesInFlight);
         Client.Client!.Dispose();
 
         Client.Until(() => Client.Events.Count == 2);
         Assert.Equal([Connected, ConnectClosed], Client.Events);
         Log.Await("客户端已被释放!");
+        Assert.Equal([1000], pauses);
     }
 
     [SkippableFact]
@@ -202,6 +224,8 @@ public sealed class ConnectionTests : ClientTest
     public void AClientThatIsToldToSwitchMovesToTheOtherServer()
     {
         using var other = LocalServer.StartUdp(server => server.UserIDNumber = 500);
+        var pauses = new ConcurrentQueue<int>();
+        Client.CloseWait = pauses.Enqueue;
         Join();
 
         Server.SendRT(Player, NetCmd.SwitchPort, "", "not a host and a port");
@@ -210,6 +234,7 @@ public sealed class ConnectionTests : ClientTest
         Client.LogIn();
 
         Assert.Equal((500, other.Port), (Client.UID, Client.port));
+        Assert.Equal([1000], pauses);
         Assert.Same(Client, ClientBase.Instance);
         Wait.Until(() => Server.OnlinePlayers == 0);
         Client.Close(false);
@@ -239,12 +264,24 @@ public sealed class ConnectionTests : ClientTest
         Client.Until(() => results.Count == 1);
         Assert.Equal(new IPEndPoint(IPAddress.Broadcast, Local.Port), Client.BroadcastTarget);
 
+        // Five rounds of a second each, every one begun with a search frame, and then the search gives up.
+        var clock = new SteppedClock();
+        Client.Clock = clock;
         Client.Broadcast(silent.Port, (found, text) => results.Add((found, text)));
-        Assert.Equal("0600000000244A1400000000", silent.Receive());
+        Assert.Equal(Search, silent.Receive());
         using var stray = new RawPeer();
         silent.Send(Convert.ToHexString(Encoding.Unicode.GetBytes("not an address")));
         stray.SendToClientOf(silent, Convert.ToHexString(Encoding.Unicode.GetBytes("127.0.0.1")));
+        for (int round = 2; round <= 5; round++)
+        {
+            clock.Step(TimeSpan.FromSeconds(1));
+            Assert.Equal(Search, silent.Receive());
+        }
+        Client.Step();
+        Assert.Single(results);
+        clock.Step(TimeSpan.FromSeconds(1));
         Client.Until(() => results.Count == 2);
+        Assert.False(silent.HasMore);
 
         Assert.Equal([true, false], results.Select(result => result.Found));
         Assert.Equal(AddressFamily.InterNetwork, IPAddress.Parse(results[0].Text).AddressFamily);

@@ -3,19 +3,27 @@ using static Net.Share.ConnectState;
 
 namespace Pelagor.Tests.Client;
 
+/// <summary>
+/// The heartbeat on a clock that the test moves: tick by tick, or running freely while the test waits for what the ticks
+/// bring about. Only the measurement of a real lag runs on real time.
+/// </summary>
 public sealed class HeartbeatTests : ClientTest
 {
     private const byte Patient = 250;
+
+    private readonly SteppedClock _clock = new();
 
     public HeartbeatTests()
     {
         Client.SetHeartTime(Patient, interval: 50);
         Client.OnReconnectHandle += () => Client.HeartLimit = Patient;
+        Client.Clock = _clock;
     }
 
     [Fact]
     public void PingsMeasureTheLagAndSetTheResendTimeOut()
     {
+        Client.Clock = TimeProvider.System;
         Relay.Lag = TimeSpan.FromMilliseconds(30);
         Join(Relay.Port);
         List<double> halves = [];
@@ -30,8 +38,6 @@ public sealed class HeartbeatTests : ClientTest
     public void ASilentServerIsProbedFourTimesAndThenGivenUp()
     {
         using var peer = new RawPeer();
-        var clock = new SteppedClock();
-        Client.Clock = clock;
         Client.RTOMode = RTOMode.Fixed;
         Client.SetHeartTime(0, interval: 300);
         Client.Connect("127.0.0.1", peer.Port);
@@ -44,13 +50,13 @@ public sealed class HeartbeatTests : ClientTest
         string heard = "";
         for (int tick = 1; tick <= 4; tick++)
         {
-            clock.Step(TimeSpan.FromMilliseconds(300));
+            _clock.Step(TimeSpan.FromMilliseconds(300));
             heard += peer.ReceiveBody();
         }
 
         // The fifth tick gives the server up, and the sixth tries to connect again.
-        clock.Step(TimeSpan.FromMilliseconds(300));
-        clock.Step(TimeSpan.FromMilliseconds(300));
+        _clock.Step(TimeSpan.FromMilliseconds(300));
+        _clock.Step(TimeSpan.FromMilliseconds(300));
         while (!heard.EndsWith("4A1500000000"))
             heard += peer.ReceiveBody();
 
@@ -74,9 +80,9 @@ public sealed class HeartbeatTests : ClientTest
         Server.SendRT(Player, 40, new byte[] { 1 });
         Client.SendRT(NetCmd.LocalRT, new byte[5000]);
         Client.HeartLimit = 0;
-        Client.Until(() => Client.Events.Contains(ConnectLost));
+        UntilTicking(() => Client.Events.Contains(ConnectLost));
         Relay.Loss = 0;
-        Client.Until(() => Client.Events.Contains(Reconnect));
+        UntilTicking(() => Client.Events.Contains(Reconnect));
 
         Client.LogIn();
         for (int i = 0; i < 6; i++)
@@ -122,7 +128,7 @@ public sealed class HeartbeatTests : ClientTest
             Client.RTOMode = RTOMode.Fixed;
             Client.SetHeartTime(0, interval: 50);
             Client.Connect("127.0.0.1", peer.Port, RawPeer.FreePort(), _ => { });
-            Client.Until(() => Client.Events.Contains(Reconnect));
+            UntilTicking(() => Client.Events.Contains(Reconnect));
 
             peer.SendBody("4A 0F 17000000 0000 0100 07000000 07000000 00000000  4A 28 01000000 AA");
             peer.SendBody("4A 0F 18000000 0000 0100 08000000 08000000 01000000  4A 29 02000000 BBCC");
@@ -140,24 +146,25 @@ public sealed class HeartbeatTests : ClientTest
     public void TenFailedReconnectionsCloseTheClientAndTheNextConnectHasAHeartbeat()
     {
         Log.Expect("连接中断", "连接失败!请检查网络是否异常");
-        var clock = new SteppedClock();
-        Client.Clock = clock;
+        List<int> pauses = [];
+        Client.CloseWait = pauses.Add;
         Join(Relay.Port);
 
         // A refusal fails an attempt at once, where silence would take five seconds.
         Server.LineUp = 0;
-        CutTheLink(clock);
-        UntilTicking(clock, () => Client.Events.Contains(ConnectClosed));
+        CutTheLink();
+        UntilTicking(() => Client.Events.Contains(ConnectClosed));
         Assert.Equal(9, Client.Events.Count(state => state == TryToConnect));
         Assert.Equal(1, Log.Count("尝试重连:9..."));
         Assert.Equal(1, Log.Count("连接失败!请检查网络是否异常"));
+        Assert.Equal([1000], pauses);
 
         Server.LineUp = 10;
         Client.HeartLimit = Patient;
         Client.Events.Clear();
         Join(Relay.Port);
-        CutTheLink(clock);
-        UntilTicking(clock, () => Client.Events.Contains(Reconnect));
+        CutTheLink();
+        UntilTicking(() => Client.Events.Contains(Reconnect));
     }
 
     [Fact]
@@ -165,12 +172,12 @@ public sealed class HeartbeatTests : ClientTest
     {
         Join();
         Server.Close();
-        Client.Until(() => Client.Events.Contains(ConnectLost));
+        UntilTicking(() => Client.Events.Contains(ConnectLost));
         Log.Await("连接中断!");
 
         Local.StartAgain();
         Client.HeartLimit = 0;
-        Client.Until(() => Client.Events.Contains(Reconnect));
+        UntilTicking(() => Client.Events.Contains(Reconnect));
         Client.LogIn();
         RoundTrip();
     }
@@ -195,24 +202,26 @@ public sealed class HeartbeatTests : ClientTest
         Assert.Equal([Connected, Disconnect], Client.Events);
 
         // The socket takes nothing more, not even the probe that its silence brings: a lost link like any other.
-        while (peer.Receive() != Connect)
-            continue;
+        UntilTicking(() => peer.HasMore && peer.Receive() == Connect);
         peer.SendBody("4A 15 00000000");
-        Client.Until(() => Client.Events.Contains(Reconnect));
+        UntilTicking(() => Client.Events.Contains(Reconnect));
         Log.Await("连接中断!");
     }
 
-    private void CutTheLink(SteppedClock clock)
+    private void CutTheLink()
     {
         (Relay.Loss, Client.HeartLimit) = (1, 0);
-        UntilTicking(clock, () => Client.Events.Contains(ConnectLost));
+        UntilTicking(() => Client.Events.Contains(ConnectLost));
         Relay.Loss = 0;
     }
 
-    /// <summary>Gives the heartbeat a tick whenever it waits for one, and dispatches what the client posts meanwhile.</summary>
-    private void UntilTicking(SteppedClock clock, Func<bool> condition) => Wait.Until(condition, () =>
+    /// <summary>
+    /// Lets the clock run by 50 ms whenever anything waits on it, and dispatches what the client posts meanwhile. The
+    /// heartbeat ticks as fast as its thread comes round, so this is only for waiting on what a cut link brings about.
+    /// </summary>
+    private void UntilTicking(Func<bool> condition) => Wait.Until(condition, () =>
     {
         Client.Step();
-        clock.TryStep(TimeSpan.FromMilliseconds(50));
+        _clock.TryStep(TimeSpan.FromMilliseconds(50));
     });
 }

@@ -8,8 +8,13 @@ public sealed class ProtocolTests : IDisposable
     private readonly LogWatch _log = new();
     private readonly RawPeer _peer = new();
     private readonly TestClient _client = new();
+    private readonly SteppedClock _clock = new();
 
-    public ProtocolTests() => _peer.Accept(_client);
+    public ProtocolTests()
+    {
+        _client.Clock = _clock;
+        _peer.Accept(_client);
+    }
 
     public void Dispose()
     {
@@ -29,6 +34,21 @@ public sealed class ProtocolTests : IDisposable
     {
         _peer.SendBody(record);
         Assert.Equal(answer, _peer.ReceiveBody());
+    }
+
+    [Fact]
+    public void AnUnacknowledgedPieceIsSentAgainOnceTheClockHasPassedItsTimeOut()
+    {
+        _client.RTOMode = RTOMode.Fixed;
+        _client.SendRT(NetCmd.LocalRT, [7]);
+        string piece = _peer.ReceiveBody();
+
+        // The send thread waits for the time-out on the clock, and then sends the piece again, and again.
+        for (int resend = 0; resend < 2; resend++)
+        {
+            _clock.Step(TimeSpan.FromMilliseconds(_client.RTO));
+            Assert.Equal(piece, _peer.ReceiveBody());
+        }
     }
 
     [Fact]
@@ -136,6 +156,6 @@ public sealed class ProtocolTests : IDisposable
             totals = [totals[0] + datagrams, totals[1] + bytes, totals[2] + records, totals[3] + passes];
 
         _peer.SendBody("4A 09 00000000  4A 09 00000000");
-        Wait.Until(() => totals.SequenceEqual([1, 18, 2, 1]));
+        Wait.Until(() => totals.SequenceEqual([1, 18, 2, 1]), () => _clock.Step(TimeSpan.FromSeconds(1)));
     }
 }

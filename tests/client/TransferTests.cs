@@ -19,6 +19,12 @@ public sealed class TransferTests : ClientTest
         Server.OnOperationSyncHandle += (_, list) => batches.Enqueue(list.operations!.Length);
         Client.OnOperationSync += list => returned.AddRange(list.operations!);
         Client.SendOperationReliable = reliable;
+
+        // The scene's ticks come as the test waits for them.
+        var clock = new SteppedClock();
+        Server.Close();
+        Server.Clock = clock;
+        Local.StartAgain();
         Join();
         Operation[] sent =
         [
@@ -27,7 +33,7 @@ public sealed class TransferTests : ClientTest
         ];
 
         Client.AddOperations(sent);
-        Client.Until(() => returned.Count == count && batches.Sum() == count);
+        UntilTicking(clock, () => returned.Count == count && batches.Sum() == count);
         if (bufferLength == 0)
             Assert.Equal([500, 500, 200], batches);
         else
@@ -36,7 +42,7 @@ public sealed class TransferTests : ClientTest
             returned.Select(operation => (operation.index, operation.buffer?.Length)));
 
         Client.AddOperation("Swim", 3);
-        Client.Until(() => returned.Count == count + 1);
+        UntilTicking(clock, () => returned.Count == count + 1);
         FuncData call = NetConvert.Deserialize(returned[^1].buffer!, 0, returned[^1].buffer!.Length);
         Assert.Equal((NetCmd.CallRpc, "Swim", 3), (returned[^1].cmd, call.name, call[0]));
     }
@@ -106,4 +112,10 @@ public sealed class TransferTests : ClientTest
         Assert.True(blob.AsSpan().SequenceEqual(Assert.Single(uploads)));
         Assert.True(blob.AsSpan().SequenceEqual(Assert.Single(Client.Raw).buffer));
     }
+
+    private void UntilTicking(SteppedClock clock, Func<bool> condition) => Wait.Until(condition, () =>
+    {
+        Client.Step();
+        clock.TryStep(TimeSpan.FromMilliseconds(Server.SyncSceneTime));
+    });
 }

@@ -22,6 +22,7 @@ public sealed class ClientManagerTests : ComponentTest
         Assert.Same(first, Assert.Single(Stage.AllExisting<ClientManager>()));
         Assert.True(first.client.Connected);
         Runtime.Quit();
+        Assert.Equal([TimeSpan.FromSeconds(1)], Blocks);
         Assert.False(ClientManager.IsLocal(null));
         Wait.Until(() => Local.Server.Players.Count == 0);
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Net.Client;
 using Net.Component;
 using Net.Server;
@@ -6,16 +7,32 @@ using Pelagor.Engine;
 
 namespace Pelagor.Tests.Component;
 
-/// <summary>A running engine and a real server. An error left in either log fails the test.</summary>
+/// <summary>
+/// A running engine and a real server, whose clock moves by a tick at each look of <see cref="Until"/>. An error left in
+/// either log fails the test.
+/// </summary>
 public abstract class ComponentTest : IDisposable
 {
-    private readonly List<ClientBase> _others = [];
+    private static readonly TimeSpan Tick = TimeSpan.FromMilliseconds(10);
 
-    protected ComponentTest() => EngineLog.ErrorWritten += Errors.Add;
+    private readonly List<ClientBase> _others = [];
+    private readonly SteppedClock _serverClock = new();
+
+    protected ComponentTest()
+    {
+        Local = LocalServer.StartUdp(server => server.Clock = _serverClock);
+        EngineLog.ErrorWritten += Errors.Add;
+
+        // The manager's client closes with a pause of the main thread, which is noted instead of slept.
+        Runtime.BlockingWait = Blocks.Enqueue;
+    }
+
+    /// <summary>Each time that the main thread was to be held up.</summary>
+    protected ConcurrentQueue<TimeSpan> Blocks { get; } = new();
 
     protected LogWatch Log { get; } = new();
 
-    protected LocalServer<UdpServer<NetPlayer, NetScene<NetPlayer>>> Local { get; } = LocalServer.StartUdp();
+    protected LocalServer<UdpServer<NetPlayer, NetScene<NetPlayer>>> Local { get; }
 
     protected List<string> Errors { get; } = [];
 
@@ -25,6 +42,7 @@ public abstract class ComponentTest : IDisposable
     {
         _others.ForEach(client => client.Close(false));
         Runtime.Quit();
+        Runtime.BlockingWait = Thread.Sleep;
         EngineLog.ErrorWritten -= Errors.Add;
         Local.Dispose();
         Log.Dispose();
@@ -33,7 +51,11 @@ public abstract class ComponentTest : IDisposable
 
     protected static void Step() => Runtime.Step(1 / 60f);
 
-    protected static void Until(Func<bool> condition) => Wait.Until(condition, Step);
+    protected void Until(Func<bool> condition) => Wait.Until(condition, () =>
+    {
+        Step();
+        _serverClock.TryStep(Tick);
+    });
 
     protected ClientManager AddManager() => new SceneObject("network").Add(new ClientManager { port = Local.Port });
 

@@ -29,16 +29,18 @@ public sealed class AccountTests : GameServerTest
     public void EachFailureHasItsCode()
     {
         Start(settings => settings.PlayerLimit = 1);
+        var clock = HoldTheClock();
         var ann = Server.Connect().SignUp("ann", "Nemo");
         var bob = Server.Connect();
 
+        // Each failure from the address doubles the wait of the next attempt from there.
         Assert.Equal(-1, bob.TryLogIn("bob"));
         Assert.Equal(-1, bob.TryRegister("ann", "other"));
-        Assert.Equal(-2, bob.TryLogIn("ann", "other"));
+        Assert.Equal(-2, LogInAfter(bob, clock, TimeSpan.FromSeconds(1), "ann", "other"));
         Assert.Equal(0, bob.TryRegister("bob"));
         Assert.Equal(-1, bob.TryName("bob", "Nemo"));
         Assert.Equal(0, bob.TryName("bob", "Dory"));
-        Assert.Equal(-3, bob.TryLogIn("bob"));
+        Assert.Equal(-3, LogInAfter(bob, clock, TimeSpan.FromSeconds(2), "bob"));
 
         // A full world still lets a player take over their own place, and a place that is left is free.
         var annAgain = Server.LogIn("ann");
@@ -51,6 +53,7 @@ public sealed class AccountTests : GameServerTest
     [Fact]
     public void TheScreensLengthLimitsHoldHereToo()
     {
+        var clock = HoldTheClock();
         var player = Server.Connect();
 
         foreach (var (account, password) in new[] { ("", "pw"), ("ann", ""), ("elevenunits", "pw"), ("ann", "nineunits") })
@@ -60,7 +63,7 @@ public sealed class AccountTests : GameServerTest
         Assert.Equal(-1, player.TryName("ten__units", "🐟🐟🐟🐟9"));
         Assert.Equal(0, player.TryName("ten__units", "🐟🐟🐟🐟"));
         Assert.Equal(-1, player.TryLogIn(new string('a', 5000)));
-        Assert.Equal(-2, player.TryLogIn("ten__units", "8__units\0"));
+        Assert.Equal(-2, LogInAfter(player, clock, TimeSpan.FromSeconds(1), "ten__units", "8__units\0"));
         Assert.Single(Server.Server.Accounts.PlayerInfos);
     }
 
@@ -104,9 +107,7 @@ public sealed class AccountTests : GameServerTest
     [Fact]
     public void FailedLoginsSlowDownTheirAccountAndAddressAlone()
     {
-        var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
-        TimeSpan moved = TimeSpan.Zero;
-        Server.Server.Clock = clock;
+        var clock = HoldTheClock();
         Server.PrepareHatched("ann");
         Server.PrepareHatched("bob");
         IPAddress elsewhere = IPAddress.Parse("127.0.0.3");
@@ -126,32 +127,9 @@ public sealed class AccountTests : GameServerTest
         Assert.Equal(0, Attempt(elsewhereGuesser, "ann", Password, 30));
         Assert.Equal(-2, Attempt(Server.Connect(), "ann", "wrong", 0));
 
-        // The attempt is held for its turn, and checked as soon as the clock reaches it. The connection's own timers run on
-        // the same clock, so it moves on by milliseconds while an answer is awaited; the next turn then comes that much
-        // sooner, or the answer that much later, and never earlier.
-        int Attempt(ScriptedPlayer player, string account, string password, int seconds)
-        {
-            // A round trip first, so that no late copy of the handshake is still on its way when the clock jumps: one
-            // that came after the jump would pass for a client restarted on its port, and end this connection.
-            Assert.Equal(-1, player.TryRegister(account));
-            int answered = player.CallsOf("LoginCallBack").Count;
-            player.Call(NetCmd.CallRpc, "Login", account, password);
-            if (seconds > 0)
-            {
-                clock.Advance(TimeSpan.FromSeconds(seconds) - TimeSpan.FromMilliseconds(1) - moved);
-
-                // Served after the login, which has therefore been taken in.
-                Assert.Equal(-1, player.TryRegister(account));
-                Assert.Equal(answered, player.CallsOf("LoginCallBack").Count);
-                clock.Advance(TimeSpan.FromMilliseconds(1));
-            }
-            moved = TimeSpan.Zero;
-            return player.Take("LoginCallBack", () =>
-            {
-                clock.Advance(TimeSpan.FromMilliseconds(1));
-                moved += TimeSpan.FromMilliseconds(1);
-            }).Argument<int>();
-        }
+        // The attempt is held for its turn, and checked as soon as the clock reaches it.
+        int Attempt(ScriptedPlayer player, string account, string password, int seconds) =>
+            LogInAfter(player, clock, TimeSpan.FromSeconds(seconds), account, password);
     }
 
     [Fact]

@@ -49,6 +49,9 @@ public sealed class HomeTests : GameServerTest
     [InlineData("falls silent", "PlayerQuitGame")]
     public void NoGhostStaysOfAPlayerWho(string leaves, string announcement)
     {
+        // The server's heartbeat passes come when the test asks for them.
+        var clock = new SteppedClock();
+        Start(_ => { }, clock);
         var (ann, bob) = (Server.JoinHome("ann"), Server.JoinHome("bob"));
         int annsId = ann.Client.UID;
 
@@ -67,7 +70,11 @@ public sealed class HomeTests : GameServerTest
             default:
                 Log.Expect("连接中断");
                 ann.Client.Disconnect(reuseSocket: false);
-                Wait.Until(() => Server.Server.AccountsAtHome.Length == 1, () => SkipSilence(annsId));
+                Wait.Until(() => Server.Server.AccountsAtHome.Length == 1, () =>
+                {
+                    SkipSilence(annsId);
+                    clock.Step(TimeSpan.FromMilliseconds(Server.Server.HeartInterval));
+                });
                 break;
         }
 

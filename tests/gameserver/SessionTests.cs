@@ -44,6 +44,7 @@ public sealed class SessionTests : GameServerTest
             (2, "ExitHome", []),
             (5, "GoWorldCallBack", ["ann"]),
         ];
+        var clock = HoldTheClock();
         var ann = Server.Connect();
         ann.TryRegister("ann");
         ann.TryLogIn("ann", "wrong");
@@ -54,7 +55,8 @@ public sealed class SessionTests : GameServerTest
 
         Assert.Equal(2 + calls.Length, ann.Calls.Count);
         Assert.Equal(stored, File.ReadAllText(Server.FileOf("ann")));
-        Assert.Equal("ann", ann.LogIn("ann").GetRecord().Account);
+        Assert.Equal(0, LogInAfter(ann, clock, TimeSpan.FromSeconds(1), "ann"));
+        Assert.Equal("ann", ann.GetRecord().Account);
     }
 
     [Fact]
@@ -89,12 +91,14 @@ public sealed class SessionTests : GameServerTest
     public void AfterAReconnectionASaveIsAnsweredWithOfflineAndALoginWorks()
     {
         Server.PrepareHatched("ann");
-        var ann = Server.LogIn("ann");
+        var clock = new SteppedClock();
+        var ann = Server.Connect(clock: clock).LogIn("ann");
 
+        // The heartbeat runs while the test waits for the reconnection, and stands still afterwards.
         ann.Client.SetHeartTime(0, 50);
         Log.Expect("连接中断");
         ann.Client.Disconnect(reuseSocket: false);
-        Log.Await("重连成功");
+        Log.Await("重连成功", () => clock.TryStep(TimeSpan.FromMilliseconds(50)));
         ann.Client.SetHeartTime(5, 2000);
         Save(ann, Worn);
 
@@ -105,13 +109,17 @@ public sealed class SessionTests : GameServerTest
     [Fact]
     public void AConnectionThatTheServerHasDroppedIsToldSoUntilItConnectsAnew()
     {
+        // The server and the client share a clock, which moves while the test waits for the answers.
+        var clock = new SteppedClock();
+        Start(_ => { }, clock);
         Server.PrepareHatched("ann");
-        var ann = Server.LogIn("ann");
+        var ann = Server.Connect(clock: clock).LogIn("ann");
         Server.Server.RemoveClient(Server.Server.Clients.Single());
 
         Save(ann, Worn);
-        ann.Take("Offline");
-        ann.Take("Offline");
+        Action tick = () => clock.TryStep(TimeSpan.FromMilliseconds(10));
+        ann.Take("Offline", tick);
+        ann.Take("Offline", tick);
 
         ann.Client.Close(false);
         ann.Client.Connect(Server.Host, Server.Port);

@@ -98,11 +98,14 @@ public sealed class StorageTests : GameServerTest
         Restart();
 
         Assert.Contains(path, Log.Await("is damaged"));
+        var clock = HoldTheClock();
         var player = Server.Connect();
         Assert.Equal(-1, player.TryRegister("ann"));
         Assert.Equal(-1, player.TryLogIn("ann"));
         AssertCall(player.Take("ShowInfo"), Notices.RecordDamaged);
-        Assert.Equal(0, player.TryLogIn("bob"));
+
+        // The address waits its second after a failed login.
+        Assert.Equal(0, LogInAfter(player, clock, TimeSpan.FromSeconds(1), "bob"));
         Stop();
         Assert.Equal(damaged, File.ReadAllText(path));
     }

@@ -77,6 +77,10 @@ public sealed class LifetimeTests : ServerTest
     [Fact]
     public void Traffic_is_reported_once_even_when_the_handler_fails()
     {
+        var clock = new SteppedClock();
+        Server.Close();
+        Server.Clock = clock;
+        Local.StartAgain();
         var reports = new ConcurrentQueue<int[]>();
         Log.Expect("report fault");
         Server.OnNetworkDataTraffic = (sent, sentBytes, received, receivedBytes, _, _, _) =>
@@ -88,9 +92,10 @@ public sealed class LifetimeTests : ServerTest
 
         peer.Send(NetCmd.RevdHeartbeat, 1, 2, 3);
         peer.Settle();
-        Wait.Until(() => reports.Any(report => report[1] > 0));
-        int seen = reports.Count;
-        Wait.Until(() => reports.Count > seen);
+        clock.Step(TimeSpan.FromSeconds(1));
+        Wait.Until(() => reports.Count == 1);
+        clock.Step(TimeSpan.FromSeconds(1));
+        Wait.Until(() => reports.Count == 2);
 
         Assert.Equal([1, 12, 2, 27], Enumerable.Range(0, 4).Select(column => reports.Sum(report => report[column])));
     }

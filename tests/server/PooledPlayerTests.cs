@@ -45,16 +45,21 @@ public sealed class PooledPlayerTests
         log.Await("没有找到:的Rpc方法");
     }
 
+    /// <summary>A server whose heartbeat passes come one by one, when the test asks for them.</summary>
     private sealed class BeatingServer : UdpServer<Pooled, NetScene<Pooled>>
     {
+        private readonly SteppedClock _clock = new();
         private int _beats;
 
-        public BeatingServer() => HeartInterval = 5;
+        public BeatingServer() => (HeartInterval, Clock) = (5, _clock);
 
         public void AwaitBeats(int count)
         {
-            int target = Volatile.Read(ref _beats) + count;
-            Wait.Until(() => Volatile.Read(ref _beats) >= target);
+            for (int beat = Volatile.Read(ref _beats) + 1, target = beat + count - 1; beat <= target; beat++)
+            {
+                _clock.Step(TimeSpan.FromMilliseconds(HeartInterval));
+                Wait.Until(() => Volatile.Read(ref _beats) >= beat);
+            }
         }
 
         protected override void HeartHandle() => Interlocked.Increment(ref _beats);

@@ -142,8 +142,9 @@ public sealed class SceneTests : ServerTest
     [Fact]
     public void The_scene_thread_carries_one_clients_operations_to_another()
     {
+        var clock = new SteppedClock();
         Server.Close();
-        Server.SyncSceneTime = 33;
+        (Server.SyncSceneTime, Server.Clock) = (33, clock);
         Local.StartAgain();
         Server.CreateScene("Empty");
         Server.MainScene.SendOperationReliable = true;
@@ -152,7 +153,7 @@ public sealed class SceneTests : ServerTest
 
         RealClient().AddOperation(new Operation(40, "fish"));
 
-        Wait.Until(() => seen.Any(operation => operation.name == "fish"));
+        Wait.Until(() => seen.Any(operation => operation.name == "fish"), () => clock.TryStep(TimeSpan.FromMilliseconds(33)));
     }
 
     private static OperationList AwaitBatch(RawPeer peer)

@@ -20,6 +20,7 @@ public sealed class LossyRelay : IDisposable
     private readonly Random _random;
     private readonly Thread _thread;
     private volatile bool _disposed;
+    private int _lostThere, _lostBack;
 
     public LossyRelay(int serverPort, int seed = 1)
     {
@@ -49,6 +50,12 @@ public sealed class LossyRelay : IDisposable
 
     /// <summary>The length of the longest datagram seen so far.</summary>
     public int LongestDatagram { get; private set; }
+
+    /// <summary>How many datagrams have been lost on their way to the server so far.</summary>
+    public int LostOnTheWayThere => Volatile.Read(ref _lostThere);
+
+    /// <summary>How many datagrams have been lost on their way back from the server so far.</summary>
+    public int LostOnTheWayBack => Volatile.Read(ref _lostBack);
 
     public void Dispose()
     {
@@ -105,7 +112,10 @@ public sealed class LossyRelay : IDisposable
     private void Forward(byte[] datagram, Socket from, EndPoint to)
     {
         if (Happens(Loss))
+        {
+            Interlocked.Increment(ref to == _server ? ref _lostThere : ref _lostBack);
             return;
+        }
 
         for (int copies = Happens(Duplicates) ? 2 : 1; copies > 0; copies--)
         {

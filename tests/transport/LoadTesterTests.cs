@@ -66,14 +66,21 @@ public sealed class LoadTesterTests : IDisposable
 
     public void Dispose() => _log.Dispose();
 
-    /// <summary>Every connection logs in and goes on sending; after the cancellation the server is left without any.</summary>
+    /// <summary>
+    /// Every connection logs in and goes on sending; after the cancellation the server is left without any. The testers
+    /// run in real time, as they measure; the server's reports and heartbeat come with a clock that moves while the test
+    /// waits.
+    /// </summary>
     private static void RunAndCancel<TServer, TPlayer>(Tester start, int connections = 5, Func<bool>? isUnderWay = null)
         where TServer : ServerBase<TPlayer, NetScene<TPlayer>>, new()
         where TPlayer : NetPlayer, new()
     {
         long records = 0;
+        var clock = new SteppedClock();
+        Action tick = () => clock.TryStep(DrivenClient.Tick);
         using LocalServer<TServer> local = LocalServer.Start<TServer>(server =>
         {
+            server.Clock = clock;
             server.SetHeartTime(200, 100);
             server.TrafficReportMilliseconds = 200;
             server.OnNetworkDataTraffic += (_, _, _, _, handled, _, _) => Interlocked.Add(ref records, handled);
@@ -82,8 +89,8 @@ public sealed class LoadTesterTests : IDisposable
         using CancellationTokenSource test = start("localhost", local.Port, connections, PayloadLength);
         try
         {
-            Wait.Until(() => local.Server.OnlinePlayers == connections && Interlocked.Read(ref records) > 20 * connections);
-            Wait.Until(isUnderWay ?? (() => true));
+            Wait.Until(() => local.Server.OnlinePlayers == connections && Interlocked.Read(ref records) > 20 * connections, tick);
+            Wait.Until(isUnderWay ?? (() => true), tick);
         }
         finally
         {
@@ -92,6 +99,6 @@ public sealed class LoadTesterTests : IDisposable
 
         // Not every transport says goodbye, and those that do not are found by their silence.
         local.Server.HeartLimit = 1;
-        Wait.Until(() => local.Server.AllClients.IsEmpty && ClientBase.Instance is null);
+        Wait.Until(() => local.Server.AllClients.IsEmpty && ClientBase.Instance is null, tick);
     }
 }

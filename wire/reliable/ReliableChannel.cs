@@ -16,10 +16,14 @@ public sealed class ReliableChannel : IDisposable
     /// <param name="spillPath">Names the file for incomplete frames, when one is first needed.</param>
     public ReliableChannel(IPeerLink link, Func<string> spillPath, TimeProvider clock)
     {
+        Clock = clock;
         _timer = new ResendTimer(link.Settings, clock);
         _sender = new ReliableSender(link, _timer);
         _receiver = new ReliableReceiver(link, _timer, new SpillFile(spillPath));
     }
+
+    /// <summary>The clock on which the channel's pieces come due again.</summary>
+    public TimeProvider Clock { get; }
 
     public bool HasFramesInFlight => _sender.HasFramesInFlight;
 

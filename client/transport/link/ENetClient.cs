@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Net.Event;
 using Net.Share;
 using Net.Wire;
@@ -114,7 +113,8 @@ public class ENetClient : ClientBase
     protected override void ReceiveHandle()
     {
         uint? lastHeard = null;
-        long lastProbe = Stopwatch.GetTimestamp();
+        TimeProvider clock = Clock;
+        long lastProbe = clock.GetTimestamp();
         while (LinkIsUp && _host is { } opened)
         {
             try
@@ -127,10 +127,10 @@ public class ENetClient : ClientBase
                 // while the library's own probes are acknowledged at once.
                 if (Client?.LastHeard is { } heard && heard != lastHeard)
                     (lastHeard, heart) = (heard, 0);
-                if (Stopwatch.GetElapsedTime(lastProbe).TotalMilliseconds >= HeartInterval)
+                if (clock.GetElapsedTime(lastProbe).TotalMilliseconds >= HeartInterval)
                 {
                     Client?.Ping();
-                    lastProbe = Stopwatch.GetTimestamp();
+                    lastProbe = clock.GetTimestamp();
                 }
             }
             catch (Exception error)
@@ -142,8 +142,8 @@ public class ENetClient : ClientBase
 
     private bool AwaitConnectEvent(ENetHost opened)
     {
-        long start = Stopwatch.GetTimestamp();
-        while (!opened.IsDisposed && Stopwatch.GetElapsedTime(start) < HandshakeTimeout)
+        using var deadline = new Deadline(Clock, HandshakeTimeout);
+        while (!opened.IsDisposed && !deadline.HasPassed)
         {
             if (opened.Service() is not { } happened)
                 continue;

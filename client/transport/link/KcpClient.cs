@@ -25,7 +25,10 @@ public class KcpClient : ClientBase
 
     protected override bool HasPassWork => base.HasPassWork || kcp is { IsIdle: false };
 
-    /// <summary>Has many connections ask a server for echoes, until the returned source is cancelled.</summary>
+    /// <summary>
+    /// Has many connections ask a server for echoes, until the returned source is cancelled. It measures the server in
+    /// real time, so its connections run on the system's clock.
+    /// </summary>
     /// <param name="clientLen">The number of connections.</param>
     /// <param name="dataLen">The length of each echo in bytes.</param>
     public static CancellationTokenSource Testing(string ip, int port, int clientLen, int dataLen)

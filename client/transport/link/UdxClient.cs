@@ -26,7 +26,10 @@ public class UdxClient : ClientBase
     /// <summary>The link to the server, from its connect event until the close or the next reconnection.</summary>
     public UdxLink? ClientPtr => _link;
 
-    /// <summary>Has many links of one endpoint send frames to a server, until the returned source is cancelled.</summary>
+    /// <summary>
+    /// Has many links of one endpoint send frames to a server, until the returned source is cancelled. It measures the
+    /// server in real time, so its endpoint runs on the system's clock.
+    /// </summary>
     /// <param name="clientLen">The number of links.</param>
     /// <param name="dataLen">The length of each frame's payload in bytes.</param>
     public static CancellationTokenSource Testing(string ip, int port, int clientLen, int dataLen)
@@ -39,7 +42,7 @@ public class UdxClient : ClientBase
         {
             Open = _ =>
             {
-                UdxLink link = (endpoint ??= OpenEndpoint(tester, ReportBreak)).UConnect(host, port);
+                UdxLink link = (endpoint ??= OpenEndpoint(tester, ReportBreak, TimeProvider.System)).UConnect(host, port);
                 link.UDump();
                 link.USetGameMode(true);
                 return link;
@@ -75,7 +78,7 @@ public class UdxClient : ClientBase
         WorkSignal ended = _attemptEnded = new WorkSignal();
         try
         {
-            UdxEndpoint endpoint = udxObj = OpenEndpoint(this, uDXPRC);
+            UdxEndpoint endpoint = udxObj = OpenEndpoint(this, uDXPRC, Clock);
             endpoint.UConnect(Route(host), port);
         }
         catch (Exception error)
@@ -87,7 +90,8 @@ public class UdxClient : ClientBase
         }
 
         int patience = (int)HandshakeTimeout.TotalMilliseconds;
-        return RunHandshake(() => ended.Wait(CancellationToken.None, patience) && Connected, result);
+        TimeProvider clock = Clock;
+        return RunHandshake(() => ended.Wait(CancellationToken.None, patience, clock) && Connected, result);
     }
 
     protected override void CloseTransport()
@@ -152,10 +156,10 @@ public class UdxClient : ClientBase
         }
     }
 
-    private static UdxEndpoint OpenEndpoint(object user, UdxCallback callback)
+    private static UdxEndpoint OpenEndpoint(object user, UdxCallback callback, TimeProvider clock)
     {
         UdxLibrary.UDXS.Add(user);
-        UdxEndpoint endpoint = UdxLibrary.UCreateFUObj();
+        UdxEndpoint endpoint = UdxLibrary.UCreateFUObj(clock);
         endpoint.USetFUCB(callback);
         endpoint.UBind(ip: null, port: 0);
         return endpoint;

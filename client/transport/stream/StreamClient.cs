@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net.Sockets;
 using Net.Event;
 using Net.Share;
@@ -85,12 +84,13 @@ public abstract class StreamClient : ClientBase
             InvokeOnSendError(buffer, reliable);
     }
 
+    /// <summary>Looks every millisecond of real time, for up to the handshake's time-out on the clock.</summary>
     private void WaitForUserId()
     {
-        long start = Stopwatch.GetTimestamp();
+        using var deadline = new Deadline(Clock, HandshakeTimeout);
         while (UID == 0)
         {
-            if (!Connected || Stopwatch.GetElapsedTime(start) >= HandshakeTimeout)
+            if (!Connected || deadline.HasPassed)
                 throw new TimeoutException("uid赋值失败!");
             Thread.Sleep(1);
         }

@@ -28,7 +28,7 @@ public class UdxServer<Player, Scene> : LinkServer<Player, Scene, UdxLink>
     protected override void OpenTransport()
     {
         UdxLibrary.UDXS.Add(this);
-        Server = UdxLibrary.UCreateFUObj();
+        Server = UdxLibrary.UCreateFUObj(Clock);
         Server.UBind(ip: null, Port);
         Server.USetFUCB(uDXPRC);
         Port = Server.Port;

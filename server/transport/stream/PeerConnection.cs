@@ -19,15 +19,17 @@ public abstract class PeerConnection
 
     private static readonly TimeSpan CongestionPause = TimeSpan.FromMilliseconds(5);
 
+    private readonly TimeProvider _clock;
     private readonly Lock _gate = new();
     private readonly Queue<OutgoingMessage> _outbox = new();
     private readonly Backlog _backlog = new();
     private bool _isWriting;
     private volatile bool _isOpen = true;
 
-    private protected PeerConnection(Socket socket)
+    /// <param name="clock">The server's clock, on which the linger is measured.</param>
+    private protected PeerConnection(Socket socket, TimeProvider clock)
     {
-        Socket = socket;
+        (Socket, _clock) = (socket, clock);
         socket.NoDelay = true;
         var peer = (IPEndPoint)socket.RemoteEndPoint!;
         RemoteEndPoint = peer.Address.IsIPv4MappedToIPv6 ? new IPEndPoint(peer.Address.MapToIPv4(), peer.Port) : peer;
@@ -58,7 +60,7 @@ public abstract class PeerConnection
                 return;
             _isOpen = false;
         }
-        Task.Delay(Linger).ContinueWith(_ => Abort(), TaskScheduler.Default);
+        Task.Delay(Linger, _clock).ContinueWith(_ => Abort(), TaskScheduler.Default);
         Flush();
     }
 
@@ -104,7 +106,7 @@ public abstract class PeerConnection
         Socket.HangUp();
     }
 
-    /// <summary>Completes when more may be read.</summary>
+    /// <summary>Completes when more may be read. It looks again every few milliseconds of real time.</summary>
     internal async Task WaitForRoomAsync()
     {
         while (IsOpen && IsCongested?.Invoke() == true)

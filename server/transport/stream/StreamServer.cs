@@ -75,7 +75,7 @@ public abstract class StreamServer<Player, Scene> : ConnectionServer<Player, Sce
         try
         {
             Player client = CreateClient(HasOneEndPoint ? socket.RemoteEndPoint : null);
-            var connection = new TcpConnection(socket, client);
+            var connection = new TcpConnection(socket, client, Clock);
             Attach(client, connection);
             client.Assembler = CreateAssembler(client);
             if (!Welcome(client, connection))

@@ -3,7 +3,7 @@ using System.Net.Sockets;
 namespace Net.Server;
 
 /// <summary>A client's TCP connection, which carries frames back to back.</summary>
-internal sealed class TcpConnection(Socket socket, NetPlayer player) : PeerConnection(socket)
+internal sealed class TcpConnection(Socket socket, NetPlayer player, TimeProvider clock) : PeerConnection(socket, clock)
 {
     private volatile bool _hasEnded;
 

@@ -38,7 +38,7 @@ public class WebServer<Player, Scene> : ConnectionServer<Player, Scene>
 
     protected override void OpenTransport()
     {
-        Server = new WebSocketServer(Port, LineUp);
+        Server = new WebSocketServer(Port, LineUp, Clock);
         Port = Server.Port;
     }
 

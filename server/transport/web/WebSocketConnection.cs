@@ -18,7 +18,7 @@ public sealed class WebSocketConnection : PeerConnection
     private readonly TaskCompletionSource _peerHasLeft = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private WebSocketCloseStatus _closeStatus = WebSocketCloseStatus.NormalClosure;
 
-    internal WebSocketConnection(Socket socket, Stream stream) : base(socket) =>
+    internal WebSocketConnection(Socket socket, Stream stream, TimeProvider clock) : base(socket, clock) =>
         _webSocket = WebSocket.CreateFromStream(stream, new WebSocketCreationOptions { IsServer = true });
 
     internal Action? OnOpen { get; set; }

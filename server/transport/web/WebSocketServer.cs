@@ -11,10 +11,13 @@ public sealed class WebSocketServer : IDisposable
 
     private readonly Socket _listener = new(SocketType.Stream, ProtocolType.Tcp);
     private readonly CancellationTokenSource _stop = new();
+    private readonly TimeProvider _clock;
 
+    /// <param name="clock">The server's clock, on which the handshake's time-out and each connection's linger pass.</param>
     /// <exception cref="SocketException">The port cannot be bound.</exception>
-    internal WebSocketServer(ushort port, int backlog)
+    internal WebSocketServer(ushort port, int backlog, TimeProvider clock)
     {
+        _clock = clock;
         IPAddress any = _listener.AddressFamily == AddressFamily.InterNetworkV6 ? IPAddress.IPv6Any : IPAddress.Any;
         Port = Listening.Begin(_listener, new IPEndPoint(any, port), backlog);
     }
@@ -78,13 +81,13 @@ public sealed class WebSocketServer : IDisposable
     /// <summary>Null for a peer that wants something else, takes too long or goes away.</summary>
     private async Task<WebSocketConnection?> OpenAsync(Socket socket)
     {
-        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
-        deadline.CancelAfter(HandshakeTimeout);
+        using var timeout = new CancellationTokenSource(HandshakeTimeout, _clock);
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token, timeout.Token);
         try
         {
             var stream = new NetworkStream(socket, ownsSocket: false);
             return await WebSocketHandshake.AnswerAsync(stream, deadline.Token).ConfigureAwait(false)
-                ? new WebSocketConnection(socket, stream)
+                ? new WebSocketConnection(socket, stream, _clock)
                 : null;
         }
         catch (Exception failure) when (failure is IOException or SocketException or OperationCanceledException)

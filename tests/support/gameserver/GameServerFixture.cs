@@ -76,9 +76,9 @@ public abstract class GameServerFixture : IDisposable
     public string FileOf(string account) => Path.Combine(DataFolder, "Data", AccountRecord.KeyOf(account), "PlayerInfo.data");
 
     /// <summary>A new connection that has not logged in. It is closed with the fixture.</summary>
-    public ScriptedPlayer Connect(bool greet = true, System.Net.IPAddress? from = null)
+    public ScriptedPlayer Connect(bool greet = true, System.Net.IPAddress? from = null, TimeProvider? clock = null)
     {
-        var player = new ScriptedPlayer(Host, Port, greet, from);
+        var player = new ScriptedPlayer(Host, Port, greet, from, clock);
         _players.Add(player);
         return player;
     }

@@ -5,7 +5,14 @@ namespace Pelagor.Tests.Support;
 /// <summary>The game server in this process, started at once. Accounts can be prepared while it runs.</summary>
 public sealed class LocalGameServer : GameServerFixture
 {
-    public LocalGameServer(Action<ServerSettings>? configure = null) : base(configure) => Start();
+    private readonly TimeProvider? _clock;
+
+    /// <param name="clock">The clock of every start; by default the system's.</param>
+    public LocalGameServer(Action<ServerSettings>? configure = null, TimeProvider? clock = null) : base(configure)
+    {
+        _clock = clock;
+        Start();
+    }
 
     /// <summary>Each start makes a new one, which knows only what is on disk.</summary>
     public AquariumServer Server { get; private set; } = null!;
@@ -15,6 +22,8 @@ public sealed class LocalGameServer : GameServerFixture
     public override void Start()
     {
         Server = InDataFolder(() => new AquariumServer(Settings));
+        if (_clock is not null)
+            Server.Clock = _clock;
         Server.Start(Port);
         Port = Server.Port;
     }

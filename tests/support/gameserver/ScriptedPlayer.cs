@@ -17,7 +17,8 @@ public sealed class ScriptedPlayer : IDisposable
 
     /// <summary>Connects and, if asked to greet, sends the empty record with which the game begins.</summary>
     /// <param name="from">The local address to send from; by default the system picks one.</param>
-    public ScriptedPlayer(string host, int port, bool greet = true, IPAddress? from = null)
+    /// <param name="clock">The client's clock; by default the system's.</param>
+    public ScriptedPlayer(string host, int port, bool greet = true, IPAddress? from = null, TimeProvider? clock = null)
     {
         RecordTypes.Register();
         Client = new BoundClient(from)
@@ -27,6 +28,8 @@ public sealed class ScriptedPlayer : IDisposable
             OnRPCExecute = Note,
             Context = new SynchronizationContext(),
         };
+        if (clock is not null)
+            Client.Clock = clock;
         var connected = new TaskCompletionSource<bool>();
         Client.Connect(host, port, connected.SetResult);
 

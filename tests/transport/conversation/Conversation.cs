@@ -77,6 +77,7 @@ public abstract class Conversation<TServer, TPlayer, TClient> : PairTest<TServer
     [SkippableFact]
     public void CompressedFramesAreSmallerAndUnderstood()
     {
+        UseSteppedClock();
         Start(server => server.ByteCompression = true);
         long serverSent = 0, serverReceived = 0;
         int reports = 0;
@@ -93,7 +94,7 @@ public abstract class Conversation<TServer, TPlayer, TClient> : PairTest<TServer
 
         Assert.Equal(payload, peer.Take(NetCmd.Local));
         int reportsBefore = Volatile.Read(ref reports);
-        peer.Until(() => Volatile.Read(ref reports) >= reportsBefore + 2);
+        Until(() => Volatile.Read(ref reports) >= reportsBefore + 2);
         Assert.InRange(serverSent, 1, payload.Length / 2);
         Assert.InRange(serverReceived, 1, payload.Length / 2);
     }
@@ -101,6 +102,7 @@ public abstract class Conversation<TServer, TPlayer, TClient> : PairTest<TServer
     [SkippableFact]
     public void OperationBatchesReachTheScene()
     {
+        UseSteppedClock();
         DrivenClient[] peers = [Join(new TClient { SendOperationReliable = true }), Join()];
         int[] numbers = [.. Enumerable.Range(1, 1200)];
 
@@ -117,6 +119,7 @@ public abstract class Conversation<TServer, TPlayer, TClient> : PairTest<TServer
     public void TheClientNoticesTheLossOfItsServerAndReconnects()
     {
         Log.Expect(ErrorsOfLoss);
+        UseSteppedClock();
         DrivenClient peer = Join(new TClient { HeartInterval = QuickHeartbeat });
         int firstId = peer.Client.UID;
         peer.Client.HeartLimit = 3;
@@ -137,6 +140,7 @@ public abstract class Conversation<TServer, TPlayer, TClient> : PairTest<TServer
     [SkippableFact]
     public void AClosedClientLeavesNothingBehindAndMayConnectAgain()
     {
+        UseSteppedClock();
         Start(server => server.HeartInterval = QuickHeartbeat);
         DrivenClient peer = Join();
         peer.Echo(new byte[200_000]);
@@ -144,7 +148,7 @@ public abstract class Conversation<TServer, TPlayer, TClient> : PairTest<TServer
         peer.Client.Close(false);
 
         Assert.Equal((false, ConnectState.ConnectClosed), (peer.Client.Connected, peer.Client.ConnectState));
-        Wait.Until(() => Server.AllClients.IsEmpty && Local.Files.Length == 0);
+        Until(() => Server.AllClients.IsEmpty && Local.Files.Length == 0);
         Assert.Equal((0, 0), (Server.OnlinePlayers, Server.UnClientNumber));
 
         Assert.True(peer.Connect(Server.Port));

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using Net.Helper;
@@ -131,14 +132,20 @@ public sealed class GatewayTests : IDisposable
         return peer;
     }
 
-    /// <summary>A new client asks the gateway for an area, and ends up as a player of the expected one.</summary>
+    /// <summary>
+    /// A new client asks the gateway for an area, and ends up as a player of the expected one. It leaves the gateway with a
+    /// close that pauses, whose pause is noted instead of slept.
+    /// </summary>
     private DrivenClient Enter(Area expected)
     {
         DrivenClient peer = Connect();
+        var pauses = new ConcurrentQueue<int>();
+        peer.Client.CloseWait = pauses.Enqueue;
         peer.Client.SendRT("AutoSelectArea");
         peer.Until(() => peer.Client.port != Gateway.Port && peer.Client.ConnectState == ConnectState.Connected);
         peer.LogIn();
         Assert.Equal((expected.Port, 1), ((ushort)peer.Client.port, expected.OnlinePlayers));
+        Assert.Equal([1000], pauses);
         return peer;
     }
 

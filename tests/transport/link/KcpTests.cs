@@ -19,17 +19,18 @@ public sealed class KcpTests : LinkTest<KcpServer<KcpPlayer, NetScene<KcpPlayer>
     [Fact]
     public void ALostMessageIsSentAgainWithoutAnyFurtherTraffic()
     {
+        UseSteppedClock();
         Server.RTOMode = RTOMode.Fixed;
         using var relay = new LossyRelay(Server.Port);
         using DrivenClient peer = Join(new KcpClient { HeartInterval = int.MaxValue }, relay.Port);
         KcpPlayer player = Server[peer.Client.UID];
-        Wait.Until(() => player.Kcp!.IsIdle);
+        Until(() => player.Kcp!.IsIdle);
 
+        // Each, with its resends, is all that travels its way, so once it is lost only its time-outs can bring it again.
         relay.Loss = 1;
         peer.Client.SendRT(NetCmd.LocalRT, [1]);
         Server.SendRT(player, [2]);
-        Wait.Until(() => !player.Kcp!.IsIdle);
-        Thread.Sleep(50);
+        Until(() => relay.LostOnTheWayThere > 0 && relay.LostOnTheWayBack > 0);
         relay.Loss = 0;
 
         Assert.Equal([1], peer.Take(NetCmd.LocalRT));
@@ -69,6 +70,7 @@ public sealed class KcpTests : LinkTest<KcpServer<KcpPlayer, NetScene<KcpPlayer>
     public void ARemovedClientIsNotKeptAliveByThePlayerThatItsDatagramsAdmit()
     {
         Log.Expect("连接中断");
+        UseSteppedClock();
         Server.HeartInterval = 100;
         DrivenClient peer = Join(new KcpClient { HeartInterval = 200 });
         peer.Client.OnConnectLostHandle += () => peer.Client.HeartInterval = 1000;

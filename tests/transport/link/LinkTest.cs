@@ -10,9 +10,10 @@ public abstract class LinkTest<TServer, TPlayer, TClient> : PairTest<TServer, TP
     where TPlayer : NetPlayer, new()
     where TClient : ClientBase, new()
 {
-    /// <summary>Even unreliable echoes come back once, whole and in order.</summary>
+    /// <summary>Even unreliable echoes come back once, whole and in order. The resends come with the stepped clock.</summary>
     protected void EchoThroughABadNetwork()
     {
+        UseSteppedClock();
         using var relay = new LossyRelay(Server.Port) { Duplicates = 0.05, Reordering = 0.05 };
         using DrivenClient peer = Join(port: relay.Port);
         relay.Loss = 0.2;

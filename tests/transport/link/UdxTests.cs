@@ -44,10 +44,15 @@ public sealed class UdxTests : LinkTest<UdxServer<UdxPlayer, NetScene<UdxPlayer>
     public void AConnectFailsWithoutAnAnswerAndAtOnceForABadAddress()
     {
         Log.Expect("服务器尚未开启");
+        SteppedClock clock = UseSteppedClock();
         using var relay = new LossyRelay(Server.Port) { Loss = 1 };
         DrivenClient peer = NewClient();
 
-        Assert.False(peer.Connect(relay.Port));
+        bool? outcome = null;
+        peer.Client.Connect("localhost", relay.Port, success => outcome = success);
+        clock.Step(TimeSpan.FromSeconds(5));
+        peer.Until(() => outcome is not null);
+        Assert.False(outcome);
         peer.Client.Close();
         Assert.False(peer.Connect(port: -1));
 

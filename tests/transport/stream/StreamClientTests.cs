@@ -16,6 +16,7 @@ public sealed class StreamClientTests : IDisposable
     private const int UserId = 12345;
 
     private readonly LogWatch _log = new();
+    private readonly SteppedClock _clock = new();
     private readonly TemporaryFolder _folder = new();
     private readonly string _earlierDataPath = DataPath.Persistent;
     private readonly List<IDisposable> _owned = [];
@@ -46,9 +47,14 @@ public sealed class StreamClientTests : IDisposable
         _log.Expect("连接错误:", "服务器尚未开启");
         if (listens)
             _listener.Listen();
-        DrivenClient peer = Own(new DrivenClient((ClientBase)Activator.CreateInstance(type)!));
+        DrivenClient peer = Own(new DrivenClient((ClientBase)Activator.CreateInstance(type)!, _clock));
 
-        Assert.False(peer.Connect(Port));
+        bool? outcome = null;
+        peer.Client.Connect("127.0.0.1", Port, success => outcome = success);
+        if (listens)
+            _clock.Step(TimeSpan.FromSeconds(5));
+        peer.Until(() => outcome is not null);
+        Assert.False(outcome);
 
         Assert.Contains(reason, _log.Await("连接错误:"));
         Assert.Equal(type == typeof(TcpClient), _log.Errors.Any(line => line.Contains("连接错误:")));
@@ -97,6 +103,7 @@ public sealed class StreamClientTests : IDisposable
         Assert.Equal(50_001 - 16, server.Await(Custom).Length);
         peer.Client.SendRT(Custom, new byte[] { 7 });
         Assert.Equal([7], server.Await(Custom));
+        _clock.Step(TimeSpan.FromMilliseconds(20));
         server.Await(NetCmd.SendHeartbeat);
         Assert.Equal(UserId, server.LastUserId);
 
@@ -111,6 +118,7 @@ public sealed class StreamClientTests : IDisposable
         (DrivenClient peer, StreamPeer first) = Connect(new NetworkClient { HeartInterval = 20 });
         _log.Expect("连接中断");
         first.Dispose();
+        Wait.Until(() => _listener.Poll(0, SelectMode.SelectRead), peer.Look);
         StreamPeer second = Own(new StreamPeer(_listener.Accept(), hasUserId: true));
         Wait.Until(() => peer.Client.Connected);
 
@@ -167,7 +175,7 @@ public sealed class StreamClientTests : IDisposable
     private (DrivenClient, StreamPeer) Connect(ClientBase client)
     {
         _listener.Listen();
-        var peer = new DrivenClient(client);
+        var peer = new DrivenClient(client, _clock);
         client.Connect("127.0.0.1", Port);
         StreamPeer server = Own(new StreamPeer(_listener.Accept(), hasUserId: client is NetworkClient));
         server.Send(Raw(NetCmd.Identify, Int32(UserId)));

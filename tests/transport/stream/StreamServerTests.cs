@@ -105,7 +105,8 @@ public abstract class StreamServerTests<TServer>(bool hasUserId, string badLengt
     [Fact]
     public void APeerThatStopsReadingHoldsUpNobodyAndIsCutOff()
     {
-        Start(server => (server.MaxThread, server.HeartInterval) = (1, 50));
+        var clock = new SteppedClock();
+        Start(server => (server.MaxThread, server.HeartInterval, server.Clock) = (1, 50, clock));
         Join();
         NetPlayer deaf = Server[10000];
         StreamPeer neighbour = Join();
@@ -123,7 +124,9 @@ public abstract class StreamServerTests<TServer>(bool hasUserId, string badLengt
         for (int round = 0; round < 60; round++)
             Server.SendRT(deaf, Custom, megabyte);
         _log.Await("发送缓冲列表已经超出限制!");
-        Wait.Until(() => Server.OnlinePlayers == 1);
+
+        // The heartbeat finds the broken connection.
+        Wait.Until(() => Server.OnlinePlayers == 1, () => clock.TryStep(TimeSpan.FromMilliseconds(50)));
     }
 
     [Fact]
@@ -157,10 +160,12 @@ public abstract class StreamServerTests<TServer>(bool hasUserId, string badLengt
     public void TheLastWordsOfAPeerAreHandledAndItsEndIsReadOnlyOnce()
     {
         int heard = 0, reports = 0, activity = 0;
+        var clock = new SteppedClock();
+        TimeSpan period = TimeSpan.FromMilliseconds(200);
         Start(server =>
         {
-            server.HeartInterval = int.MaxValue;
-            server.TrafficReportMilliseconds = 200;
+            (server.HeartInterval, server.Clock) = (int.MaxValue, clock);
+            server.TrafficReportMilliseconds = (int)period.TotalMilliseconds;
             server.OnRevdBufferHandle += (_, _) => Interlocked.Increment(ref heard);
             server.OnNetworkDataTraffic += (_, _, chunks, _, _, _, passes) =>
             {
@@ -173,10 +178,17 @@ public abstract class StreamServerTests<TServer>(bool hasUserId, string badLengt
         peer.Send(Raw(Custom));
         peer.Socket.Shutdown(System.Net.Sockets.SocketShutdown.Send);
 
+        // A report comes to rest, and the next ones stay there: an end read again and again would show in each of them.
         Wait.Until(() => Volatile.Read(ref heard) == 1);
         int before = Volatile.Read(ref reports);
-        Wait.Until(() => Volatile.Read(ref reports) >= before + 2);
-        Assert.Equal(0, activity);
+        Wait.Until(() => Volatile.Read(ref reports) > before && Volatile.Read(ref activity) == 0, () => clock.TryStep(period));
+        for (int report = 0; report < 2; report++)
+        {
+            int seen = Volatile.Read(ref reports);
+            clock.Step(period);
+            Wait.Until(() => Volatile.Read(ref reports) > seen);
+            Assert.Equal(0, Volatile.Read(ref activity));
+        }
     }
 
     [Fact]

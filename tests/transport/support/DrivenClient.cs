@@ -4,14 +4,22 @@ using Net.Share;
 
 namespace Pelagor.Tests.Transport;
 
-/// <summary>A real client of any transport, whose main thread is the test's: nothing it receives shows until a step.</summary>
+/// <summary>
+/// A real client of any transport, whose main thread is the test's: nothing it receives shows until a step. On a stepped
+/// clock, each look of a wait moves that clock on by a tick, so time runs while the test waits and stands still otherwise.
+/// </summary>
 public sealed class DrivenClient : IDisposable
 {
-    private readonly PostedActions _posted = new();
+    public static readonly TimeSpan Tick = TimeSpan.FromMilliseconds(10);
 
-    public DrivenClient(ClientBase client)
+    private readonly PostedActions _posted = new();
+    private readonly SteppedClock? _clock;
+
+    public DrivenClient(ClientBase client, SteppedClock? clock = null)
     {
         Client = client;
+        if (clock is not null)
+            (_clock, client.Clock) = (clock, clock);
         client.UseMainThread = true;
         client.Context = _posted;
         client.OnRevdBufferHandle += Raw.Add;
@@ -35,13 +43,20 @@ public sealed class DrivenClient : IDisposable
     public void Hear(string text) => Heard.Add(text);
 
     public void Until(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string description = "") =>
-        Wait.Until(condition, Step, description: description);
+        Wait.Until(condition, Look, description: description);
 
     public void Step()
     {
         while (_posted.Actions.TryDequeue(out Action? action))
             action();
         Client.DispatchPending();
+    }
+
+    /// <summary>Steps, and moves the stepped clock on by a tick if anything waits on it.</summary>
+    public void Look()
+    {
+        Step();
+        _clock?.TryStep(Tick);
     }
 
     /// <summary>By default by name, which no transport takes for anything but loopback.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Net.Client;
 using Net.Server;
 
@@ -17,6 +18,12 @@ public abstract class PairTest<TServer, TPlayer, TClient> : IDisposable
 
     protected LogWatch Log { get; } = new();
 
+    /// <summary>
+    /// The clock of the server and of every client made from now on, once <see cref="UseSteppedClock"/> has been called: it
+    /// moves while a test waits. Null for the system's clock.
+    /// </summary>
+    protected SteppedClock? Clock { get; private set; }
+
     protected LocalServer<TServer> Local => _local ?? Start();
 
     protected TServer Server => Local.Server;
@@ -29,6 +36,13 @@ public abstract class PairTest<TServer, TPlayer, TClient> : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>Puts the server that starts next and the clients made from now on on a stepped clock.</summary>
+    protected SteppedClock UseSteppedClock() => Clock = new SteppedClock();
+
+    /// <summary>Waits for the condition, moving the stepped clock on by a tick at each look, if there is one.</summary>
+    protected void Until(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string description = "") =>
+        Wait.Until(condition, () => Clock?.TryStep(DrivenClient.Tick), description: description);
+
     /// <summary>Starts the server, or skips the test on a machine that cannot.</summary>
     protected LocalServer<TServer> Start(Action<TServer>? configure = null)
     {
@@ -38,13 +52,15 @@ public abstract class PairTest<TServer, TPlayer, TClient> : IDisposable
             // A busy machine must not pass for a lost client.
             server.HeartLimit = 200;
             server.TrafficReportMilliseconds = 200;
+            if (Clock is not null)
+                server.Clock = Clock;
             configure?.Invoke(server);
         });
     }
 
     protected DrivenClient NewClient(ClientBase? client = null)
     {
-        _clients.Add(new DrivenClient(client ?? new TClient()));
+        _clients.Add(new DrivenClient(client ?? new TClient(), Clock));
         return _clients[^1];
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Net.Event;
@@ -14,11 +13,12 @@ public sealed class UdxEndpoint
     private static readonly TimeSpan LongestJoin = TimeSpan.FromSeconds(5);
 
     private readonly Socket _socket = DatagramSockets.Create();
+    private readonly TimeProvider _clock;
     private readonly UdxSwitchboard _board;
     private Thread? _thread;
     private volatile bool _isDestroyed;
 
-    internal UdxEndpoint() => _board = new UdxSwitchboard(Send, TimeProvider.System);
+    internal UdxEndpoint(TimeProvider clock) => (_clock, _board) = (clock, new UdxSwitchboard(Send, clock));
 
     /// <summary>The local port, once it is bound.</summary>
     public ushort Port { get; private set; }
@@ -66,14 +66,15 @@ public sealed class UdxEndpoint
     {
         // Longer than any datagram of ours, so that one which had to be cut is still seen to be too long.
         byte[] buffer = new byte[2 * MessageChannel.MaxDatagramLength];
-        long lastTick = Stopwatch.GetTimestamp();
+        // The ticks are the clock's; the socket is looked at in real time, at least as often as they are due.
+        long lastTick = _clock.GetTimestamp();
         while (!_isDestroyed)
         {
             try
             {
-                if (Stopwatch.GetElapsedTime(lastTick) >= TickPeriod)
+                if (_clock.GetElapsedTime(lastTick) >= TickPeriod)
                 {
-                    lastTick = Stopwatch.GetTimestamp();
+                    lastTick = _clock.GetTimestamp();
                     _board.Tick();
                 }
 

@@ -12,12 +12,13 @@ public static class UdxLibrary
 
     public static bool INIT => UDXS.IsInitialized;
 
+    /// <param name="clock">The clock of the endpoint's links: their resends, signs of life and time-outs. By default the system's.</param>
     /// <exception cref="InvalidOperationException">Nobody has the library open.</exception>
-    public static UdxEndpoint UCreateFUObj()
+    public static UdxEndpoint UCreateFUObj(TimeProvider? clock = null)
     {
         ConcurrentDictionary<UdxEndpoint, bool> endpoints =
             _endpoints ?? throw new InvalidOperationException("UDX库尚未初始化!");
-        var endpoint = new UdxEndpoint();
+        var endpoint = new UdxEndpoint(clock ?? TimeProvider.System);
         endpoints[endpoint] = true;
         return endpoint;
     }
