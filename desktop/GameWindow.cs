@@ -85,7 +85,7 @@ public sealed class GameWindow : IDisposable
         FollowFrameRate();
         Draw();
         Raylib.EndDrawing();
-        SoftwareRenderer.LetGoOfFences();
+        SoftwareRenderer.FrameShown();
     }
 
     public void Dispose()

@@ -134,7 +134,9 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
     }
 
     private bool IsPrepared(string shader, Mesh mesh, Texture? texture, bool caustics) =>
-        _meshes.Has(mesh) && (texture is null || _textures.Has(texture)) && _programs.ContainsKey((shader, Features(texture, caustics)));
+        _meshes.Has(mesh)
+        && (texture is null || _textures.Has(texture))
+        && _programs.ContainsKey((shader, Features(texture, caustics)));
 
     private static ShaderFeatures Features(Texture? texture, bool caustics) =>
         (texture is null ? 0 : ShaderFeatures.Texture) | (caustics ? ShaderFeatures.Caustics : 0);

@@ -253,7 +253,9 @@ internal sealed partial class ParallelPainter : IDisposable
         _water?.DrawBackground(_view!, painter);
         Rlgl.DisableVertexArray();
 
-        // The window's context reads the picture as soon as it hears of it.
+        // The window's context reads the picture as soon as it hears of it. The last batch goes to be filled first, so that
+        // its fence is held as every other one is.
+        SoftwareRenderer.StartFilling();
         SharedContext.Finish();
     }
 

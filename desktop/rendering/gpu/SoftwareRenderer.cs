@@ -23,7 +23,7 @@ internal static partial class SoftwareRenderer
 
     /// <summary>
     /// Sets the driver's threads to filling the triangles so far, while this thread goes on with the next, and holds on to
-    /// the fence of that batch until <see cref="LetGoOfFences"/>. Any thread with a context may call.
+    /// the fence of that batch until <see cref="FrameShown"/>. Any thread with a context may call.
     /// </summary>
     /// <remarks>
     /// Mesa's software renderer frees a batch's fence as soon as the fence reads as done, when the thread that drew the batch
@@ -43,9 +43,20 @@ internal static partial class SoftwareRenderer
     }
 
     /// <summary>
-    /// Lets go of the fences that <see cref="StartFilling"/> holds. To be called on the window's thread once the frame is
-    /// shown, which the driver waits for: its filling threads are then done with every fence of the frame.
+    /// Lets go of the fences held so far, and holds the shown frame's own until the next call. To be called on the window's
+    /// thread once the frame is shown, which the driver waits for: its filling threads are then done with every fence of the
+    /// frame but that last one.
     /// </summary>
+    public static void FrameShown()
+    {
+        LetGoOfFences();
+        if (!IsInUse)
+            return;
+        lock (_heldGate)
+            _held.Add(FenceSync(GlSyncGpuCommandsComplete, 0));
+    }
+
+    /// <summary>Lets go of every fence held, as the window must before it closes.</summary>
     public static void LetGoOfFences()
     {
         lock (_heldGate)

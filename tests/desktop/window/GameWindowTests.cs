@@ -167,9 +167,9 @@ public sealed class GameWindowTests : IDisposable
             {
                 var position = new Vector3(random.NextSingle() * 8 - 4, random.NextSingle() * 4 - 2, random.NextSingle() * 3);
                 var color = new Color32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
-                byte shade = (byte)random.Next(256);
+                float shift = random.NextSingle();
                 Material material = index % 2 == 0
-                    ? new() { Texture = Texture.Paint(16, 16, (u, v) => (u + v + shade / 255f) % 1 < 0.5f ? Color.White : Color.Black) }
+                    ? new() { Texture = Texture.Paint(16, 16, (u, v) => Stripe(u + v + shift)) }
                     : Material.Default;
                 SceneObject card = AddCard(position, color, material, cells: 1 + random.Next(24));
                 card.Transform.LocalScale = new Vector3(0.5f + random.NextSingle());
@@ -210,6 +210,8 @@ public sealed class GameWindowTests : IDisposable
             Raylib.UnloadTexture(drivers);
         }
     }
+
+    private static Color Stripe(float place) => place % 1 < 0.5f ? Color.White : Color.Black;
 
     private static SceneObject AddCard(Vector3 position, Color32 color, Material? material = null, int cells = 1)
     {
