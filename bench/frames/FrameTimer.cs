@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Pelagor.Desktop;
 using Pelagor.Engine;
 using Pelagor.Tests.Support;
@@ -8,6 +9,9 @@ namespace Pelagor.Bench;
 /// <summary>Times the frames of whatever scene the game is in. The game's clock follows the real one meanwhile.</summary>
 internal sealed class FrameTimer : IDisposable
 {
+    /// <summary>Linux's clock of the calling thread's processor time.</summary>
+    private const int ThreadClock = 3;
+
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan Trial = TimeSpan.FromSeconds(10);
 
@@ -15,7 +19,8 @@ internal sealed class FrameTimer : IDisposable
 
     /// <summary>
     /// Reports the scene's <c>_fps</c>, <c>_triangles</c>, <c>_draws</c> and <c>_step_ms</c>, and as <c>_cpu_ms</c> a frame's processor time in
-    /// all threads of this process, which a busy machine distorts far less than the rate.
+    /// all threads of this process, which a busy machine distorts far less than the rate. On Linux, also that of the window's
+    /// thread alone, which steps the game and hands the driver what it draws, as <c>_window_thread_ms</c>.
     /// </summary>
     /// <param name="scene">What the results' names begin with.</param>
     /// <param name="play">Runs before each frame, outside its time.</param>
@@ -23,9 +28,13 @@ internal sealed class FrameTimer : IDisposable
     {
         Time(WarmUp, _window.Frame, play);
         var cpuBefore = Environment.CpuUsage.TotalTime;
+        double? threadBefore = ThreadMilliseconds();
         var frames = Time(Trial, _window.Frame, play);
+        double? threadAfter = ThreadMilliseconds();
         Report.Line($"{scene}_fps", 1000 / Measure.Median(frames));
         Report.Line($"{scene}_cpu_ms", (Environment.CpuUsage.TotalTime - cpuBefore).TotalMilliseconds / frames.Count);
+        if (threadAfter - threadBefore is { } threadTime)
+            Report.Line($"{scene}_window_thread_ms", threadTime / frames.Count);
         Report.Line($"{scene}_triangles", _window.TriangleCount);
         Report.Line($"{scene}_draws", _window.MeshCount);
 
@@ -54,6 +63,12 @@ internal sealed class FrameTimer : IDisposable
 
     public void Dispose() => _window.Dispose();
 
+    /// <summary>The processor time of the calling thread so far, where the system keeps one for each thread.</summary>
+    private static double? ThreadMilliseconds() =>
+        OperatingSystem.IsLinux() && GetClock(ThreadClock, out var time) == 0
+            ? time.Seconds * 1e3 + time.Nanoseconds / 1e6
+            : null;
+
     private static (long Heap, long Process) MemoryInUse()
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
@@ -78,4 +93,10 @@ internal sealed class FrameTimer : IDisposable
         }
         return times;
     }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int GetClock(int clock, out ClockTime time);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly record struct ClockTime(long Seconds, long Nanoseconds);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelagor.Content;
 using Pelagor.Engine;
+using Pelagor.Primitives;
 
 namespace Pelagor.Tests.Game;
 
@@ -13,7 +14,11 @@ public sealed class ModelTests : IDisposable
 
     public static TheoryData<string> Names => [.. _models.Keys];
 
-    public void Dispose() => Runtime.Quit();
+    public void Dispose()
+    {
+        Runtime.Quit();
+        Screen.Size = Canvas.DesignSize;
+    }
 
     [Theory]
     [MemberData(nameof(Names))]
@@ -69,6 +74,44 @@ public sealed class ModelTests : IDisposable
             fish.Transform.LocalScale = new(6);
             fish.Require<Animator>().Play("walk");
             Assert.InRange(MeshesOf(fish).Sum(mesh => mesh.TriangleCount), 1500, 3000);
+        }
+    }
+
+    /// <summary>
+    /// Farther off, a fish changes to meshes with fewer triangles, but only once no outline of a fin or an eye moves by a
+    /// pixel with the change, at either size of the window.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void AFarFishWearsMeshesThatShowWithinAPixelOfTheCoarseOnes(int width, int height)
+    {
+        Screen.Size = new(width, height);
+        var camera = new SceneObject("camera").Add<Camera>();
+        string[] parts = ["size/body/fins", "size/body/paddles", "size/body/eyes"];
+        foreach (int id in FishModels.Species)
+        {
+            var fish = FishModels.Build(id);
+            Mesh[]? coarse = null;
+            for (float distance = 4; ; distance += 0.25f)
+            {
+                Assert.True(distance < 40, $"Fish {id} never changes to its far meshes.");
+                camera.Transform.Position = new(0, 0.43f, -distance);
+                Runtime.Step(0.01f);
+                Mesh[] worn = [.. parts.Select(part => fish.Child(part).Require<MeshRenderer>().Mesh!)];
+                coarse ??= worn;
+                if (worn.SequenceEqual(coarse))
+                    continue;
+
+                Assert.True(worn.Sum(mesh => mesh.TriangleCount) < coarse.Sum(mesh => mesh.TriangleCount));
+                foreach (var (part, index) in parts.Select((part, index) => (part, index)))
+                {
+                    var pose = fish.Child(part).Transform.LocalToWorld;
+                    Assert.InRange(ScreenDistance(coarse[index], worn[index], pose), 0, 1);
+                }
+                break;
+            }
+            fish.Destroy();
         }
     }
 
@@ -131,6 +174,28 @@ public sealed class ModelTests : IDisposable
                 Camera.Main!.WorldToScreenPoint(Vector3.Transform(position, part.Transform.LocalToWorld))!.Value.X)),
         ];
         return (xs.Max() - xs.Min()) / Screen.Size.X;
+    }
+
+    /// <summary>In pixels, how far a corner of either mesh lies outside the other, as the main camera shows them.</summary>
+    private static float ScreenDistance(Mesh first, Mesh second, Matrix4x4 pose)
+    {
+        Vector2[] Shown(Mesh mesh) =>
+            [.. mesh.Positions.Select(point => Camera.Main!.WorldToScreenPoint(Vector3.Transform(point, pose))!.Value)];
+        float Outside(Vector2[] corners, Vector2[] area, Mesh of) => corners.Max(corner => of.Indices.Chunk(3)
+            .Min(triangle => DistanceToTriangle(corner, area[triangle[0]], area[triangle[1]], area[triangle[2]])));
+        var (shownFirst, shownSecond) = (Shown(first), Shown(second));
+        return MathF.Max(Outside(shownFirst, shownSecond, second), Outside(shownSecond, shownFirst, first));
+    }
+
+    private static float DistanceToTriangle(Vector2 point, Vector2 a, Vector2 b, Vector2 c)
+    {
+        static float Side(Vector2 point, Vector2 from, Vector2 to) => Cross(to - from, point - from);
+        static float Cross(Vector2 first, Vector2 second) => first.X * second.Y - first.Y * second.X;
+        float ab = Side(point, a, b), bc = Side(point, b, c), ca = Side(point, c, a);
+        if ((ab >= 0 && bc >= 0 && ca >= 0) || (ab <= 0 && bc <= 0 && ca <= 0))
+            return 0;
+        return new[] { (a, b), (b, c), (c, a) }
+            .Min(edge => new Vector3(point, 0).DistanceToSegment(new(edge.Item1, 0), new(edge.Item2, 0)));
     }
 
     /// <summary>The meshes at rest, since a clip may swap them.</summary>

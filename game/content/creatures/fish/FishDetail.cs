@@ -8,4 +8,10 @@ internal sealed record FishDetail(int HalfSides, int RowsPerSpan, int FinColumns
     /// <summary>For a fish that is small on the screen, as those of a crowd are.</summary>
     public static FishDetail Coarse { get; } =
         new(HalfSides: 6, RowsPerSpan: 2, FinColumnsPerSpan: 3, FinRows: 1, EyeSides: 10);
+
+    /// <summary>
+    /// For a fish so small on the screen that the outlines of its fins and eyes move by less than a pixel from the coarse
+    /// ones. The body is the coarse one.
+    /// </summary>
+    public static FishDetail Far { get; } = Coarse with { FinColumnsPerSpan = 2, EyeSides = 8 };
 }

@@ -17,13 +17,19 @@ internal sealed class FishMeshes
 
     private readonly Mesh[] _mouthFrames;
 
-    public FishMeshes(FishDesign design, FishPaint paint, FishDetail detail)
+    /// <param name="bodyOf">Pieces whose body this detail would cut alike, to share it rather than make it again.</param>
+    public FishMeshes(FishDesign design, FishPaint paint, FishDetail detail, FishMeshes? bodyOf = null)
     {
-        var body = new FishBody(design, detail, paint.PlaceOnSkin);
-        MeshBuilder[] frames = [.. Enumerable.Range(0, MouthFrames)
-            .Select(frame => body.Shape(float.Lerp(RestingSmile, 1, frame / (MouthFrames - 1f))).Bend(BodyWave))];
-        _mouthFrames = [.. frames.Select(frame => frame.ToMesh())];
-        Body = new(frames[0], paint.Skin);
+        if (bodyOf is not null)
+            (_mouthFrames, Body) = (bodyOf._mouthFrames, bodyOf.Body);
+        else
+        {
+            var body = new FishBody(design, detail, paint.PlaceOnSkin);
+            MeshBuilder[] frames = [.. Enumerable.Range(0, MouthFrames)
+                .Select(frame => body.Shape(float.Lerp(RestingSmile, 1, frame / (MouthFrames - 1f))).Bend(BodyWave))];
+            _mouthFrames = [.. frames.Select(frame => frame.ToMesh())];
+            Body = new(frames[0], paint.Skin);
+        }
 
         var fins = new MeshBuilder(design.Fins.Select(fin => paint.Dye(fin.ToShape(detail), fin.Colors)));
         Fins = new(fins.Bend(BodyWave), paint.Fins);
@@ -37,7 +43,17 @@ internal sealed class FishMeshes
         var (x, y, radius) = design.EyePlace;
         var outwards = design.Body.FlankNormal(x, y) - 0.25f * Vector3.UnitZ;
         Eyes = new(Eye.Set(radius, design.Body.Flank(x, y), outwards, detail.EyeSides).MirrorZ(), paint.Eyes, new(x, y, 0));
+
+        float paddleError = Paddle(design.Paddles.Colors).OutlineError(detail) * design.Paddles.Length;
+        float eyeError = radius * (1 - MathF.Cos(MathF.PI / detail.EyeSides));
+        OutlineError = Math.Max(design.Fins.Max(fin => fin.OutlineError(detail)), Math.Max(paddleError, eyeError));
     }
+
+    /// <summary>
+    /// How far, at most, in the design's units, the outline of a fin or an eye strays from its smooth lines. Where a line
+    /// bends one way, two cuts of it both lie on its inner side, no farther apart than the larger of their errors.
+    /// </summary>
+    public float OutlineError { get; }
 
     public ModelPiece Body { get; }
 

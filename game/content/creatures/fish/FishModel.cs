@@ -14,6 +14,7 @@ internal sealed class FishModel
 
     private readonly FishMeshes _fine;
     private readonly FishMeshes _coarse;
+    private readonly FishMeshes _far;
     private readonly Vector3 _lips;
 
     public FishModel(FishDesign design)
@@ -21,6 +22,7 @@ internal sealed class FishModel
         var paint = new FishPaint(design);
         _fine = new(design, paint, FishDetail.Fine);
         _coarse = new(design, paint, FishDetail.Coarse);
+        _far = new(design, paint, FishDetail.Far, bodyOf: _coarse);
         _lips = design.Body.Nose - Vector3.UnitY * design.Gape * FishMeshes.RestingSmile / 2;
         Name = design.Name;
     }
@@ -36,7 +38,7 @@ internal sealed class FishModel
     public SceneObject Build()
     {
         var root = new Joint(Name);
-        var fish = new FishPuppet(root.Add("size").Stretch(new(PlayerSize)), _fine, _coarse);
+        var fish = new FishPuppet(root.Add("size").Stretch(new(PlayerSize)), _fine, _coarse, _far);
         root.Idle("walk", 5, fish.Swim);
         root.Once("death", 1.4f, fish.Faint);
         root.Add("mouth", _lips * PlayerSize).Loop("talk", 0.33f, phase => fish.OpenMouth(Beat.Bounce(phase)));
@@ -48,7 +50,7 @@ internal sealed class FishModel
     {
         const int BitesPerClip = 4;
         var root = new Joint(Name);
-        var fish = new FishPuppet(root.Add("turned").Turn(0, 180, 0).Stretch(new(scale)), _fine, _fine);
+        var fish = new FishPuppet(root.Add("turned").Turn(0, 180, 0).Stretch(new(scale)), _fine, _fine, _fine);
         root.Add("mouth", _lips * new Vector3(-scale, scale, 0));
         root.Idle("walk", 4, phase =>
         {
