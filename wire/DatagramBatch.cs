@@ -30,11 +30,13 @@ public static unsafe partial class DatagramBatch
 
     /// <summary>
     /// Sends the datagrams from <paramref name="start"/> on, to the connected peer, or to <paramref name="address"/> when
-    /// one is given (as the system's socket calls take it). Returns how many went; the rest, after a failure or where there is no batched call, are the caller's.
+    /// one is given (as the system's socket calls take it). Returns how many went; the rest, after a failure, where there
+    /// is no batched call or when there is only one, are the caller's.
     /// </summary>
     public static int Send(Socket socket, IReadOnlyList<byte[]> datagrams, int start, ReadOnlySpan<byte> address = default)
     {
-        if (!IsAvailable || start >= datagrams.Count)
+        // One alone costs the plain send no more.
+        if (!IsAvailable || datagrams.Count - start < 2)
             return 0;
 
         bool added = false;

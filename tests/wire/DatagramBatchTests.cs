@@ -24,13 +24,13 @@ public sealed class DatagramBatchTests : IDisposable
     }
 
     /// <summary>
-    /// The pieces of frames as a pass sends them: runs of equal length whose last is shorter, one alone, more than one
-    /// call takes, and a longer one after shorter ones.
+    /// The pieces of frames as a pass sends them: runs of equal length whose last is shorter, two small ones, more than
+    /// one call takes, and a longer one after shorter ones.
     /// </summary>
     public static TheoryData<int[]> Lengths => new()
     {
         { [1328, 1328, 1328, 411] },
-        { [7] },
+        { [7, 7] },
         { [.. Enumerable.Repeat(1328, 70), 5, 900, 900, 1328, 1328] },
         { [20, 20, 20, 1328, 600, 600, 600, 600] },
         { [.. Enumerable.Repeat(1328, 49), 1000, 1328] },
@@ -64,15 +64,23 @@ public sealed class DatagramBatchTests : IDisposable
     }
 
     [Fact]
+    public void ASingleDatagramIsLeftToThePlainSend()
+    {
+        _sender.Connect(_receiver.LocalEndPoint!);
+
+        Assert.Equal(0, DatagramBatch.Send(_sender, Numbered([1328, 1328]), 1));
+    }
+
+    [Fact]
     public void TheDatagramsBeforeTheStartAreLeftOut()
     {
         _sender.Connect(_receiver.LocalEndPoint!);
-        byte[][] datagrams = Numbered([30, 30, 30, 12]);
+        byte[][] datagrams = Numbered([30, 30, 30, 30, 12]);
 
         int sent = DatagramBatch.Send(_sender, datagrams, 2);
         SendRest(datagrams[2..], sent, socket => _sender.Send(socket));
 
-        Assert.Equal(datagrams[2..], Receive(2));
+        Assert.Equal(datagrams[2..], Receive(3));
     }
 
     [Fact]
