@@ -28,11 +28,12 @@ internal static class LabelPainter
 
     private static readonly ConditionalWeakTable<TextMesh, Fitted> _fitted = [];
     private static readonly List<Rect> _solid = [];
+    private static readonly List<Rect> _parts = [];
     private static readonly TextureCache<(Vector2, float, float)> _plates = new(PlatePixelBudget, PaintPlate);
 
     /// <summary>
-    /// The interface lies over every label, so a label that meets a panel, a button or a line of the interface's text is
-    /// left out, even where these let the pointer through. Speech bubbles lie over the other labels.
+    /// The interface lies over every label, so a label shows only where it clears the panels, buttons and lines of the
+    /// interface's text, even those that let the pointer through. Speech bubbles lie over the other labels.
     /// </summary>
     public static void Draw(Camera camera)
     {
@@ -75,17 +76,77 @@ internal static class LabelPainter
         Vector2 size = new Vector2(texture.Width, texture.Height) + 2 * (padding - margin);
         float tail = hasPlate && label.HasTail ? MathF.Round(TailSize * em) : 0;
         Vector2 corner = Vector2.Round(foot - new Vector2(size.X / 2, size.Y + tail));
+        Vector2 text = corner + padding - margin;
+
+        // A text's outline may reach a little beyond its area.
+        Vector2 least = Vector2.Min(corner, text);
+        Vector2 most = Vector2.Max(corner + size + new Vector2(0, tail), text + new Vector2(texture.Width, texture.Height));
+        bool isCut = CutByInterface(new Rect(least.X, least.Y, most.X - least.X, most.Y - least.Y));
+        if (hasPlate)
+            DrawParts(_plates.Get((size, CornerRadius * em, tail)), corner, Premultiplied(label.Backing, opacity), isCut);
+        DrawParts(texture, text, Premultiplied(label.Color, opacity), isCut);
+    }
+
+    /// <summary>
+    /// Fills <see cref="_parts"/> with what of an area, in pixels, no widget of the interface covers, and tells whether
+    /// any covers some of it.
+    /// </summary>
+    private static bool CutByInterface(Rect area)
+    {
+        _parts.Clear();
+        _parts.Add(area);
+        bool isCut = false;
         float scale = Canvas.PixelsPerUnit;
-        var area = new Rect(corner.X / scale, corner.Y / scale, size.X / scale, (size.Y + tail) / scale);
         foreach (Rect solid in _solid)
         {
-            if (area.Overlaps(solid))
-                return;
+            var least = Vector2.Round(new Vector2(solid.X, solid.Y) * scale);
+            var most = Vector2.Round(new Vector2(solid.X + solid.Width, solid.Y + solid.Height) * scale);
+            var cover = new Rect(least.X, least.Y, most.X - least.X, most.Y - least.Y);
+            for (int index = _parts.Count - 1; index >= 0; index--)
+            {
+                Rect part = _parts[index];
+                if (!part.Overlaps(cover))
+                    continue;
+                _parts.RemoveAt(index);
+                isCut = true;
+
+                // What lies above and below the cover, then what lies beside it between these.
+                float top = Math.Max(part.Y, cover.Y), bottom = Math.Min(part.Y + part.Height, cover.Y + cover.Height);
+                AddPart(part.X, part.Y, part.Width, top - part.Y);
+                AddPart(part.X, bottom, part.Width, part.Y + part.Height - bottom);
+                AddPart(part.X, top, cover.X - part.X, bottom - top);
+                AddPart(cover.X + cover.Width, top, part.X + part.Width - cover.X - cover.Width, bottom - top);
+            }
+        }
+        return isCut;
+    }
+
+    private static void AddPart(float x, float y, float width, float height)
+    {
+        if (width > 0 && height > 0)
+            _parts.Add(new Rect(x, y, width, height));
+    }
+
+    /// <summary>Draws the texture, whose corner stands where given, within the shown parts.</summary>
+    private static void DrawParts(Texture2D texture, Vector2 corner, Raylib_cs.Color tint, bool isCut)
+    {
+        if (!isCut)
+        {
+            Raylib.DrawTextureV(texture, corner, tint);
+            return;
         }
 
-        if (hasPlate)
-            Raylib.DrawTextureV(_plates.Get((size, CornerRadius * em, tail)), corner, Premultiplied(label.Backing, opacity));
-        Raylib.DrawTextureV(texture, corner + padding - margin, Premultiplied(label.Color, opacity));
+        var whole = new Rect(corner.X, corner.Y, texture.Width, texture.Height);
+        foreach (Rect part in _parts)
+        {
+            float left = Math.Max(part.X, whole.X), top = Math.Max(part.Y, whole.Y);
+            float right = Math.Min(part.X + part.Width, whole.X + whole.Width);
+            float bottom = Math.Min(part.Y + part.Height, whole.Y + whole.Height);
+            if (right <= left || bottom <= top)
+                continue;
+            var source = new Rectangle(left - corner.X, top - corner.Y, right - left, bottom - top);
+            Raylib.DrawTexturePro(texture, source, new Rectangle(left, top, right - left, bottom - top), Vector2.Zero, 0, tint);
+        }
     }
 
     private static SKBitmap PaintPlate((Vector2 Size, float Radius, float Tail) plate)

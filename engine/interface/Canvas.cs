@@ -43,7 +43,8 @@ public sealed class Canvas : Behaviour
 
     /// <summary>
     /// Empties a list and fills it with the areas, in design units, of the shown widgets that stop the pointer or show a
-    /// plate or text, from the back to the front. Plain colour, as of a curtain over the whole view, is left out.
+    /// plate or text, where they are drawn, from the back to the front. Plain colour, as of a curtain over the whole view,
+    /// is left out.
     /// </summary>
     public static void SolidAreas(List<Rect> areas)
     {
@@ -51,9 +52,26 @@ public sealed class Canvas : Behaviour
         areas.Clear();
         foreach (var item in _arranged)
         {
-            if (item.Opacity > 0 && IsSolid(item.Owner))
-                areas.Add(item.Bounds);
+            if (item.Opacity <= 0 || !IsSolid(item.Owner))
+                continue;
+            var shown = Overlap(Moved(item.Bounds, item.Motion), item.Clip);
+            if (shown is { Width: > 0, Height: > 0 })
+                areas.Add(shown);
         }
+    }
+
+    /// <summary>The least upright rectangle that holds an area where its motion carries it.</summary>
+    private static Rect Moved(Rect area, Matrix3x2 motion)
+    {
+        if (motion.IsIdentity)
+            return area;
+        Vector2 least = new(float.PositiveInfinity), most = new(float.NegativeInfinity);
+        foreach (var corner in (ReadOnlySpan<Vector2>)[Anchor.TopLeft, Anchor.TopRight, Anchor.BottomLeft, Anchor.BottomRight])
+        {
+            var point = Vector2.Transform(area.PointAt(corner), motion);
+            (least, most) = (Vector2.Min(least, point), Vector2.Max(most, point));
+        }
+        return new(least.X, least.Y, most.X - least.X, most.Y - least.Y);
     }
 
     /// <summary>Where an object rests, in design units, whether it is shown or not.</summary>

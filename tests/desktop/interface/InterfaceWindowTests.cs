@@ -80,16 +80,24 @@ public sealed class InterfaceWindowTests : IDisposable
         var black = Atmosphere.Underwater with { Above = Color.Black, Level = Color.Black, Below = Color.Black };
         new SceneObject("camera") { Transform = { Position = new(0, 0, -6) } }
             .Add(new Camera { Atmosphere = black with { Shafts = 0, Motes = 0, Vignette = 0, Clouds = false } });
-        AddLabel(Vector3.Zero, Color.FromHex(0xFF0000), isBubble: true);
+        var red = Color.FromHex(0xFF0000);
+        AddLabel(Vector3.Zero, red, isBubble: true);
         AddLabel(Vector3.Zero, Color.FromHex(0x00FF00), isBubble: false);
         Vector3 underPanel = new(-4.2f, 0, 0), underPill = new(4.2f, 0, 0), underText = new(0, -2.5f, 0);
         foreach (var point in new[] { underPanel, underPill, underText })
-            AddLabel(point, Color.FromHex(0xFF0000), isBubble: false);
+            AddLabel(point, red, isBubble: false);
+
+        // These stand on the edges of the panel and the pill, half over them.
+        Vector3 acrossPanel = new(-2, 2.5f, 0), acrossPill = new(2, 2.5f, 0);
+        TextMesh acrossPanelBubble = AddLabel(acrossPanel, red, isBubble: true);
+        TextMesh acrossPillLabel = AddLabel(acrossPill, red, isBubble: false);
 
         // The panel stops the pointer; the pill and the line of text let it through, as a hint or a button's caption does.
+        // The pill rests beyond the window and is moved into it, as a pointer that circles the view is.
         var panel = _canvas.AddImage("panel", Place.At(Anchor.TopLeft, 0, 0, 400, 720), color: new(0, 0, 1, 0.5f));
         panel.Owner.Require<Widget>().BlocksPointer = true;
-        _canvas.AddImage("pill", Place.At(Anchor.TopRight, 0, 0, 400, 720), new Plate(new Color(0, 0, 1, 0.5f)));
+        var pill = _canvas.AddImage("pill", Place.At(Anchor.TopLeft, 1280, 0, 400, 720), new Plate(new Color(0, 0, 1, 0.5f)));
+        pill.Owner.Require<Widget>().Shift = new(-400, 0);
         var line = _canvas.AddGroup("line", Place.At(Anchor.TopLeft, 0, 0, 10, 10)).Add(new Label { Text = "i" });
         line.Alignment = Anchor.TopLeft;
 
@@ -101,17 +109,23 @@ public sealed class InterfaceWindowTests : IDisposable
                 // A wide line whose one letter stands at its corner, far from the label's plate.
                 var plate = PlateOf(underText);
                 line.Owner.Require<Widget>().Place = Place.At(Anchor.TopLeft, plate.X - 150, plate.Y - 100, 300, 200);
+                float acrossPanelHeight = PlateOf(acrossPanel).Y, acrossPillHeight = PlateOf(acrossPill).Y;
+                acrossPanelBubble.Offset = new(400 - PlateOf(acrossPanel).X, 0);
+                acrossPillLabel.Offset = new(880 - PlateOf(acrossPill).X, 0);
                 var picture = _display.Grab(_id);
                 Color32 Pixel(Vector2 at) => picture[(int)at.X, (int)at.Y];
+                Color32 panelShade = Pixel(new(200, 600)), pillShade = Pixel(new(1080, 600));
                 return Pixel(PlateOf(Vector3.Zero)) == _red
-                    && Pixel(PlateOf(underPanel)) == Pixel(new(200, 600)) && Pixel(new(200, 600)) != _black
-                    && Pixel(PlateOf(underPill)) == Pixel(new(1080, 600)) && Pixel(new(1080, 600)) != _black
-                    && Pixel(PlateOf(underText)) == _black;
+                    && Pixel(PlateOf(underPanel)) == panelShade && panelShade != _black
+                    && Pixel(PlateOf(underPill)) == pillShade && pillShade != _black
+                    && Pixel(PlateOf(underText)) == _black
+                    && Pixel(new(390, acrossPanelHeight)) == panelShade && Pixel(new(410, acrossPanelHeight)) == _red
+                    && Pixel(new(870, acrossPillHeight)) == _red && Pixel(new(890, acrossPillHeight)) == pillShade;
             },
             Frame);
     }
 
-    private static void AddLabel(Vector3 point, Color color, bool isBubble) =>
+    private static TextMesh AddLabel(Vector3 point, Color color, bool isBubble) =>
         new SceneObject("label") { Transform = { Position = point } }
             .Add(new TextMesh { Text = "M", FontSize = 40, Color = color, Backing = color, HasTail = isBubble });
 

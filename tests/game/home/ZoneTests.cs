@@ -229,6 +229,12 @@ public sealed class ZoneTests : HomeTest
         SwimTo("WorldZone");
         Assert.Contains("shell bed before the sea", Hint);
         Fish.CurrentSleep = Fish.MaxSleep;
+
+        // Just over half is no need at home either, but at sea the mood would soon sink.
+        Fish.CurrentExcretion = Fish.MaxExcretion * 0.6f;
+        Game.Step();
+        Assert.Contains("Poop before the sea", Hint);
+        Fish.CurrentExcretion = Fish.MaxExcretion;
         Game.Step();
         Assert.Contains("Ready?", Hint);
     }

@@ -13,8 +13,10 @@ internal sealed class HomeGuide(HintLine hint, GoalPointer pointer, Landmarks pl
     private const float Wanting = 0.5f;
 
     /// <summary>
-    /// The share of sleep and hunger that a trip to the sea should start with. Sleep drains there, and below a third of it the
-    /// fish gets hungry five times as fast, so a fish that sets out half rested starves a minute or two into its visit.
+    /// The share of sleep, hunger and excretion that a trip to the sea should start with. Sleep drains there, and below a
+    /// third of it the fish gets hungry five times as fast, so a fish that sets out half rested starves a minute or two into
+    /// its visit. Below half of its excretion the mood sinks ten times as fast, which a fish that sets out just above half
+    /// reaches in its first seconds.
     /// </summary>
     private const float Ready = 0.9f;
 
@@ -93,6 +95,8 @@ internal sealed class HomeGuide(HintLine hint, GoalPointer pointer, Landmarks pl
         return fish.CurrentSleep < fish.MaxSleep * Ready
                 ? new("Rest in the shell bed before the sea: a tired fish gets very hungry there", places.Bed)
             : fish.CurrentHunger < fish.MaxHunger * Ready ? Meal()
+            : fish.CurrentExcretion < fish.MaxExcretion * Ready
+                ? new("Press Poop before the sea: a fish that needs to go gets sad there")
             : null;
     }
 
