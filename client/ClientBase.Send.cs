@@ -67,6 +67,13 @@ public abstract partial class ClientBase
             SendDatagram(buffer);
     }
 
+    /// <summary>Sends the reliable pieces of one pass, in order, as <see cref="SendByteData"/> would send each.</summary>
+    protected virtual void SendPieces(IReadOnlyList<byte[]> pieces)
+    {
+        foreach (byte[] piece in pieces)
+            SendByteData(piece, reliable: true);
+    }
+
     /// <summary>Puts bytes straight on the socket. False when there is none.</summary>
     protected virtual bool SendDatagram(ReadOnlySpan<byte> datagram) => Client?.Send(datagram) > 0;
 
@@ -74,6 +81,7 @@ public abstract partial class ClientBase
     {
         Func<bool> hasPassWork = () => HasPassWork, hasUnreliableRecords = () => !rPCModels.IsEmpty;
         Func<bool> nap = () => _sendSignal.Wait(Worker.CurrentToken, 1);
+        Func<int> queued = () => rtRPCModels.Count + rPCModels.Count;
         while (LinkIsUp)
         {
             if (!HasSendWork)
@@ -84,6 +92,7 @@ public abstract partial class ClientBase
                 continue;
             }
 
+            _pacing.GatherBurst(queued, ReliableChannel.MaxRecordsPerFrame);
             SendPassKind pass = _pacing.AwaitTurn(hasPassWork, hasUnreliableRecords, nap);
             if (!LinkIsUp)
                 return;

@@ -86,6 +86,8 @@ public abstract partial class ClientBase
 
         public void SendByteData(byte[] frame, bool reliable) => client.SendByteData(frame, reliable);
 
+        public void SendPieces(IReadOnlyList<byte[]> pieces) => client.SendPieces(pieces);
+
         public void SendControl(byte cmd, byte[] payload) => client.SendControl(cmd, payload);
 
         public void Deliver(Segment data, int count) => client.DataHandle(data, 0, count, count);

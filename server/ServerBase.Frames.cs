@@ -113,6 +113,8 @@ public abstract partial class ServerBase<Player, Scene>
 
         public void SendByteData(byte[] frame, bool reliable) => server.SendByteData(client, frame, reliable);
 
+        public void SendPieces(IReadOnlyList<byte[]> pieces) => server.SendPieces(client, pieces);
+
         public void SendControl(byte cmd, byte[] payload)
         {
             server._pacing.CountControl();

@@ -154,6 +154,13 @@ public abstract partial class ServerBase<Player, Scene>
             QueueFrame(client, buffer, reliable, WorkerBacklogBytes);
     }
 
+    /// <summary>Sends the reliable pieces of one pass to the client, in order, as <see cref="SendByteData"/> would send each.</summary>
+    protected virtual void SendPieces(Player client, IReadOnlyList<byte[]> pieces)
+    {
+        foreach (byte[] piece in pieces)
+            SendByteData(client, piece, reliable: true);
+    }
+
     /// <summary>Queues bytes for the client's send worker. False, with an error line, when too much is waiting there.</summary>
     protected bool QueueFrame(Player client, byte[] buffer, bool reliable, long backlogLimit = long.MaxValue)
     {

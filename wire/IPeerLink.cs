@@ -29,6 +29,13 @@ public interface IPeerLink
     /// <summary>Puts one finished frame on its way.</summary>
     void SendByteData(byte[] frame, bool reliable);
 
+    /// <summary>Puts the reliable pieces of one pass on their way, in order. A link may hand them to the system at once.</summary>
+    void SendPieces(IReadOnlyList<byte[]> pieces)
+    {
+        foreach (byte[] piece in pieces)
+            SendByteData(piece, reliable: true);
+    }
+
     /// <summary>Queues an acknowledgement or a resend request for unreliable delivery.</summary>
     void SendControl(byte cmd, byte[] payload);
 

@@ -36,11 +36,42 @@ public sealed class SendPacing
     private long _unreliableQueued, _controlQueued;
     private long _unreliableSeen, _controlSeen;
 
+    /// <summary>How long records that keep coming to an idle link may hold up its first pass, so that they share it.</summary>
+    private static readonly long LongestGathering = Stopwatch.Frequency / 10_000;
+
+    /// <summary>A queue that has not grown for this long is taken to hold the whole burst.</summary>
+    private static readonly long BurstGap = Stopwatch.Frequency / 300_000;
+
     /// <summary>Counts a record put on an unreliable queue.</summary>
     public void CountUnreliable() => Interlocked.Increment(ref _unreliableQueued);
 
     /// <summary>Counts an unreliable record that is the link's own, an acknowledgement or a request, before it is queued.</summary>
     public void CountControl() => Interlocked.Increment(ref _controlQueued);
+
+    /// <summary>
+    /// On an idle link, whose next pass would go at once, waits while the queues still grow, for a few microseconds at a
+    /// time and for a tenth of a millisecond at most, until they hold <paramref name="enough"/> records: a burst that the
+    /// application is still queueing then goes in whole frames instead of a small first one and whole ones a millisecond
+    /// later. A single call waits one gap.
+    /// </summary>
+    /// <param name="queued">How many records wait in the queues.</param>
+    public void GatherBurst(Func<int> queued, int enough)
+    {
+        long start = Stopwatch.GetTimestamp();
+        if (start < _lastCalls + Millisecond)
+            return;
+
+        int seen = queued();
+        while (seen < enough && Stopwatch.GetTimestamp() - start < LongestGathering)
+        {
+            for (long since = Stopwatch.GetTimestamp(); Stopwatch.GetTimestamp() - since < BurstGap;)
+                Thread.SpinWait(20);
+            int now = queued();
+            if (now == seen)
+                return;
+            seen = now;
+        }
+    }
 
     /// <summary>Waits until the next pass may run, and counts it as run.</summary>
     /// <param name="hasReliableWork">
@@ -82,7 +113,9 @@ public sealed class SendPacing
             {
                 (_unreliableSeen, _controlSeen) = (unreliable, control);
                 _lastControl = now;
-                return carriesControl ? SendPassKind.Whole : SendPassKind.ControlOnly;
+
+                // Even when nothing else waits: a reliable frame whose records are still coming is held back whole.
+                return SendPassKind.ControlOnly;
             }
 
             long turn = carriesCalls ? callsTurn : controlTurn;

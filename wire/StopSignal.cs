@@ -1,13 +1,27 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Net.Wire;
 
 /// <summary>
 /// Pauses of a worker that end early only when its owner stops it. A monitor is cheaper to wake from than a wait handle,
-/// which a worker that pauses many times a second, such as a scene's tick, notices.
+/// which a worker that pauses many times a second, such as a scene's tick, notices; cheaper still, where the system has
+/// them, is a plain wait of the system's on a counter of its own, which the stop counts up.
 /// </summary>
 public sealed class StopSignal
 {
     private readonly object _gate = new();
+    private readonly SafeFileHandle? _counter;
     private volatile bool _stopped;
+
+    /// <param name="forFrequentPauses">
+    /// For pauses many times a second: where the system allows, they are waited in the system, at the cost of a handle for
+    /// as long as the signal lives.
+    /// </param>
+    public StopSignal(bool forFrequentPauses = false)
+    {
+        if (forFrequentPauses)
+            _counter = SystemWaits.CreateCounter();
+    }
 
     public bool IsStopped => _stopped;
 
@@ -23,6 +37,9 @@ public sealed class StopSignal
             return !_stopped;
         }
 
+        if (_counter is not null && !_stopped && SystemWaits.WaitForCount(_counter, milliseconds))
+            return !_stopped;
+
         lock (_gate)
         {
             if (!_stopped)
@@ -37,6 +54,12 @@ public sealed class StopSignal
         {
             _stopped = true;
             Monitor.PulseAll(_gate);
+        }
+
+        if (_counter is not null)
+        {
+            SystemWaits.CountUp(_counter);
+            _counter.Dispose();
         }
     }
 }

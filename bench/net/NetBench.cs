@@ -17,20 +17,35 @@ internal static class NetBench
 
     private static readonly TimeSpan CrowdTime = TimeSpan.FromSeconds(10);
 
+    /// <summary>What <c>net</c> can measure, in the order it does; a run may name only some.</summary>
+    private static readonly string[] Parts = ["crowd", "round_trip", "idle", "echoes"];
+
     public static Command Create()
     {
-        var command = new Command("net", "The UDP client and server on loopback");
-        command.SetAction(_ => Run());
+        var parts = new Argument<string[]>("part") { Description = "The parts to measure; by default all" };
+        parts.AcceptOnlyFromAmong(Parts);
+        var command = new Command("net", "The UDP client and server on loopback") { parts };
+        command.SetAction(parsed => Run(parsed.GetValue(parts) is { Length: > 0 } chosen ? chosen : Parts));
         return command;
     }
 
-    private static void Run()
+    private static void Run(string[] parts)
     {
         using var data = new ScratchDataFolder();
 
         // First, so that the peak of the process's memory is this measurement's own.
-        MeasureCrowd();
+        if (parts.Contains("crowd"))
+            MeasureCrowd();
+        if (parts.Contains("round_trip"))
+            MeasureRoundTrip();
+        if (parts.Contains("idle"))
+            MeasureIdle();
+        if (parts.Contains("echoes"))
+            MeasureEchoes();
+    }
 
+    private static void MeasureRoundTrip()
+    {
         using (var ours = EchoPair.Connect(new PlainServer(), new UdpClient()))
         {
             using (var peer = new LiteNetLibPeer())
@@ -38,14 +53,20 @@ internal static class NetBench
                 Compare("round_trip", "ms", Echoes.RoundTripMilliseconds([ours, peer, fastPeer]));
             Report.Line("reliable_mb_per_s", ours.ReliableMegabytesPerSecond());
         }
+    }
 
+    private static void MeasureIdle()
+    {
         // One pair at a time, since the figure is the whole process's.
         Compare("idle_pair", "core_percent", [
             IdleCorePercent(() => EchoPair.Connect(new PlainServer(), new UdpClient())),
             IdleCorePercent(() => new LiteNetLibPeer()),
             IdleCorePercent(() => new LiteNetLibPeer(FastPeerUpdateMilliseconds)),
         ]);
+    }
 
+    private static void MeasureEchoes()
+    {
         using (var ours = EchoPair.Connect(new PlainServer { MTPS = int.MaxValue }, new UdpClient { MTPS = int.MaxValue }))
         using (var peer = new LiteNetLibPeer())
         using (var fastPeer = new LiteNetLibPeer(FastPeerUpdateMilliseconds))

@@ -18,8 +18,9 @@ public static class BufferPool
 
     static BufferPool()
     {
-        // The task outlives its first user and must not hold on to that user's context.
-        ThreadPool.UnsafeQueueUserWorkItem(state => _ = TrimPeriodically(), null);
+        // A thread of its own: a pool thread that wakes once a second spins for more work each time before it sleeps again,
+        // which is most of what an idle process costs. It outlives its first user and holds on to nothing of that user's.
+        new Thread(TrimPeriodically) { Name = "BufferPoolTrim", IsBackground = true }.UnsafeStart();
     }
 
     /// <summary>The size that <see cref="Take()"/> asks for.</summary>
@@ -95,11 +96,11 @@ public static class BufferPool
             segment.Close();
     }
 
-    private static async Task TrimPeriodically()
+    private static void TrimPeriodically()
     {
         while (RUN)
         {
-            await Task.Delay(SweepInterval);
+            Thread.Sleep(SweepInterval);
             try
             {
                 Array.ForEach(STACKS, Trim);

@@ -11,7 +11,7 @@ internal sealed class ServerThreads
     private static readonly TimeSpan JoinLimit = TimeSpan.FromSeconds(5);
 
     private readonly CancellationTokenSource _stop = new();
-    private readonly StopSignal _stopSignal = new();
+    private readonly StopSignal _stopSignal = new(forFrequentPauses: true);
 
     public ConcurrentDictionary<string, Thread> ByName { get; } = new();
 

@@ -9,6 +9,9 @@ namespace Net.Wire;
 /// </summary>
 public sealed class ReliableChannel : IDisposable
 {
+    /// <summary>The most records that one reliable frame carries.</summary>
+    public const int MaxRecordsPerFrame = ReliableSender.MaxRecordsPerFrame;
+
     private readonly ResendTimer _timer;
     private readonly ReliableSender _sender;
     private readonly ReliableReceiver _receiver;

@@ -11,7 +11,7 @@ namespace Net.Wire;
 internal sealed class ReliableSender(IPeerLink link, ResendTimer timer) : IDisposable
 {
     private const int MaxFramesInFlight = 101;
-    private const int MaxRecordsPerFrame = 1000;
+    public const int MaxRecordsPerFrame = 1000;
 
     /// <summary>After a frame of this many pieces, the next one waits until nothing is in flight.</summary>
     private const int LargeFramePieces = 6;
@@ -19,6 +19,9 @@ internal sealed class ReliableSender(IPeerLink link, ResendTimer timer) : IDispo
     private readonly Lock _gate = new();
     private readonly List<OutgoingFrame> sendRTList = [];
     private readonly ConcurrentQueue<AckQueue> ackQueue = new();
+
+    /// <summary>The pieces that one pass sends, for the pass alone.</summary>
+    private readonly List<byte[]> _due = [];
     private uint sendReliableFrame;
     private int sendRTListCount;
 
@@ -235,11 +238,10 @@ internal sealed class ReliableSender(IPeerLink link, ResendTimer timer) : IDispo
         int budget = link.Settings.MTPS / 1000;
         DateTime nextDue = DateTime.MaxValue;
 
-        // By index, since a failed send may end the connection and so empty the list.
-        for (int i = 0; i < sendRTList.Count; i++)
+        foreach (OutgoingFrame frame in sendRTList)
         {
-            sendRTList[i].GrantRequest();
-            foreach (RTBuffer? piece in sendRTList[i].OpenPieces)
+            frame.GrantRequest();
+            foreach (RTBuffer? piece in frame.OpenPieces)
             {
                 if (piece is null)
                     continue;
@@ -251,10 +253,21 @@ internal sealed class ReliableSender(IPeerLink link, ResendTimer timer) : IDispo
 
                 piece.time = nextTry;
                 nextDue = nextTry < nextDue ? nextTry : nextDue;
-                link.SendByteData(piece.buffer, reliable: true);
+                _due.Add(piece.buffer);
                 budget -= piece.buffer.Length;
             }
         }
         Volatile.Write(ref _nextDue, nextDue.Ticks);
+
+        // After the walk, since a failed send may end the connection and so empty the list.
+        try
+        {
+            if (_due.Count > 0)
+                link.SendPieces(_due);
+        }
+        finally
+        {
+            _due.Clear();
+        }
     }
 }
