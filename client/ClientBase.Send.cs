@@ -102,6 +102,8 @@ public abstract partial class ClientBase
                 {
                     PackOperations();
                     SendDirect();
+                    if (rPCModels.IsEmpty && rtRPCModels.IsEmpty && operations.Count == 0 && !_reliable.HasDuePieces)
+                        _pacing.NoteCleared();
                 }
                 else if (pass == SendPassKind.ControlOnly)
                 {

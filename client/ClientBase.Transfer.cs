@@ -90,6 +90,8 @@ public abstract partial class ClientBase
 
         public void SendControl(byte cmd, byte[] payload) => client.SendControl(cmd, payload);
 
+        public void HurryControl() => client._pacing.HurryControl();
+
         public void Deliver(Segment data, int count) => client.DataHandle(data, 0, count, count);
 
         public void ReportSendProgress(int current, int total) => client.InvokeSendRTProgress(current, total);

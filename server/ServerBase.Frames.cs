@@ -121,6 +121,8 @@ public abstract partial class ServerBase<Player, Scene>
             server.Send(client, cmd, payload);
         }
 
+        public void HurryControl() => server._pacing.HurryControl();
+
         public void Deliver(Segment data, int count) => server.ReliableTransportComplete(client, data, count);
 
         public void ReportSendProgress(int current, int total) => server.InvokeSendRTProgress(client, current, total);

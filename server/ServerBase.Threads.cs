@@ -93,6 +93,8 @@ public abstract partial class ServerBase<Player, Scene>
                 Action<Player> send = pass == SendPassKind.Whole ? flush : flushControl;
                 Sweep.InParallel(busy, ParallelSendFrom, send, PassFailure.InSendPass);
                 OnSendPassCompleted();
+                if (pass == SendPassKind.Whole && Array.TrueForAll(ClientSnapshot, IsClear))
+                    _pacing.NoteCleared();
                 Traffic.CountSendPass();
             }
             catch (Exception failure)
@@ -101,6 +103,10 @@ public abstract partial class ServerBase<Player, Scene>
             }
         }
     }
+
+    /// <summary>Whether nothing waits to be sent to a client: no record, and no reliable piece that is due.</summary>
+    private static bool IsClear(Player client) =>
+        client.udpRPCModels.IsEmpty && client.tcpRPCModels.IsEmpty && client.Reliable is not { HasDuePieces: true };
 
     /// <summary>For a transport that gathers what a pass has sent to all clients and puts it on the wire together.</summary>
     protected virtual void OnSendPassCompleted() { }

@@ -39,6 +39,14 @@ public interface IPeerLink
     /// <summary>Queues an acknowledgement or a resend request for unreliable delivery.</summary>
     void SendControl(byte cmd, byte[] payload);
 
+    /// <summary>
+    /// Asks that what <see cref="SendControl"/> has queued go out at once rather than in the next millisecond's turn: the
+    /// acknowledgements of a frame just completed, for which the peer waits before it builds its next large frame.
+    /// </summary>
+    void HurryControl()
+    {
+    }
+
     /// <summary>Takes the records of a complete reliable frame. The segment is only lent for the call.</summary>
     void Deliver(Segment data, int count);
 

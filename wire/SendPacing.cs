@@ -18,7 +18,8 @@ public enum SendPassKind
 /// <summary>
 /// When a send thread runs its next pass. While there is work, passes come a millisecond apart, so that what is queued
 /// in between shares a frame and the byte budget of a pass is a millisecond's. Work that finds the link idle goes out at
-/// once. Passes that carry only the link's own acknowledgements and requests keep their own millisecond, and go out in
+/// once: that is, once a pass has left nothing to send, no record and no piece that is due. So does the acknowledgement
+/// that completes a frame of several pieces, since its sender builds no large frame until it has them all. Passes that carry only the link's own acknowledgements and requests keep their own millisecond, and go out in
 /// their own turn even while calls wait for theirs, so that an answer to a call does not wait for the call's pass, nor
 /// the peer's next frame for the acknowledgements of its last. Any thread may count what it queues; one send thread
 /// waits. The pace is the machine's, in real time, whatever the clock of the protocol: a clock that a test holds still
@@ -36,6 +37,12 @@ public sealed class SendPacing
     private long _unreliableQueued, _controlQueued;
     private long _unreliableSeen, _controlSeen;
 
+    /// <summary>Whether the last pass of calls left nothing to send, which makes the link idle again at once.</summary>
+    private bool _cleared;
+
+    /// <summary>Whether the link's own records are to go before their turn. Set by any thread, cleared by the send thread.</summary>
+    private bool _controlHurried;
+
     /// <summary>How long records that keep coming to an idle link may hold up its first pass, so that they share it.</summary>
     private static readonly long LongestGathering = Stopwatch.Frequency / 10_000;
 
@@ -49,6 +56,15 @@ public sealed class SendPacing
     public void CountControl() => Interlocked.Increment(ref _controlQueued);
 
     /// <summary>
+    /// Tells that the pass just run left nothing to send, no record and no piece that is due: the link is idle, and what is
+    /// queued next goes out at once instead of in the next millisecond's turn. For the send thread only.
+    /// </summary>
+    public void NoteCleared() => _cleared = true;
+
+    /// <summary>Lets the link's own records that are queued go out at once, in a pass of their own if calls wait.</summary>
+    public void HurryControl() => Volatile.Write(ref _controlHurried, true);
+
+    /// <summary>
     /// On an idle link, whose next pass would go at once, waits while the queues still grow, for a few microseconds at a
     /// time and for a tenth of a millisecond at most, until they hold <paramref name="enough"/> records: a burst that the
     /// application is still queueing then goes in whole frames instead of a small first one and whole ones a millisecond
@@ -58,7 +74,7 @@ public sealed class SendPacing
     public void GatherBurst(Func<int> queued, int enough)
     {
         long start = Stopwatch.GetTimestamp();
-        if (start < _lastCalls + Millisecond)
+        if (!_cleared && start < _lastCalls + Millisecond)
             return;
 
         int seen = queued();
@@ -99,11 +115,16 @@ public sealed class SendPacing
                 return SendPassKind.None;
 
             long now = Stopwatch.GetTimestamp();
-            long callsTurn = _lastCalls + Millisecond, controlTurn = _lastControl + Millisecond;
+            bool hurried = Volatile.Read(ref _controlHurried);
+            long callsTurn = _cleared ? now : _lastCalls + Millisecond;
+            long controlTurn = hurried ? now : _lastControl + Millisecond;
             if (carriesCalls && now >= callsTurn)
             {
                 (_unreliableSeen, _controlSeen) = (unreliable, control);
                 _lastCalls = now;
+                _cleared = false;
+                if (hurried)
+                    Volatile.Write(ref _controlHurried, false);
                 return SendPassKind.Whole;
             }
 
@@ -113,6 +134,8 @@ public sealed class SendPacing
             {
                 (_unreliableSeen, _controlSeen) = (unreliable, control);
                 _lastControl = now;
+                if (hurried)
+                    Volatile.Write(ref _controlHurried, false);
 
                 // Even when nothing else waits: a reliable frame whose records are still coming is held back whole.
                 return SendPassKind.ControlOnly;

@@ -42,6 +42,27 @@ public sealed class ReliableChannelTests : IDisposable
         Assert.Equal([(1, 2), (2, 2)], _receiver.ReceiveProgress);
     }
 
+    /// <summary>The peer builds no large frame until the last one is acknowledged whole, so a frame's completion is hurried.</summary>
+    [Fact]
+    public void TheAcknowledgementThatCompletesAFrameOfSeveralPiecesIsHurried()
+    {
+        _sender.MTU = _receiver.MTU = 8;
+        Queue([0xA1, 0xA2, 0xA3]);
+        byte[][] pieces = _sender.Pass();
+
+        _receiver.Receive(pieces[1]);
+        Assert.Equal(0, _receiver.Hurries);
+        _receiver.Receive(pieces[0]);
+        Assert.Equal(1, _receiver.Hurries);
+
+        // Copies are acknowledged in the turn of the link's own records, and so is a frame of one piece.
+        _receiver.Receive(pieces[0], pieces[1]);
+        _sender.MTU = _receiver.MTU = 1300;
+        _receiver.Receive(QueueAndPass([0xB1]));
+        Assert.Equal(1, _receiver.Hurries);
+        Assert.Equal([[0xA1, 0xA2, 0xA3], [0xB1]], _receiver.Delivered);
+    }
+
     [Fact]
     public void AFrameThatOvertakesWaitsOnDiskAndAsksForTheOneBefore()
     {

@@ -24,6 +24,9 @@ internal sealed class TestLink : IPeerLink, IWireSettings, IDisposable
     public Func<RPCModel, byte[]> Serializer { get; set; } = _ => [0xCA, 0x11];
     public Action<RPCModel>? Handler { get; set; }
 
+    /// <summary>How many times the channel asked for its acknowledgements to go out at once.</summary>
+    public int Hurries { get; private set; }
+
     public IWireSettings Settings => this;
     public int HeadLength { get; set; } = 6;
     public int MTU { get; set; } = 1300;
@@ -77,6 +80,8 @@ internal sealed class TestLink : IPeerLink, IWireSettings, IDisposable
     public void SendByteData(byte[] frame, bool reliable) => Sent.Add(frame);
 
     public void SendControl(byte cmd, byte[] payload) => Unreliable.Enqueue(new RPCModel(cmd, payload));
+
+    public void HurryControl() => Hurries++;
 
     public void Deliver(Segment data, int count)
     {

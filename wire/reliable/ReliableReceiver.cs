@@ -75,6 +75,8 @@ internal sealed class ReliableReceiver(IPeerLink link, ResendTimer timer, SpillF
             }
 
             Acknowledge(piece);
+            if (received == piece.Count && piece.Count > 1)
+                link.HurryControl();
             if (whole is null && !revdFrames.ContainsKey(revdReliableFrame))
                 link.SendControl(NetCmd.TakeFrameList, PieceName.Write(revdReliableFrame));
         }
