@@ -12,6 +12,10 @@ public abstract partial class ClientBase
     /// <summary>The beginning of the line about a failure of the send or the receive thread.</summary>
     private const string ReceiveFailureKind = "发送或接收异常:";
 
+    /// <summary>The datagram socket whose burst the calling receive thread is reading, holding back the send thread's wake.</summary>
+    [ThreadStatic]
+    private static Socket? _burstSocket;
+
     /// <summary>Lines about what arrives, which a flood of it must not multiply.</summary>
     private readonly RepeatedLines _networkLines;
 
@@ -33,6 +37,7 @@ public abstract partial class ClientBase
                 NetworkException(error);
             }
         }
+        EndBurst();
     }
 
     /// <summary>Waits briefly for data on <see cref="Client"/> and handles it.</summary>
@@ -41,7 +46,7 @@ public abstract partial class ClientBase
     /// <summary>The same for any socket of the transport. A stream that the server has closed loses the connection.</summary>
     protected void ReceiveUpdate(Socket? socket, Segment segment)
     {
-        if (socket is null || !TryReceive(socket, segment, out int length))
+        if (socket is null || !TryReceiveInBurst(socket, segment, out int length))
             return;
 
         bool isTcp = socket.SocketType == SocketType.Stream;
@@ -67,11 +72,50 @@ public abstract partial class ClientBase
             }
             finally
             {
-                if (isTcp || !HasMoreWaiting(socket))
+                if (!HoldsForBurst(socket))
                     _sendSignal.Release();
             }
             revdLoopNum++;
         }
+    }
+
+    /// <summary>
+    /// Whether the send thread's wake stays held back after a datagram, for the rest of its burst. Where the system reads
+    /// without waiting, the hold lasts until such a read finds nothing; elsewhere while the system says that more waits.
+    /// </summary>
+    private static bool HoldsForBurst(Socket socket)
+    {
+        if (socket.SocketType == SocketType.Stream)
+            return false;
+        if (socket.SocketType != SocketType.Dgram || !DatagramRead.IsAvailable)
+            return HasMoreWaiting(socket);
+        _burstSocket = socket;
+        return true;
+    }
+
+    /// <summary>Reads the next datagram of a burst without waiting; once there is none, wakes the send thread and waits.</summary>
+    private bool TryReceiveInBurst(Socket socket, Segment segment, out int length)
+    {
+        if (_burstSocket == socket)
+        {
+            SocketError error = DatagramRead.TryRead(socket, segment.Buffer, out length);
+            if (error == SocketError.Success)
+                return true;
+            EndBurst();
+            if (error != SocketError.WouldBlock)
+                throw ReadFailure(socket, error);
+        }
+        EndBurst();
+        return TryReceive(socket, segment, out length);
+    }
+
+    /// <summary>Ends the calling thread's hold for a burst, if it has one.</summary>
+    private protected void EndBurst()
+    {
+        if (_burstSocket is null)
+            return;
+        _burstSocket = null;
+        _sendSignal.Release();
     }
 
     private static bool HasMoreWaiting(Socket socket)

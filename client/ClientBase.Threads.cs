@@ -60,6 +60,7 @@ public abstract partial class ClientBase
             using Segment segment = BufferPool.Take();
             ReceiveUpdate(socket, segment);
         }
+        EndBurst();
 
         if (Connected)
             SendDirect();
