@@ -19,11 +19,12 @@ public enum SendPassKind
 /// When a send thread runs its next pass. While there is work, passes come a millisecond apart, so that what is queued
 /// in between shares a frame and the byte budget of a pass is a millisecond's. Work that finds the link idle goes out at
 /// once: that is, once a pass has left nothing to send, no record and no piece that is due. So does the acknowledgement
-/// that completes a frame of several pieces, since its sender builds no large frame until it has them all. Passes that carry only the link's own acknowledgements and requests keep their own millisecond, and go out in
-/// their own turn even while calls wait for theirs, so that an answer to a call does not wait for the call's pass, nor
-/// the peer's next frame for the acknowledgements of its last. Any thread may count what it queues; one send thread
-/// waits. The pace is the machine's, in real time, whatever the clock of the protocol: a clock that a test holds still
-/// must not hold back the sends.
+/// that completes a frame of several pieces, since its sender builds no large frame until it has them all. Passes that
+/// carry only the link's own acknowledgements and requests keep their own millisecond, and go out in their own turn even
+/// while calls wait for theirs, so that an answer to a call does not wait for the call's pass, nor the peer's next frame
+/// for the acknowledgements of its last. Any thread may count what it queues; one send thread waits. The pace is the
+/// machine's, in real time, whatever the clock of the protocol: a clock that a test holds still must not hold back the
+/// sends.
 /// </summary>
 public sealed class SendPacing
 {
