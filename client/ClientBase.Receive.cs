@@ -16,6 +16,9 @@ public abstract partial class ClientBase
     [ThreadStatic]
     private static Socket? _burstSocket;
 
+    /// <summary>The reader of the receive thread's socket, where the system hands over several datagrams in one read.</summary>
+    private CoalescedReads? _coalescedReads;
+
     /// <summary>Lines about what arrives, which a flood of it must not multiply.</summary>
     private readonly RepeatedLines _networkLines;
 
@@ -39,6 +42,12 @@ public abstract partial class ClientBase
         }
         EndBurst();
     }
+
+    /// <summary>
+    /// Lets the system hand over the datagrams of a burst from the same sender in one read, from now on, for a datagram
+    /// socket that only the calling receive thread reads until it is closed.
+    /// </summary>
+    private protected void ReadCoalesced(Socket? socket) => _coalescedReads = socket is null ? null : CoalescedReads.For(socket);
 
     /// <summary>Waits briefly for data on <see cref="Client"/> and handles it.</summary>
     protected void ReceiveUpdate(Segment segment) => ReceiveUpdate(Client, segment);
@@ -98,7 +107,9 @@ public abstract partial class ClientBase
     {
         if (_burstSocket == socket)
         {
-            SocketError error = DatagramRead.TryRead(socket, segment.Buffer, out length);
+            SocketError error = _coalescedReads?.Socket == socket
+                ? _coalescedReads.Read(segment.Buffer, wait: false, out length)
+                : DatagramRead.TryRead(socket, segment.Buffer, out length);
             if (error == SocketError.Success)
                 return true;
             EndBurst();
@@ -135,7 +146,11 @@ public abstract partial class ClientBase
     /// </summary>
     protected virtual bool TryReceive(Socket socket, Segment segment, out int length)
     {
-        length = socket.Receive(segment.Buffer, SocketFlags.None, out SocketError error);
+        SocketError error;
+        if (_coalescedReads?.Socket == socket)
+            error = _coalescedReads.Read(segment.Buffer, wait: true, out length);
+        else
+            length = socket.Receive(segment.Buffer, SocketFlags.None, out error);
         return error switch
         {
             SocketError.Success => true,

@@ -172,26 +172,4 @@ public static unsafe partial class DatagramBatch
         private readonly ushort _padding1;
         private readonly int _padding2;
     }
-
-    // The system's struct iovec and struct mmsghdr on a 64-bit system.
-    [StructLayout(LayoutKind.Sequential)]
-    private struct IoVector
-    {
-        public void* Base;
-        public nuint Length;
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct MessageHeader
-    {
-        public void* Name;
-        public uint NameLength;
-        public IoVector* Vectors;
-        public nuint VectorCount;
-        public void* Control;
-        public nuint ControlLength;
-        public int Flags;
-        private readonly int _padding;
-        public uint SentLength;
-    }
 }

@@ -51,7 +51,7 @@ public static unsafe partial class DatagramRead
         }
     }
 
-    private static SocketError ErrorOf(int number) => number switch
+    internal static SocketError ErrorOf(int number) => number switch
     {
         TryAgain or Interrupted => SocketError.WouldBlock,
         ConnectionRefused => SocketError.ConnectionRefused,

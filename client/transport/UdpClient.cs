@@ -23,6 +23,13 @@ public class UdpClient : ClientBase
         Action<UdpClientTest>? onInit = null,
         Action<List<UdpClientTest>>? fpsAct = null) => TestClients.Start(ip, port, clientLen, dataLen, onInit, fpsAct);
 
+    /// <summary>Reads the pieces of a frame that came together in one call, where the system joins them.</summary>
+    protected override void ReceiveHandle()
+    {
+        ReadCoalesced(Client);
+        base.ReceiveHandle();
+    }
+
     /// <summary>
     /// Hands the pieces to the system together where it can take them so: a pass that sends many pays for one call.
     /// are never longer than a datagram.

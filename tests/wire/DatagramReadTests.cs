@@ -61,4 +61,43 @@ public sealed class DatagramReadTests : IDisposable
         _reader.Dispose();
         Assert.Equal(SocketError.OperationAborted, DatagramRead.TryRead(_reader, _buffer, out _));
     }
+    /// <summary>
+    /// The pieces of a pass, which the sender hands to the system in one call, come in one read of the system's and are
+    /// handed out as the datagrams they were; datagrams sent one by one stay apart, an empty one included.
+    /// </summary>
+    [Fact]
+    public void APassOfPiecesIsReadInOneCallAndHandedOutDatagramByDatagram()
+    {
+        if (CoalescedReads.For(_reader) is not { } reads)
+            return;
+
+        _peer.Connect(_reader.LocalEndPoint!);
+        byte[][] pieces = [.. Enumerable.Range(0, 30).Select(n => Enumerable.Range(0, n < 29 ? 1328 : 411).Select(i => (byte)(n * 7 + i)).ToArray())];
+        Assert.Equal(pieces.Length, DatagramBatch.Send(_peer, pieces, 0));
+
+        Assert.Equal(SocketError.Success, reads.Read(_buffer, wait: false, out int length));
+        Assert.Equal(pieces[0], _buffer[..length]);
+        Assert.Equal(0, _reader.Available);
+        foreach (byte[] piece in pieces[1..])
+        {
+            Assert.Equal(SocketError.Success, reads.Read(_buffer, wait: false, out length));
+            Assert.Equal(piece, _buffer[..length]);
+        }
+        Assert.Equal(SocketError.WouldBlock, reads.Read(_buffer, wait: false, out _));
+
+        byte[][] single = [[1328 % 256, 1], [], [.. Enumerable.Repeat((byte)9, 1328)], [.. Enumerable.Repeat((byte)8, 1328)]];
+        foreach (byte[] datagram in single)
+            _peer.Send(datagram);
+        foreach (byte[] datagram in single)
+        {
+            Assert.Equal(SocketError.Success, reads.Read(_buffer, wait: true, out length));
+            Assert.Equal(datagram, _buffer[..length]);
+        }
+
+        // A read that waits ends, as the socket's own reads do, when the socket's time for a read has passed.
+        _reader.ReceiveTimeout = 20;
+        Assert.Equal(SocketError.WouldBlock, reads.Read(_buffer, wait: true, out _));
+        _reader.Dispose();
+        Assert.Equal(SocketError.OperationAborted, reads.Read(_buffer, wait: false, out _));
+    }
 }
