@@ -99,6 +99,41 @@ public abstract partial class ServerBase<Player, Scene>
         }
     }
 
+    /// <summary>
+    /// Like <see cref="ReceiveUntilClosed"/>, where the system hands over the datagrams that one sender sent together in
+    /// one read, and so costs one call to the system for the pieces of a client's pass.
+    /// </summary>
+    protected void ReceiveCoalescedUntilClosed(Action<EndPoint, ReadOnlySpan<byte>> take)
+    {
+        Socket? socket = Server;
+        if (socket is null || CoalescedReads.For(socket) is not { } reads)
+        {
+            ReceiveUntilClosed(take);
+            return;
+        }
+
+        var senders = new SocketAddresses.Cache();
+        while (IsRunServer && socket == Server)
+        {
+            SocketError error = reads.Read(wait: true, out ReadOnlySpan<byte> datagram);
+            try
+            {
+                // Closing the socket ends a read that waits with an empty one, from nobody.
+                if (error == SocketError.Success && !datagram.IsEmpty)
+                    take(senders.EndPointOf(reads.Sender), datagram);
+                else if (error == SocketError.OperationAborted)
+                    return;
+                else if (error is not (SocketError.Success or SocketError.WouldBlock or SocketError.ConnectionReset))
+                    throw new SocketException((int)error);
+            }
+            catch (Exception failure)
+            {
+                if (IsRunServer)
+                    PassFailure.Elsewhere(failure);
+            }
+        }
+    }
+
     /// <summary>Counts a datagram and hands a pooled copy of it to <see cref="ReceiveProcessed"/>, logging any failure.</summary>
     protected void TakeDatagram(EndPoint remotePoint, ReadOnlySpan<byte> datagram)
     {

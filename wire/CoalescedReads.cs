@@ -16,12 +16,19 @@ public sealed unsafe partial class CoalescedReads
     /// <summary>The most that the system joins into one read: a datagram of the greatest length, or 64 KiB of pieces.</summary>
     private const int LongestRead = 1 << 16;
 
+    /// <summary>Room for any address of the system's (struct sockaddr_storage).</summary>
+    private const int LongestAddress = 128;
+
     private readonly byte[] _group = GC.AllocateUninitializedArray<byte>(LongestRead, pinned: true);
-    private int _next, _end, _length;
+    private readonly byte[] _sender = GC.AllocateUninitializedArray<byte>(LongestAddress, pinned: true);
+    private int _next, _end, _length, _senderLength;
 
     private CoalescedReads(Socket socket) => Socket = socket;
 
     public Socket Socket { get; }
+
+    /// <summary>The address of the sender of the datagram read last, as the system's socket calls take it.</summary>
+    public ReadOnlySpan<byte> Sender => _sender.AsSpan(0, _senderLength);
 
     /// <summary>Asks the system to join datagrams for <paramref name="socket"/>; null where it cannot.</summary>
     public static CoalescedReads? For(Socket socket)
@@ -55,25 +62,32 @@ public sealed unsafe partial class CoalescedReads
     /// </summary>
     public SocketError Read(byte[] buffer, bool wait, out int length)
     {
+        SocketError error = Read(wait, out ReadOnlySpan<byte> datagram);
+        length = 0;
+        if (error != SocketError.Success)
+            return error;
+
+        // Longer than the caller can take, as a plain read would find it too long.
+        if (datagram.Length > buffer.Length)
+            return SocketError.MessageSize;
+        datagram.CopyTo(buffer);
+        length = datagram.Length;
+        return SocketError.Success;
+    }
+
+    /// <summary>The same, lending the datagram where it lies, until the next read.</summary>
+    public SocketError Read(bool wait, out ReadOnlySpan<byte> datagram)
+    {
+        datagram = default;
         if (_next >= _end)
         {
             SocketError error = ReadGroup(wait);
             if (error != SocketError.Success)
-            {
-                length = 0;
                 return error;
-            }
         }
 
-        length = Math.Min(_length, _end - _next);
-        if (length > buffer.Length)
-        {
-            // Longer than the caller can take, as a plain read would find it too long.
-            _next = _end;
-            length = 0;
-            return SocketError.MessageSize;
-        }
-        _group.AsSpan(_next, length).CopyTo(buffer);
+        int length = Math.Min(_length, _end - _next);
+        datagram = _group.AsSpan(_next, length);
         _next += length;
         return SocketError.Success;
     }
@@ -85,15 +99,24 @@ public sealed unsafe partial class CoalescedReads
         {
             Socket.SafeHandle.DangerousAddRef(ref added);
             ulong* control = stackalloc ulong[8];
-            fixed (byte* bytes = _group)
+            fixed (byte* bytes = _group, sender = _sender)
             {
                 var vector = new IoVector { Base = bytes, Length = LongestRead };
-                var header = new MessageHeader { Vectors = &vector, VectorCount = 1, Control = control, ControlLength = 8 * sizeof(ulong) };
+                var header = new MessageHeader
+                {
+                    Name = sender,
+                    NameLength = LongestAddress,
+                    Vectors = &vector,
+                    VectorCount = 1,
+                    Control = control,
+                    ControlLength = 8 * sizeof(ulong),
+                };
                 nint read = recvmsg((int)Socket.SafeHandle.DangerousGetHandle(), &header, wait ? 0 : DoNotWait);
                 if (read < 0)
                     return DatagramRead.ErrorOf(Marshal.GetLastPInvokeError());
 
                 (_next, _end) = (0, (int)read);
+                _senderLength = (int)Math.Min(header.NameLength, LongestAddress);
                 _length = SegmentLength((byte*)control, (int)header.ControlLength) is > 0 and var each ? each : (int)read;
 
                 // An empty datagram is one too.

@@ -34,6 +34,9 @@ public class UdpServer<Player, Scene> : ServerBase<Player, Scene>
         return true;
     }
 
-    /// <summary>The body of the receive thread. It sleeps in the socket, and closing the socket wakes it.</summary>
-    protected virtual void ProcessReceive() => ReceiveUntilClosed(TakeDatagram);
+    /// <summary>
+    /// The body of the receive thread. It sleeps in the socket, and closing the socket wakes it. The pieces of a client's
+    /// pass come in one read where the system joins them.
+    /// </summary>
+    protected virtual void ProcessReceive() => ReceiveCoalescedUntilClosed(TakeDatagram);
 }

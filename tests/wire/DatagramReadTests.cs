@@ -78,10 +78,14 @@ public sealed class DatagramReadTests : IDisposable
         Assert.Equal(SocketError.Success, reads.Read(_buffer, wait: false, out int length));
         Assert.Equal(pieces[0], _buffer[..length]);
         Assert.Equal(0, _reader.Available);
+        var senders = new SocketAddresses.Cache();
+        EndPoint sender = senders.EndPointOf(reads.Sender);
+        Assert.Equal(_peer.LocalEndPoint, sender);
         foreach (byte[] piece in pieces[1..])
         {
             Assert.Equal(SocketError.Success, reads.Read(_buffer, wait: false, out length));
             Assert.Equal(piece, _buffer[..length]);
+            Assert.Same(sender, senders.EndPointOf(reads.Sender));
         }
         Assert.Equal(SocketError.WouldBlock, reads.Read(_buffer, wait: false, out _));
 
