@@ -56,9 +56,15 @@ internal sealed class SceneRenderer : IDisposable
         GatherParticles(view);
         MeshCount = _meshes.Count;
 
-        _target.Begin();
-        _device.BeginScene(view);
-        bool hasBackground = _helper is not null && DrawWithHelper(_helper, view);
+        _target.Prepare();
+        bool hasBackground = false;
+        if (_helper is not null)
+            hasBackground = DrawWithHelper(_helper, view);
+        else
+        {
+            _target.Begin();
+            _device.BeginScene(view);
+        }
         if (!hasBackground)
         {
             DrawAndClear(_opaque, view);
@@ -134,11 +140,13 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Hands the helper a share of the opaque meshes, and the background unless it reads a texture, draws the rest meanwhile,
-    /// and lays its picture in. Returns whether the background is drawn. Each mesh goes to whichever painter has the least of
+    /// Begins the scene, hands the helper a share of the opaque meshes, and the background unless it reads a texture, and
+    /// draws the rest meanwhile, over the helper's picture or, in a frame whose picture is new, into the target that the
+    /// picture is then laid into. Returns whether the background is drawn. Each mesh goes to whichever painter has the least of
     /// its share so far, so that both shares stay in order; but what reads a texture stays here, since the helper reads none.
-    /// Should the helper have failed, it is left out from then on, and what it was given is left to the caller. All that this
-    /// thread uploads or frees otherwise, it does outside the helper's drawing: before it, or after the merge.
+    /// Should the helper have failed, it is left out from then on, and the scene begins again in the target with all the opaque
+    /// meshes left to the caller. All that this thread uploads or frees otherwise, it does outside the helper's drawing:
+    /// before it, or after it has finished.
     /// </summary>
     private bool DrawWithHelper(ParallelPainter helper, View view)
     {
@@ -169,10 +177,35 @@ internal sealed class SceneRenderer : IDisposable
             _device.Prepare(CollectionsMarshal.AsSpan(_meshes)[queued.Index]);
         bool theyPaintBackground = !_water.BackgroundSamplesTexture(view);
         helper.Start(view, theyPaintBackground ? _water : null, _target.Width, _target.Height);
-        DrawAndClear(_opaque, view);
-        SoftwareRenderer.StartFilling();
-        if (helper.MergeInto(_device))
-            return theyPaintBackground;
+        if (helper.Canvas is { } canvas)
+        {
+            // Nothing of this thread's goes to be filled before the helper's picture is done.
+            _target.Begin(canvas);
+            _device.BeginScene(view);
+            _device.MayFill = () => helper.HasFinished;
+            Draw(_opaque, view);
+            _device.MayFill = null;
+            if (helper.Await())
+            {
+                _opaque.Clear();
+                SoftwareRenderer.StartFilling();
+                return theyPaintBackground;
+            }
+
+            // What was drawn over the unfinished picture is drawn again in the target.
+            _device.EndScene();
+            _target.Begin();
+            _device.BeginScene(view);
+        }
+        else
+        {
+            _target.Begin();
+            _device.BeginScene(view);
+            DrawAndClear(_opaque, view);
+            SoftwareRenderer.StartFilling();
+            if (helper.MergeInto(_device))
+                return theyPaintBackground;
+        }
 
         EngineLog.Error($"The window's thread draws alone from now on, as its helper failed: {helper.Failure}");
         _opaque.AddRange(helper.Draws.Select((_, index) => new Queued(index, _meshes.Count + index)));
@@ -183,6 +216,12 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawAndClear(List<Queued> queue, View view)
     {
+        Draw(queue, view);
+        queue.Clear();
+    }
+
+    private void Draw(List<Queued> queue, View view)
+    {
         queue.Sort(static (first, second) => (first.Order, first.Index).CompareTo((second.Order, second.Index)));
         foreach (Queued queued in queue)
         {
@@ -191,7 +230,6 @@ internal sealed class SceneRenderer : IDisposable
             else
                 _device.Draw(CollectionsMarshal.AsSpan(_meshes)[queued.Index]);
         }
-        queue.Clear();
     }
 
     private void DrawParticles(ParticleSystem system, View view)

@@ -31,6 +31,13 @@ internal sealed class GraphicsDevice : IGridPainter, IDisposable
         Rlgl.DisableColorBlend();
     }
 
+    /// <inheritdoc cref="MeshPainter.MayFill"/>
+    public Func<bool>? MayFill
+    {
+        get => _painter.MayFill;
+        set => _painter.MayFill = value;
+    }
+
     /// <summary>What is drawn from here on hides nothing that is drawn later.</summary>
     public void StopWritingDepth() => Rlgl.DisableDepthMask();
 

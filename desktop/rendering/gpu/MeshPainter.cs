@@ -29,6 +29,11 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
     private int _trianglesWaiting;
     private ShaderProgram? _current;
 
+    /// <summary>
+    /// Whether the triangles drawn so far may go to be filled now; while it says no, they wait for the next time it is asked.
+    /// </summary>
+    public Func<bool>? MayFill { get; set; }
+
     public void BeginScene(in FrameUniforms frame, float time, bool hasCaustics)
     {
         _frame = frame;
@@ -52,7 +57,7 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
         _meshes.Get(draw.Mesh).Draw();
 
         _trianglesWaiting += draw.Mesh.TriangleCount;
-        if (_trianglesWaiting >= TrianglesPerFill)
+        if (_trianglesWaiting >= TrianglesPerFill && MayFill?.Invoke() != false)
         {
             _trianglesWaiting = 0;
             SoftwareRenderer.StartFilling();
