@@ -38,6 +38,13 @@ internal sealed class GraphicsDevice : IGridPainter, IDisposable
         set => _painter.MayFill = value;
     }
 
+    /// <inheritdoc cref="MeshPainter.BeforeUpload"/>
+    public Action? BeforeUpload
+    {
+        get => _painter.BeforeUpload;
+        set => _painter.BeforeUpload = value;
+    }
+
     /// <summary>What is drawn from here on hides nothing that is drawn later.</summary>
     public void StopWritingDepth() => Rlgl.DisableDepthMask();
 
