@@ -18,10 +18,17 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<MeshDraw> _meshes = [];
     private readonly List<Queued> _opaque = [];
     private readonly List<Queued> _blended = [];
+    private readonly Func<bool> _mayFill;
+    private readonly Action _awaitHelper;
     private ParallelPainter? _helper;
+
+    // In each frame with a helper: whether its picture is done, once this thread has waited for it.
+    private bool? _helperFinished;
 
     public SceneRenderer()
     {
+        _mayFill = () => _helperFinished is not null || _helper!.HasFinished;
+        _awaitHelper = () => AwaitHelper();
         SoftwareRenderer.KeepWorkingMemory();
         _water = new WaterPainter(_device);
         _helper = ParallelPainter.TryStart();
@@ -56,23 +63,26 @@ internal sealed class SceneRenderer : IDisposable
         GatherParticles(view);
         MeshCount = _meshes.Count;
 
-        _target.Begin();
-        _device.BeginScene(view);
-        bool hasBackground = _helper is not null && DrawWithHelper(_helper, view);
-        if (!hasBackground)
+        _target.Prepare();
+        Drawn drawn = Drawn.Nothing;
+        if (_helper is not null)
+            drawn = DrawWithHelper(_helper, view);
+        else
+        {
+            _target.Begin();
+            _device.BeginScene(view);
+        }
+        if (drawn < Drawn.Background)
         {
             DrawAndClear(_opaque, view);
 
             // A software renderer fills the last of the opaque meshes meanwhile, rather than once the scene is done.
             SoftwareRenderer.StartFilling();
-        }
-        _device.StopWritingDepth();
-        if (!hasBackground)
+            _device.StopWritingDepth();
             _water.DrawBackground(view, _device);
-        _device.StartBlending();
-        _water.DrawSurface(view);
-        ShadowPainter.Draw(_device, view);
-        _water.DrawShafts(view);
+        }
+        if (drawn < Drawn.Light)
+            DrawLight(view);
         DrawAndClear(_blended, view);
         _water.DrawMotes(view);
         _device.EndScene();
@@ -80,6 +90,16 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Clear();
 
         LabelPainter.Draw(camera);
+    }
+
+    /// <summary>Depth writing off: the surface, the shadows and the shafts, which read what is drawn before them alone.</summary>
+    private void DrawLight(View view)
+    {
+        _device.StopWritingDepth();
+        _device.StartBlending();
+        _water.DrawSurface(view);
+        ShadowPainter.Draw(_device, view);
+        _water.DrawShafts(view);
     }
 
     public void Dispose()
@@ -134,13 +154,16 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Hands the helper a share of the opaque meshes, and the background unless it reads a texture, draws the rest meanwhile,
-    /// and lays its picture in. Returns whether the background is drawn. Each mesh goes to whichever painter has the least of
+    /// Begins the scene, hands the helper a share of the opaque meshes, and the background unless it reads a texture, and
+    /// draws the rest meanwhile, over the helper's picture or, in a frame whose picture is new, into the target that the
+    /// picture is then laid into; over the picture, with the background in it, the light as well. Returns how far the scene is
+    /// drawn. Each mesh goes to whichever painter has the least of
     /// its share so far, so that both shares stay in order; but what reads a texture stays here, since the helper reads none.
-    /// Should the helper have failed, it is left out from then on, and what it was given is left to the caller. All that this
-    /// thread uploads or frees otherwise, it does outside the helper's drawing: before it, or after the merge.
+    /// Should the helper have failed, it is left out from then on, and the scene begins again in the target with all the opaque
+    /// meshes left to the caller. All that this thread uploads or frees otherwise, it does outside the helper's drawing:
+    /// before it, or after it has finished.
     /// </summary>
-    private bool DrawWithHelper(ParallelPainter helper, View view)
+    private Drawn DrawWithHelper(ParallelPainter helper, View view)
     {
         _opaque.Sort(static (first, second) => (first.Order, first.Index).CompareTo((second.Order, second.Index)));
         float theirShare = helper.ShareOfTriangles;
@@ -169,19 +192,57 @@ internal sealed class SceneRenderer : IDisposable
             _device.Prepare(CollectionsMarshal.AsSpan(_meshes)[queued.Index]);
         bool theyPaintBackground = !_water.BackgroundSamplesTexture(view);
         helper.Start(view, theyPaintBackground ? _water : null, _target.Width, _target.Height);
-        DrawAndClear(_opaque, view);
-        SoftwareRenderer.StartFilling();
-        if (helper.MergeInto(_device))
-            return theyPaintBackground;
+        _helperFinished = null;
+        if (helper.Canvas is { } canvas)
+        {
+            // Nothing of this thread's goes to be filled, nor does it upload anything, before the helper's picture is done. So
+            // with the background in the picture it goes on to the light meanwhile, which needs nothing more of the picture.
+            _target.Begin(canvas);
+            _device.BeginScene(view);
+            (_device.MayFill, _device.BeforeUpload) = (_mayFill, _awaitHelper);
+            Draw(_opaque, view);
+            if (theyPaintBackground)
+                DrawLight(view);
+            (_device.MayFill, _device.BeforeUpload) = (null, null);
+            if (AwaitHelper())
+            {
+                _opaque.Clear();
+                SoftwareRenderer.StartFilling();
+                return theyPaintBackground ? Drawn.Light : Drawn.Opaque;
+            }
+
+            // What was drawn over the unfinished picture is drawn again in the target.
+            _device.EndScene();
+            _target.Begin();
+            _device.BeginScene(view);
+        }
+        else
+        {
+            _target.Begin();
+            _device.BeginScene(view);
+            DrawAndClear(_opaque, view);
+            SoftwareRenderer.StartFilling();
+            if (helper.MergeInto(_device))
+                return theyPaintBackground ? Drawn.Background : Drawn.Opaque;
+        }
 
         EngineLog.Error($"The window's thread draws alone from now on, as its helper failed: {helper.Failure}");
         _opaque.AddRange(helper.Draws.Select((_, index) => new Queued(index, _meshes.Count + index)));
         _meshes.AddRange(helper.Draws);
         HasHelper = false;
-        return false;
+        return Drawn.Nothing;
     }
 
+    /// <summary>Waits for the helper's picture once in a frame, and tells whether it was finished.</summary>
+    private bool AwaitHelper() => _helperFinished ??= _helper!.Await();
+
     private void DrawAndClear(List<Queued> queue, View view)
+    {
+        Draw(queue, view);
+        queue.Clear();
+    }
+
+    private void Draw(List<Queued> queue, View view)
     {
         queue.Sort(static (first, second) => (first.Order, first.Index).CompareTo((second.Order, second.Index)));
         foreach (Queued queued in queue)
@@ -191,7 +252,6 @@ internal sealed class SceneRenderer : IDisposable
             else
                 _device.Draw(CollectionsMarshal.AsSpan(_meshes)[queued.Index]);
         }
-        queue.Clear();
     }
 
     private void DrawParticles(ParticleSystem system, View view)
@@ -214,6 +274,15 @@ internal sealed class SceneRenderer : IDisposable
                 (view.Up * cosine - view.Right * sine) * radius,
                 color with { A = color.A * view.ClearnessAt(position) });
         }
+    }
+
+    /// <summary>How far the scene is drawn: its opaque meshes, then the background, then the light.</summary>
+    private enum Drawn
+    {
+        Nothing,
+        Opaque,
+        Background,
+        Light,
     }
 
     /// <summary>A mesh, by its index, or a particle system. The index also keeps equal orders from flickering.</summary>

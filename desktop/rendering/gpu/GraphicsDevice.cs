@@ -31,6 +31,20 @@ internal sealed class GraphicsDevice : IGridPainter, IDisposable
         Rlgl.DisableColorBlend();
     }
 
+    /// <inheritdoc cref="MeshPainter.MayFill"/>
+    public Func<bool>? MayFill
+    {
+        get => _painter.MayFill;
+        set => _painter.MayFill = value;
+    }
+
+    /// <inheritdoc cref="MeshPainter.BeforeUpload"/>
+    public Action? BeforeUpload
+    {
+        get => _painter.BeforeUpload;
+        set => _painter.BeforeUpload = value;
+    }
+
     /// <summary>What is drawn from here on hides nothing that is drawn later.</summary>
     public void StopWritingDepth() => Rlgl.DisableDepthMask();
 

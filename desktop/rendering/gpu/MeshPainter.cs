@@ -29,6 +29,14 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
     private int _trianglesWaiting;
     private ShaderProgram? _current;
 
+    /// <summary>
+    /// Whether the triangles drawn so far may go to be filled now; while it says no, they wait for the next time it is asked.
+    /// </summary>
+    public Func<bool>? MayFill { get; set; }
+
+    /// <summary>Called, if set, before a draw that would upload anything: whatever must not happen meanwhile waits on it.</summary>
+    public Action? BeforeUpload { get; set; }
+
     public void BeginScene(in FrameUniforms frame, float time, bool hasCaustics)
     {
         _frame = frame;
@@ -48,11 +56,13 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
             Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(draw.Model.GetDeterminant() < 0 ? CullFrontFaces : CullBackFaces);
 
+        if (BeforeUpload is not null && !IsPrepared(draw, _hasCaustics))
+            BeforeUpload();
         Use("mesh", material.Texture, draw.ShowsCausticNet && _hasCaustics).Set(new ObjectUniforms(draw, _time));
         _meshes.Get(draw.Mesh).Draw();
 
         _trianglesWaiting += draw.Mesh.TriangleCount;
-        if (_trianglesWaiting >= TrianglesPerFill)
+        if (_trianglesWaiting >= TrianglesPerFill && MayFill?.Invoke() != false)
         {
             _trianglesWaiting = 0;
             SoftwareRenderer.StartFilling();
@@ -62,6 +72,8 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
     public void DrawGrid(string shader, Mesh grid, Texture? texture = null, bool caustics = false)
     {
         Rlgl.DisableBackfaceCulling();
+        if (BeforeUpload is not null && !IsPrepared(shader, grid, texture, caustics))
+            BeforeUpload();
         Use(shader, texture, caustics);
         _meshes.Get(grid).Draw();
     }

@@ -6,11 +6,12 @@ namespace Pelagor.Desktop;
 
 /// <summary>
 /// Draws a share of the opaque meshes, and often the background, on a thread and an OpenGL context of its own into a picture
-/// with depth, which the window's thread then lays into the scene. A software renderer sets up each triangle on the thread
-/// that draws it, and that thread, not the ones that fill the pixels, is what limits the frame rate: two of them set up twice
-/// as many. It reads no texture (see <see cref="MeshPainter"/>), so what reads one is the window's thread's to draw. Nor does
-/// either thread upload or free a texture, buffer, shader or picture while the other draws: the window's thread uploads its
-/// own before it starts this painter, and this painter its own, if it has any, before <see cref="Start"/> returns.
+/// with depth, over which the window's thread then draws the rest of the scene. A software renderer sets up each triangle on
+/// the thread that draws it, and that thread, not the ones that fill the pixels, is what limits the frame rate: two of them
+/// set up twice as many. It reads no texture (see <see cref="MeshPainter"/>), so what reads one is the window's thread's to
+/// draw. Nor does either thread upload or free a texture, buffer, shader or picture while the other draws: the window's
+/// thread uploads its own before it starts this painter, and this painter its own, if it has any, before
+/// <see cref="Start"/> returns.
 /// </summary>
 internal sealed partial class ParallelPainter : IDisposable
 {
@@ -46,6 +47,9 @@ internal sealed partial class ParallelPainter : IDisposable
     private (int Width, int Height) _pictureSize;
     private Exception? _failure;
     private long _finishedAt;
+
+    // The window's thread's own, made and freed only while this painter's thread waits for a start.
+    private RenderTexture2D? _canvas;
 
     private ParallelPainter(SharedContext context)
     {
@@ -95,6 +99,8 @@ internal sealed partial class ParallelPainter : IDisposable
     /// </summary>
     public void Start(View view, WaterPainter? background, int width, int height)
     {
+        if (_canvas?.Texture.Id != _picture)
+            MakeCanvas();
         _view = view;
         _water = background;
         _frame = new FrameUniforms(view);
@@ -109,11 +115,20 @@ internal sealed partial class ParallelPainter : IDisposable
     public Exception? Failure => _failure;
 
     /// <summary>
-    /// Waits for the picture, and lays it over what the bound framebuffer holds wherever it is no farther, so that its
-    /// background, if it drew one, shows where neither painter drew. Depth testing and writing have to be on. Returns false,
-    /// and leaves <see cref="Draws"/> undrawn, once this painter has failed.
+    /// The picture of this frame, with its depth, as a framebuffer of the window's context, for the window's thread to draw
+    /// the rest of the scene straight over it; null in a frame whose picture is new, such as the first after a change of size,
+    /// which <see cref="MergeInto"/> the window's own target instead. To be read after <see cref="Start"/>. What the window's
+    /// thread draws into it must not go to be filled before <see cref="HasFinished"/>, so that the two never fill it at once.
     /// </summary>
-    public bool MergeInto(GraphicsDevice device)
+    public RenderTexture2D? Canvas => _canvas?.Texture.Id == _picture ? _canvas : null;
+
+    /// <summary>Whether the picture of this frame is done, or this painter has failed; <see cref="Await"/> need not wait.</summary>
+    public bool HasFinished => _finished.CurrentCount > 0;
+
+    /// <summary>
+    /// Waits for the picture of this frame. Returns false, and leaves <see cref="Draws"/> undrawn, once this painter has failed.
+    /// </summary>
+    public bool Await()
     {
         long arrival = Stopwatch.GetTimestamp();
         _finished.Wait();
@@ -122,6 +137,18 @@ internal sealed partial class ParallelPainter : IDisposable
         Draws.Clear();
         float step = _finishedAt < arrival ? ShareStep : -ShareStep;
         ShareOfTriangles = Math.Clamp(ShareOfTriangles + step, LeastShare, MostShare);
+        return true;
+    }
+
+    /// <summary>
+    /// Waits for the picture, and lays it over what the bound framebuffer holds wherever it is no farther, so that its
+    /// background, if it drew one, shows where neither painter drew. Depth testing and writing have to be on. Returns false,
+    /// and leaves <see cref="Draws"/> undrawn, once this painter has failed.
+    /// </summary>
+    public bool MergeInto(GraphicsDevice device)
+    {
+        if (!Await())
+            return false;
 
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableShader(_merge.Id);
@@ -141,6 +168,7 @@ internal sealed partial class ParallelPainter : IDisposable
         _isStopping = true;
         _started.Release();
         _thread.Join();
+        DeleteCanvas();
         _context.Dispose();
         Rlgl.UnloadVertexArray(_noVertices);
         Raylib.UnloadShader(_merge);
@@ -271,6 +299,12 @@ internal sealed partial class ParallelPainter : IDisposable
         if (!Rlgl.FramebufferComplete(_framebuffer))
             throw new InvalidOperationException($"The driver cannot draw into a picture of {width} by {height} with depth.");
         _pictureSize = _size;
+
+        // The window's thread smooths the scene straight from it.
+        Rlgl.TextureParameters(_picture, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(_picture, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(_picture, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
+        Rlgl.TextureParameters(_picture, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
     }
 
     private void UnloadPicture()
@@ -284,6 +318,47 @@ internal sealed partial class ParallelPainter : IDisposable
         (_framebuffer, _picture, _depth, _pictureSize) = (0, 0, 0, default);
     }
 
+    /// <summary>On the window's thread, while this painter's waits: a framebuffer of the window's context on the picture.</summary>
+    private unsafe void MakeCanvas()
+    {
+        DeleteCanvas();
+        if (_picture == 0)
+            return;
+
+        (int width, int height) = _pictureSize;
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(framebuffer, _picture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(framebuffer, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(framebuffer))
+        {
+            // The scene is merged then, as in a frame whose picture is new.
+            DeleteFramebuffers(1, &framebuffer);
+            return;
+        }
+        _canvas = new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = _picture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            Depth = new Texture2D { Id = _depth, Width = width, Height = height, Mipmaps = 1 },
+        };
+    }
+
+    /// <summary>
+    /// Frees the window's framebuffer alone: Raylib's way would free the depth texture that this painter's thread owns. The
+    /// picture's textures live on until then, even once this painter has let go of them.
+    /// </summary>
+    private unsafe void DeleteCanvas()
+    {
+        if (_canvas is not { } canvas)
+            return;
+        uint framebuffer = canvas.Id;
+        DeleteFramebuffers(1, &framebuffer);
+        _canvas = null;
+    }
+
     [LibraryImport("libGL.so.1", EntryPoint = "glDepthFunc")]
     private static partial void DepthFunc(int function);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glDeleteFramebuffers")]
+    private static unsafe partial void DeleteFramebuffers(int count, uint* framebuffers);
 }

@@ -14,13 +14,15 @@ internal sealed class SceneTarget : IDisposable
 
     private readonly Shader _smoothing = Raylib.LoadShaderFromMemory(null, ShaderProgram.Source("smoothing.frag"));
     private RenderTexture2D _target;
+    private RenderTexture2D _drawn;
     private bool _isSupersampled;
 
     public int Width => _target.Texture.Width;
 
     public int Height => _target.Texture.Height;
 
-    public void Begin()
+    /// <summary>Makes the picture anew if the window's size has changed, which uploads: to be done before others draw.</summary>
+    public void Prepare()
     {
         (int width, int height) = (Math.Max(Raylib.GetScreenWidth(), 1), Math.Max(Raylib.GetScreenHeight(), 1));
         _isSupersampled = !SoftwareRenderer.IsInUse && width * height <= MostSupersampledPixels;
@@ -32,8 +34,18 @@ internal sealed class SceneTarget : IDisposable
             Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
         }
-        Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(Color.Black);
+    }
+
+    /// <summary>
+    /// Draws from here on into the picture, cleared, once <see cref="Prepare"/> has been called; or into another of the same
+    /// size as it is, with a smooth filter, which then covers the window in its place.
+    /// </summary>
+    public void Begin(RenderTexture2D? canvas = null)
+    {
+        _drawn = canvas ?? _target;
+        Raylib.BeginTextureMode(_drawn);
+        if (canvas is null)
+            Raylib.ClearBackground(Color.Black);
     }
 
     /// <summary>Covers the window with the picture.</summary>
@@ -46,9 +58,9 @@ internal sealed class SceneTarget : IDisposable
         Rlgl.DisableColorBlend();
         if (!_isSupersampled)
             Raylib.BeginShaderMode(_smoothing);
-        var upsideDown = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        var upsideDown = new Rectangle(0, 0, _drawn.Texture.Width, -_drawn.Texture.Height);
         var window = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Raylib.DrawTexturePro(_target.Texture, upsideDown, window, Vector2.Zero, 0, Color.White);
+        Raylib.DrawTexturePro(_drawn.Texture, upsideDown, window, Vector2.Zero, 0, Color.White);
         Rlgl.DrawRenderBatchActive();
 
         // The driver's threads smooth the picture while the interface is laid on top.
