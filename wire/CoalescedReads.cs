@@ -118,10 +118,6 @@ public sealed unsafe partial class CoalescedReads
                 (_next, _end) = (0, (int)read);
                 _senderLength = (int)Math.Min(header.NameLength, LongestAddress);
                 _length = SegmentLength((byte*)control, (int)header.ControlLength) is > 0 and var each ? each : (int)read;
-
-                // An empty datagram is one too.
-                if (read == 0)
-                    _length = 0;
                 return SocketError.Success;
             }
         }
