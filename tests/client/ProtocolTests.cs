@@ -156,6 +156,9 @@ public sealed class ProtocolTests : IDisposable
             totals = [totals[0] + datagrams, totals[1] + bytes, totals[2] + records, totals[3] + passes];
 
         _peer.SendBody("4A 09 00000000  4A 09 00000000");
+
+        // A count that lands while a report reads and clears the counters is lost, so the clock waits for the receipt.
+        Wait.Until(() => _client.UnreportedReceipts.SequenceEqual([1, 18, 2, 1]));
         Wait.Until(() => totals.SequenceEqual([1, 18, 2, 1]), () => _clock.Step(TimeSpan.FromSeconds(1)));
     }
 }

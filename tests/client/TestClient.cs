@@ -38,6 +38,10 @@ public sealed class TestClient : Net.Client.UdpClient, IDisposable
 
     public IPEndPoint? BroadcastTarget { get; private set; }
 
+    /// <summary>The received figures that the next traffic report will give, as the receive thread has counted them so far.</summary>
+    public int[] UnreportedReceipts => [Volatile.Read(ref receiveAmount), Volatile.Read(ref receiveCount),
+        Volatile.Read(ref resolveAmount), Volatile.Read(ref revdLoopNum)];
+
     /// <summary>Steps until the condition holds.</summary>
     public void Until(Func<bool> condition, TimeSpan? limit = null) => Wait.Until(condition, Step, limit);
 
