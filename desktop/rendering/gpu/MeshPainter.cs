@@ -17,7 +17,7 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
 {
     private const int CullFrontFaces = 0;
     private const int CullBackFaces = 1;
-    private const int TrianglesPerFill = 8000;
+    private const int TrianglesPerFill = 20000;
 
     private readonly Dictionary<(string Name, ShaderFeatures Features), ShaderProgram> _programs = [];
     private readonly UploadCache<Mesh, GpuMesh> _meshes = new(mesh => new GpuMesh(mesh));

@@ -18,7 +18,8 @@ internal sealed unsafe class ShaderProgram : IDisposable
         string head = "#version 330\n"
             + (features.HasFlag(ShaderFeatures.Texture) ? "#define TEXTURE\n" : "")
             + (features.HasFlag(ShaderFeatures.Caustics) ? "#define CAUSTICS\n" : "");
-        _shader = Raylib.LoadShaderFromMemory(head + Source("frame.glsl") + Source($"{name}.vert"), head + Source("pixel.frag"));
+        string vertex = head + Source("frame.glsl") + Source($"{name}.vert") + Source("ending.glsl");
+        _shader = Raylib.LoadShaderFromMemory(vertex, head + Source("pixel.frag"));
         if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException($"The graphics driver rejected the shader '{name}'.");
 

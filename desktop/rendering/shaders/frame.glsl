@@ -31,11 +31,14 @@ uniform vec4 frame[18];
 
 layout(location = 0) in vec3 position;
 
-// A pixel is shade * texture + glow + causticLight * the net of light at causticPlaces.
+// A pixel is shade * texture + glow + causticLight * the net of light at causticPlaces. Without a texture the glow is
+// added to the shade here, which comes to the same between the corners and spares every pixel an input.
 out vec4 shade;
-out vec3 glow;
 #ifdef TEXTURE
+out vec3 glow;
 out vec2 texturePlace;
+#else
+vec3 glow;
 #endif
 #ifdef CAUSTICS
 out vec3 causticLight;

@@ -44,13 +44,23 @@ vec3 movedPosition()
     return world;
 }
 
+// As pow(x, 22.0), by squaring, which a software renderer does far faster.
+float toThe22nd(float x)
+{
+    float second = x * x;
+    float fourth = second * second;
+    float sixteenth = fourth * fourth;
+    sixteenth *= sixteenth;
+    return sixteenth * fourth * second;
+}
+
 vec3 worldNormal()
 {
     vec3 squaredScale = vec3(dot(object[0], object[0]), dot(object[1], object[1]), dot(object[2], object[2]));
     return normalize(mat3(MODEL) * (normal / squaredScale) + 1e-9);
 }
 
-void main()
+void shadeVertex()
 {
     vec3 world = movedPosition();
     gl_Position = VIEW_PROJECTION * vec4(world, 1.0);
@@ -71,7 +81,7 @@ void main()
     float edge = 1.0 - abs(dot(facing, sight));
     float highlight = max(dot(facing, normalize(SUN_DIRECTION - sight)), 0.0);
     vec3 shine = RIM_LIGHT * RIM * edge * edge * edge * (0.35 + 0.65 * upward)
-        + vec3(0.55, 0.53, 0.46) * GLOSS * pow(highlight, 22.0);
+        + vec3(0.55, 0.53, 0.46) * GLOSS * toThe22nd(highlight);
 
     float opacity = paint.a * mix(1.0, (1.0 - edge) * (1.0 - edge), max(-EDGE_OPACITY, 0.0));
     opacity += (1.0 - opacity) * max(EDGE_OPACITY, 0.0) * edge * edge * TINT.a;

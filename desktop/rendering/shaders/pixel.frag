@@ -1,8 +1,8 @@
 // The one fragment shader; frame.glsl says what its inputs mean.
 
 in vec4 shade;
-in vec3 glow;
 #ifdef TEXTURE
+in vec3 glow;
 in vec2 texturePlace;
 uniform sampler2D picture;
 #endif
@@ -17,14 +17,14 @@ out vec4 pixel;
 void main()
 {
     vec4 color = shade;
-    vec3 light = glow;
 #ifdef TEXTURE
     color *= texture(picture, texturePlace);
+    color.rgb += glow;
 #endif
 #ifdef CAUSTICS
     float first = texture(causticNet, causticPlaces.xy).r;
     float second = texture(causticNet, causticPlaces.zw).r;
-    light += causticLight * (first * 0.55 + second * 0.3 + first * second * 1.1);
+    color.rgb += causticLight * (first * 0.55 + second * 0.3 + first * second * 1.1);
 #endif
-    pixel = vec4(color.rgb + light, color.a);
+    pixel = color;
 }

@@ -1,6 +1,6 @@
 // Stands a grid on the waterline, behind everything else, so that the sky covers the water's background from there up.
 
-void main()
+void shadeVertex()
 {
     vec3 world = surfacePoint(position.x * 2.0 - 1.0, FRONT_EDGE);
     float reach = (FRONT_EDGE - EYE.z) * length(VIEW_UP) * 2.0;

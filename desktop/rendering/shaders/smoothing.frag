@@ -41,6 +41,12 @@ void main()
     vec2 along = vec2(-slope.y, slope.x) * cleanness * cleanness
         * min(0.5 / (min(steepness.x, steepness.y) + 0.002), LONGEST_BLUR / (steepest + 0.002));
 
+    // Where there is next to no edge, the two reads would give this pixel's own colour back.
+    if (max(abs(along.x), abs(along.y)) < 0.02)
+    {
+        pixel = vec4(color, 1.0);
+        return;
+    }
     vec3 sides = textureLod(texture0, (here + along) / size, 0.0).rgb + textureLod(texture0, (here - along) / size, 0.0).rgb;
     pixel = vec4(color * 0.26 + sides * 0.37, 1.0);
 }

@@ -2,7 +2,7 @@
 
 const float RIPPLE_TILES_PER_UNIT = 0.075;
 
-void main()
+void shadeVertex()
 {
     bool fromAbove = EYE.y > SURFACE_HEIGHT;
     float nearest = max(FRONT_EDGE - EYE.z, 0.5);

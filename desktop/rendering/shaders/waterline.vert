@@ -1,6 +1,6 @@
 // Draws a grid of four rows as the bright line of foam along the surface's front edge.
 
-void main()
+void shadeVertex()
 {
     int row = int(position.y * 3.0 + 0.5);
     vec3 world = surfacePoint(position.x * 2.0 - 1.0, FRONT_EDGE);
