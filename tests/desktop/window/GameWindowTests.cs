@@ -90,6 +90,44 @@ public sealed class GameWindowTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A card moves with its material's motion where its mesh bends, and ripples where it flutters, as time and the wave's
+    /// phase go on; a card that does neither holds still, whatever its material's motion.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData(VertexMotion.Sway, true, false, true)]
+    [InlineData(VertexMotion.Swim, true, false, true)]
+    [InlineData(VertexMotion.None, false, true, true)]
+    [InlineData(VertexMotion.Swim, true, true, true)]
+    [InlineData(VertexMotion.Sway, false, false, false)]
+    [InlineData(VertexMotion.None, true, false, false)]
+    public void EachMotionMovesTheMeshesThatHaveIt(VertexMotion motion, bool bends, bool flutters, bool moves)
+    {
+        MeshRenderer? card = null;
+        Runtime.Start(new Scene("test", () =>
+        {
+            var clear = Atmosphere.Underwater with { Above = Color.Black, Level = Color.Black, Below = Color.Black };
+            new SceneObject("camera") { Transform = { Position = new(0, 0, -6) } }
+                .Add(new Camera { Atmosphere = clear with { Shafts = 0, Motes = 0, Vignette = 0 } });
+            var shape = Shapes.Surface(8, 8, (u, v) => new Vector3(u - 0.5f, v - 0.5f, 0)).Paint(_red);
+            if (bends)
+                shape = shape.Bend(vertex => vertex.Position.Y + 0.5f);
+            if (flutters)
+                shape = shape.Flutter(_ => 1);
+            var material = Finishes.Lamp with { Haze = 0, Motion = motion, MotionAmount = 0.6f, FlutterAmount = 0.3f };
+            card = new SceneObject("card").AddMesh(shape.ToMesh(), material);
+        }));
+        StillFrame();
+        bool[] before = RedPixels();
+
+        for (int frame = 0; frame < 15; frame++)
+            Frame();
+        card!.WavePhase += 1.5f;
+        StillFrame();
+
+        Assert.Equal(moves, !RedPixels().SequenceEqual(before));
+    }
+
     /// <summary>The helper reads no texture, so what reads one, the clouds behind everything among them, stays with the window.</summary>
     [SkippableTheory]
     [InlineData(false)]
@@ -220,6 +258,9 @@ public sealed class GameWindowTests : IDisposable
         card.AddMesh(mesh, material ?? Finishes.Lamp);
         return card;
     }
+
+    /// <summary>Where the window shows a card's red.</summary>
+    private bool[] RedPixels() => [.. _display.Grab(_id).Samples.Select(color => color.R > 128 && color.G < 100 && color.B < 100)];
 
     private Color32 ShownAt(Vector3 point)
     {
