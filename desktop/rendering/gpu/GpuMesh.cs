@@ -7,7 +7,10 @@ using Rlgl = Raylib_cs.Rlgl;
 
 namespace Pelagor.Desktop;
 
-/// <summary>A mesh in the graphics driver's memory, in as many pieces as Raylib's 16-bit indices need.</summary>
+/// <summary>
+/// A mesh in the graphics driver's memory, in as many pieces as Raylib's 16-bit indices need. Corners alike in all that the
+/// shader reads are one vertex, which the driver then works out once.
+/// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
     private const int GlFloat = 0x1406;
@@ -15,8 +18,11 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     private readonly List<Piece> _pieces = [];
 
-    public GpuMesh(Mesh mesh)
+    /// <param name="keepsTexCoords">False for a mesh drawn without a texture, whose places on one the shader never reads.</param>
+    public GpuMesh(Mesh mesh, bool keepsTexCoords = true)
     {
+        // Each vertex of the current piece by what it holds, with one more than its index there.
+        var alike = new Dictionary<Vertex, int>();
         // Borrowed, since a large mesh's lists would be garbage of the oldest generation, which costs a full collection.
         Vertex[] vertices = ArrayPool<Vertex>.Shared.Rent(Math.Min(mesh.Positions.Length, ushort.MaxValue));
         ushort[] indices = ArrayPool<ushort>.Shared.Rent(mesh.Indices.Length);
@@ -33,8 +39,12 @@ internal sealed unsafe class GpuMesh : IDisposable
                 int index = mesh.Indices[first + corner];
                 if (places[index] == 0)
                 {
-                    vertices[vertexCount++] = VertexOf(mesh, index);
-                    places[index] = vertexCount;
+                    Vertex vertex = keepsTexCoords ? VertexOf(mesh, index) : VertexOf(mesh, index) with { TexCoord = default };
+                    if (!alike.TryGetValue(vertex, out places[index]))
+                    {
+                        vertices[vertexCount++] = vertex;
+                        alike[vertex] = places[index] = vertexCount;
+                    }
                 }
                 indices[indexCount++] = (ushort)(places[index] - 1);
             }
@@ -44,6 +54,7 @@ internal sealed unsafe class GpuMesh : IDisposable
                 _pieces.Add(Upload(vertices.AsSpan(0, vertexCount), indices.AsSpan(0, indexCount)));
                 (vertexCount, indexCount) = (0, 0);
                 Array.Clear(places, 0, mesh.Positions.Length);
+                alike.Clear();
             }
         }
         ArrayPool<Vertex>.Shared.Return(vertices);

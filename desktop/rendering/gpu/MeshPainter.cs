@@ -21,6 +21,9 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
 
     private readonly Dictionary<(string Name, ShaderFeatures Features), ShaderProgram> _programs = [];
     private readonly UploadCache<Mesh, GpuMesh> _meshes = new(mesh => new GpuMesh(mesh));
+
+    // The same meshes for draws without a texture, fewer of whose corners then differ.
+    private readonly UploadCache<Mesh, GpuMesh> _plainMeshes = new(mesh => new GpuMesh(mesh, keepsTexCoords: false));
     private readonly UploadCache<Texture, GpuTexture> _textures = new(texture => new GpuTexture(texture));
     private readonly GpuTexture? _causticNet = samplesTextures ? new(LightTextures.CausticNet()) : null;
     private FrameUniforms _frame;
@@ -59,7 +62,7 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
         if (BeforeUpload is not null && !IsPrepared(draw, _hasCaustics))
             BeforeUpload();
         Use("mesh", material.Texture, draw.ShowsCausticNet && _hasCaustics, MotionOf(draw)).Set(new ObjectUniforms(draw, _time));
-        _meshes.Get(draw.Mesh).Draw();
+        MeshesFor(material.Texture).Get(draw.Mesh).Draw();
 
         _trianglesWaiting += draw.Mesh.TriangleCount;
         if (_trianglesWaiting >= TrianglesPerFill && MayFill?.Invoke() != false)
@@ -75,7 +78,7 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
         if (BeforeUpload is not null && !IsPrepared(shader, grid, texture, caustics))
             BeforeUpload();
         Use(shader, texture, caustics);
-        _meshes.Get(grid).Draw();
+        MeshesFor(texture).Get(grid).Draw();
     }
 
     /// <summary>
@@ -96,7 +99,7 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
     public GridCheck Checking => field ??= new GridCheck(this);
 
     /// <summary>Whether the next <see cref="EndScene"/> frees what has not been drawn for a while.</summary>
-    public bool IsSweepDue => _meshes.IsSweepDue || _textures.IsSweepDue;
+    public bool IsSweepDue => _meshes.IsSweepDue || _plainMeshes.IsSweepDue || _textures.IsSweepDue;
 
     public uint TextureId(Texture texture) => _textures.Get(texture).Id;
 
@@ -106,6 +109,7 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
     public void EndScene()
     {
         _meshes.EndFrame();
+        _plainMeshes.EndFrame();
         _textures.EndFrame();
     }
 
@@ -114,9 +118,12 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
         foreach (ShaderProgram program in _programs.Values)
             program.Dispose();
         _meshes.Dispose();
+        _plainMeshes.Dispose();
         _textures.Dispose();
         _causticNet?.Dispose();
     }
+
+    private UploadCache<Mesh, GpuMesh> MeshesFor(Texture? texture) => texture is null ? _plainMeshes : _meshes;
 
     private ShaderProgram Use(string name, Texture? texture, bool caustics, ShaderFeatures motion = ShaderFeatures.None)
     {
@@ -139,14 +146,14 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
 
     private void Prepare(string shader, Mesh mesh, Texture? texture, bool caustics, ShaderFeatures motion = ShaderFeatures.None)
     {
-        _meshes.Get(mesh);
+        MeshesFor(texture).Get(mesh);
         Program(shader, texture, caustics, motion);
         if (texture is not null)
             _textures.Get(texture);
     }
 
     private bool IsPrepared(string shader, Mesh mesh, Texture? texture, bool caustics, ShaderFeatures motion = ShaderFeatures.None) =>
-        _meshes.Has(mesh)
+        MeshesFor(texture).Has(mesh)
         && (texture is null || _textures.Has(texture))
         && _programs.ContainsKey((shader, Features(texture, caustics) | motion));
 
