@@ -61,7 +61,7 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
 
         if (BeforeUpload is not null && !IsPrepared(draw, _hasCaustics))
             BeforeUpload();
-        Use("mesh", material.Texture, draw.ShowsCausticNet && _hasCaustics, MotionOf(draw)).Set(new ObjectUniforms(draw, _time));
+        Use("mesh", material.Texture, draw.ShowsCausticNet && _hasCaustics).Set(new ObjectUniforms(draw, _time));
         MeshesFor(material.Texture).Get(draw.Mesh).Draw();
 
         _trianglesWaiting += draw.Mesh.TriangleCount;
@@ -86,11 +86,11 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
     /// contexts share. The next draw binds its shader and texture again.
     /// </summary>
     public void Prepare(in MeshDraw draw) =>
-        Prepare("mesh", draw.Mesh, draw.Material.Texture, draw.ShowsCausticNet && _hasCaustics, MotionOf(draw));
+        Prepare("mesh", draw.Mesh, draw.Material.Texture, draw.ShowsCausticNet && _hasCaustics);
 
     /// <summary>Whether <see cref="Prepare"/> would upload nothing for it, in a scene with or without caustics.</summary>
     public bool IsPrepared(in MeshDraw draw, bool hasCaustics) =>
-        IsPrepared("mesh", draw.Mesh, draw.Material.Texture, draw.ShowsCausticNet && hasCaustics, MotionOf(draw));
+        IsPrepared("mesh", draw.Mesh, draw.Material.Texture, draw.ShowsCausticNet && hasCaustics);
 
     /// <summary>Prepares, rather than draws, the grids that are drawn through it.</summary>
     public IGridPainter Preparing => field ??= new GridPreparer(this);
@@ -125,9 +125,9 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
 
     private UploadCache<Mesh, GpuMesh> MeshesFor(Texture? texture) => texture is null ? _plainMeshes : _meshes;
 
-    private ShaderProgram Use(string name, Texture? texture, bool caustics, ShaderFeatures motion = ShaderFeatures.None)
+    private ShaderProgram Use(string name, Texture? texture, bool caustics)
     {
-        ShaderProgram program = Program(name, texture, caustics, motion);
+        ShaderProgram program = Program(name, texture, caustics);
         if (program != _current)
         {
             program.Use(_frame);
@@ -144,48 +144,29 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
         return program;
     }
 
-    private void Prepare(string shader, Mesh mesh, Texture? texture, bool caustics, ShaderFeatures motion = ShaderFeatures.None)
+    private void Prepare(string shader, Mesh mesh, Texture? texture, bool caustics)
     {
         MeshesFor(texture).Get(mesh);
-        Program(shader, texture, caustics, motion);
+        Program(shader, texture, caustics);
         if (texture is not null)
             _textures.Get(texture);
     }
 
-    private bool IsPrepared(string shader, Mesh mesh, Texture? texture, bool caustics, ShaderFeatures motion = ShaderFeatures.None) =>
+    private bool IsPrepared(string shader, Mesh mesh, Texture? texture, bool caustics) =>
         MeshesFor(texture).Has(mesh)
         && (texture is null || _textures.Has(texture))
-        && _programs.ContainsKey((shader, Features(texture, caustics) | motion));
+        && _programs.ContainsKey((shader, Features(texture, caustics)));
 
     private static ShaderFeatures Features(Texture? texture, bool caustics) =>
         (texture is null ? 0 : ShaderFeatures.Texture) | (caustics ? ShaderFeatures.Caustics : 0);
 
-    /// <summary>The motions that move some vertex of a draw: those of its material, where the mesh bends or flutters.</summary>
-    private static ShaderFeatures MotionOf(in MeshDraw draw)
-    {
-        Material material = draw.Material;
-        var motion = ShaderFeatures.None;
-        if (draw.Mesh.Bend is not null && material.MotionAmount != 0)
-        {
-            motion |= material.Motion switch
-            {
-                VertexMotion.Swim => ShaderFeatures.Swim,
-                VertexMotion.Sway => ShaderFeatures.Sway,
-                _ => ShaderFeatures.None,
-            };
-        }
-        if (draw.Mesh.Flutter is not null && material.FlutterAmount != 0)
-            motion |= ShaderFeatures.Flutter;
-        return motion;
-    }
-
     /// <summary>The program for a draw, made if need be.</summary>
-    private ShaderProgram Program(string name, Texture? texture, bool caustics, ShaderFeatures motion)
+    private ShaderProgram Program(string name, Texture? texture, bool caustics)
     {
         if (_causticNet is null && (texture is not null || caustics))
             throw new InvalidOperationException($"A painter that reads no texture was given a \"{name}\" that reads one.");
 
-        var features = Features(texture, caustics) | motion;
+        var features = Features(texture, caustics);
         if (!_programs.TryGetValue((name, features), out ShaderProgram? program))
         {
             _programs[(name, features)] = program = new ShaderProgram(name, features);

@@ -17,10 +17,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
     {
         string head = "#version 330\n"
             + (features.HasFlag(ShaderFeatures.Texture) ? "#define TEXTURE\n" : "")
-            + (features.HasFlag(ShaderFeatures.Caustics) ? "#define CAUSTICS\n" : "")
-            + (features.HasFlag(ShaderFeatures.Swim) ? "#define SWIMS\n" : "")
-            + (features.HasFlag(ShaderFeatures.Sway) ? "#define SWAYS\n" : "")
-            + (features.HasFlag(ShaderFeatures.Flutter) ? "#define FLUTTERS\n" : "");
+            + (features.HasFlag(ShaderFeatures.Caustics) ? "#define CAUSTICS\n" : "");
         string vertex = head + Source("frame.glsl") + Source($"{name}.vert") + Source("ending.glsl");
         _shader = Raylib.LoadShaderFromMemory(vertex, head + Source("pixel.frag"));
         if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault())

@@ -31,23 +31,16 @@ const float CAUSTIC_TILES_PER_UNIT = 0.15;
 const vec3 AIR_FILL_LIGHT = vec3(0.52, 0.52, 0.56);
 const vec3 AIR_SKY_LIGHT = vec3(0.62, 0.66, 0.72);
 
-// Each motion is compiled in only for the meshes that have it: elsewhere it would move nothing, at the cost of its sines.
 vec3 movedPosition()
 {
     float bend = bendAndFlutter.x;
     vec3 local = position;
-#ifdef SWIMS
     local.z += sin(WAVE_PHASE - bend * BODY_WAVE_LAG) * bend * bend * SWIM;
-#endif
-#ifdef FLUTTERS
     local += normal * sin(TIME * 7.0 - position.x * 9.0 + position.y * 5.0) * bendAndFlutter.y * FLUTTER;
-#endif
 
     vec3 world = (MODEL * vec4(local, 1.0)).xyz;
-#ifdef SWAYS
     float phase = world.x * 0.45 + world.z * 0.6 - bend * 2.2;
     world.xz += sin(TIME * vec2(1.1, 0.8) + phase * vec2(1.0, 1.4)) * vec2(1.0, 0.45) * bend * SWAY;
-#endif
     return world;
 }
 
