@@ -23,6 +23,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         // Each vertex of the current piece by what it holds, with one more than its index there.
         var alike = new Dictionary<Vertex, int>();
+
         // Borrowed, since a large mesh's lists would be garbage of the oldest generation, which costs a full collection.
         Vertex[] vertices = ArrayPool<Vertex>.Shared.Rent(Math.Min(mesh.Positions.Length, ushort.MaxValue));
         ushort[] indices = ArrayPool<ushort>.Shared.Rent(mesh.Indices.Length);
