@@ -174,15 +174,19 @@ internal sealed class SceneRenderer : IDisposable
         foreach (Queued queued in CollectionsMarshal.AsSpan(_opaque))
         {
             ref readonly MeshDraw draw = ref CollectionsMarshal.AsSpan(_meshes)[queued.Index];
-            if (draw.SamplesTexture(hasCaustics) || own / (1 - theirShare) <= theirs / theirShare)
+            bool samplesTexture = draw.SamplesTexture(hasCaustics);
+            if (samplesTexture || own / (1 - theirShare) <= theirs / theirShare)
             {
                 own += draw.Mesh.TriangleCount;
                 _opaque[kept++] = queued;
+                if (!samplesTexture)
+                    helper.Kept.Add(draw);
             }
             else
             {
                 theirs += draw.Mesh.TriangleCount;
                 helper.Draws.Add(draw);
+                _device.Keep(draw);
             }
         }
         _opaque.RemoveRange(kept, _opaque.Count - kept);

@@ -76,6 +76,9 @@ internal sealed class GraphicsDevice : IGridPainter, IDisposable
     /// <inheritdoc cref="MeshPainter.Prepare"/>
     public void Prepare(in MeshDraw draw) => _painter.Prepare(draw);
 
+    /// <inheritdoc cref="MeshPainter.Keep"/>
+    public void Keep(in MeshDraw draw) => _painter.Keep(draw);
+
     public void DrawGrid(string shader, Mesh grid, Texture? texture = null, bool caustics = false)
     {
         SetBlend(additive: false);

@@ -70,6 +70,12 @@ internal sealed partial class ParallelPainter : IDisposable
     public List<MeshDraw> Draws { get; } = [];
 
     /// <summary>
+    /// The meshes that the window's thread draws itself in this frame but could hand to this painter in another, whose
+    /// uploads this painter keeps meanwhile. Filled before a start, and emptied by the merge.
+    /// </summary>
+    public List<MeshDraw> Kept { get; } = [];
+
+    /// <summary>
     /// The share of the opaque triangles that this painter should draw. It follows what the last frames took, since this
     /// painter's thread also draws the background and waits for its picture to be filled.
     /// </summary>
@@ -135,6 +141,7 @@ internal sealed partial class ParallelPainter : IDisposable
         if (_failure is not null)
             return false;
         Draws.Clear();
+        Kept.Clear();
         float step = _finishedAt < arrival ? ShareStep : -ShareStep;
         ShareOfTriangles = Math.Clamp(ShareOfTriangles + step, LeastShare, MostShare);
         return true;
@@ -205,6 +212,8 @@ internal sealed partial class ParallelPainter : IDisposable
             try
             {
                 // This frees nothing unless the window's thread waits in Start meanwhile (see MustPrepare).
+                foreach (ref readonly MeshDraw draw in CollectionsMarshal.AsSpan(Kept))
+                    _painter!.Keep(draw);
                 _painter!.EndScene();
                 _painter.BeginScene(_frame, _view!.Time, _view.Atmosphere.Caustics > 0);
                 if (_isPreparing)

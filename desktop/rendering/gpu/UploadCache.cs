@@ -24,6 +24,16 @@ internal sealed class UploadCache<TSource, TUpload>(Func<TSource, TUpload> uploa
         return uploaded;
     }
 
+    /// <summary>
+    /// Counts a thing as drawn, if it is uploaded, without drawing it: for what another painter draws for now and may hand
+    /// back, so that it finds the upload still here rather than waiting for a new one in the middle of a frame.
+    /// </summary>
+    public void Keep(TSource source)
+    {
+        if (_uploads.ContainsKey(source))
+            _usedSinceSweep.Add(source);
+    }
+
     public void EndFrame()
     {
         if (++_framesSinceSweep >= FramesBetweenSweeps)
