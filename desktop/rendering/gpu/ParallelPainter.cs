@@ -71,7 +71,7 @@ internal sealed partial class ParallelPainter : IDisposable
 
     /// <summary>
     /// The meshes that the window's thread draws itself in this frame but could hand to this painter in another, whose
-    /// uploads this painter keeps meanwhile. Filled before a start, and emptied by the merge.
+    /// uploads this painter keeps meanwhile. Filled before a start, which keeps them, and emptied by the merge.
     /// </summary>
     public List<MeshDraw> Kept { get; } = [];
 
@@ -111,6 +111,10 @@ internal sealed partial class ParallelPainter : IDisposable
         _water = background;
         _frame = new FrameUniforms(view);
         _size = (width, height);
+
+        // Like MustPrepare, while this painter's thread waits for the start.
+        foreach (ref readonly MeshDraw draw in CollectionsMarshal.AsSpan(Kept))
+            _painter!.Keep(draw);
         _isPreparing = MustPrepare();
         _started.Release();
         if (_isPreparing)
@@ -212,8 +216,6 @@ internal sealed partial class ParallelPainter : IDisposable
             try
             {
                 // This frees nothing unless the window's thread waits in Start meanwhile (see MustPrepare).
-                foreach (ref readonly MeshDraw draw in CollectionsMarshal.AsSpan(Kept))
-                    _painter!.Keep(draw);
                 _painter!.EndScene();
                 _painter.BeginScene(_frame, _view!.Time, _view.Atmosphere.Caustics > 0);
                 if (_isPreparing)
