@@ -88,7 +88,9 @@ internal sealed class MeshPainter(bool samplesTextures = true) : IGridPainter, I
     public void Prepare(in MeshDraw draw) =>
         Prepare("mesh", draw.Mesh, draw.Material.Texture, draw.ShowsCausticNet && _hasCaustics);
 
-    /// <summary>Keeps the upload of a mesh that another painter draws this time (see <see cref="UploadCache{TSource, TUpload}.Keep"/>).</summary>
+    /// <summary>
+    /// Keeps the upload of a mesh that another painter draws this time (see <see cref="UploadCache{TSource, TUpload}.Keep"/>).
+    /// </summary>
     public void Keep(in MeshDraw draw) => MeshesFor(draw.Material.Texture).Keep(draw.Mesh);
 
     /// <summary>Whether <see cref="Prepare"/> would upload nothing for it, in a scene with or without caustics.</summary>
