@@ -35,12 +35,13 @@ public sealed unsafe partial class CoalescedReads
     {
         if (!DatagramBatch.IsAvailable || socket.SocketType != SocketType.Dgram)
             return null;
+        SafeSocketHandle handle = socket.SafeHandle;
         bool added = false;
         try
         {
-            socket.SafeHandle.DangerousAddRef(ref added);
+            handle.DangerousAddRef(ref added);
             int on = 1;
-            return setsockopt((int)socket.SafeHandle.DangerousGetHandle(), SolUdp, UdpGro, &on, sizeof(int)) == 0
+            return setsockopt((int)handle.DangerousGetHandle(), SolUdp, UdpGro, &on, sizeof(int)) == 0
                 ? new CoalescedReads(socket)
                 : null;
         }
@@ -51,7 +52,7 @@ public sealed unsafe partial class CoalescedReads
         finally
         {
             if (added)
-                socket.SafeHandle.DangerousRelease();
+                handle.DangerousRelease();
         }
     }
 
@@ -94,10 +95,12 @@ public sealed unsafe partial class CoalescedReads
 
     private SocketError ReadGroup(bool wait)
     {
+        // Released as it was taken: a disconnect for reuse gives the socket a new handle while the read waits.
+        SafeSocketHandle handle = Socket.SafeHandle;
         bool added = false;
         try
         {
-            Socket.SafeHandle.DangerousAddRef(ref added);
+            handle.DangerousAddRef(ref added);
             ulong* control = stackalloc ulong[8];
             fixed (byte* bytes = _group, sender = _sender)
             {
@@ -111,7 +114,7 @@ public sealed unsafe partial class CoalescedReads
                     Control = control,
                     ControlLength = 8 * sizeof(ulong),
                 };
-                nint read = recvmsg((int)Socket.SafeHandle.DangerousGetHandle(), &header, wait ? 0 : DoNotWait);
+                nint read = recvmsg((int)handle.DangerousGetHandle(), &header, wait ? 0 : DoNotWait);
                 if (read < 0)
                     return DatagramRead.ErrorOf(Marshal.GetLastPInvokeError());
 
@@ -128,7 +131,7 @@ public sealed unsafe partial class CoalescedReads
         finally
         {
             if (added)
-                Socket.SafeHandle.DangerousRelease();
+                handle.DangerousRelease();
         }
     }
 

@@ -39,11 +39,13 @@ public static unsafe partial class DatagramBatch
         if (!IsAvailable || datagrams.Count - start < 2)
             return 0;
 
+        // Released as it was taken: a disconnect for reuse gives the socket a new handle meanwhile.
+        SafeSocketHandle safeHandle = socket.SafeHandle;
         bool added = false;
         try
         {
-            socket.SafeHandle.DangerousAddRef(ref added);
-            int handle = (int)socket.SafeHandle.DangerousGetHandle();
+            safeHandle.DangerousAddRef(ref added);
+            int handle = (int)safeHandle.DangerousGetHandle();
             fixed (byte* namePointer = address)
             {
                 int sent = 0;
@@ -66,7 +68,7 @@ public static unsafe partial class DatagramBatch
         finally
         {
             if (added)
-                socket.SafeHandle.DangerousRelease();
+                safeHandle.DangerousRelease();
         }
     }
 

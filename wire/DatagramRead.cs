@@ -24,11 +24,12 @@ public static unsafe partial class DatagramRead
     public static SocketError TryRead(Socket socket, byte[] buffer, out int length)
     {
         length = 0;
+        SafeSocketHandle safeHandle = socket.SafeHandle;
         bool added = false;
         try
         {
-            socket.SafeHandle.DangerousAddRef(ref added);
-            int handle = (int)socket.SafeHandle.DangerousGetHandle();
+            safeHandle.DangerousAddRef(ref added);
+            int handle = (int)safeHandle.DangerousGetHandle();
             fixed (byte* bytes = buffer)
             {
                 nint read = recv(handle, bytes, (nuint)buffer.Length, DoNotWait);
@@ -47,7 +48,7 @@ public static unsafe partial class DatagramRead
         finally
         {
             if (added)
-                socket.SafeHandle.DangerousRelease();
+                safeHandle.DangerousRelease();
         }
     }
 

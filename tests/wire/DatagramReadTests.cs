@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 using Net.Wire;
 
 namespace Pelagor.Tests.Wire;
@@ -61,6 +62,7 @@ public sealed class DatagramReadTests : IDisposable
         _reader.Dispose();
         Assert.Equal(SocketError.OperationAborted, DatagramRead.TryRead(_reader, _buffer, out _));
     }
+
     /// <summary>
     /// The pieces of a pass, which the sender hands to the system in one call, come in one read of the system's and are
     /// handed out as the datagrams they were; datagrams sent one by one stay apart, an empty one included.
@@ -104,4 +106,56 @@ public sealed class DatagramReadTests : IDisposable
         _reader.Dispose();
         Assert.Equal(SocketError.OperationAborted, reads.Read(_buffer, wait: false, out _));
     }
+
+    /// <summary>
+    /// A socket disconnected for reuse is given a new handle by the runtime while a read may still wait on the old one.
+    /// The read lets go of the handle it took: the old one is closed once the read ends, and the new one stays open.
+    /// Letting go of the new one instead left the old socket open for good, and the new one closed under the runtime,
+    /// which brought the process down when the runtime later finalized it. The read wakes at the disconnect's shutdown,
+    /// before or after the runtime swaps the handles, so a round shows the fault only when the swap comes first; of
+    /// twenty, some do.
+    /// </summary>
+    [Fact]
+    public void AReadThatWaitsThroughADisconnectForReuseLetsGoOfTheHandleItTook()
+    {
+        if (!DatagramBatch.IsAvailable || RecvMsgNumber() is not { } recvmsg)
+            return;
+
+        for (int round = 0; round < 20; round++)
+        {
+            using Socket reader = DatagramSockets.Create();
+            reader.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            reader.Connect(_peer.LocalEndPoint!);
+            CoalescedReads reads = CoalescedReads.For(reader)!;
+            int thread = 0;
+            var reading = new Thread(() =>
+            {
+                thread = ThisThread();
+                reads.Read(new byte[Frame.MaxDatagramLength], wait: true, out _);
+            });
+            reading.Start();
+            Wait.Until(() => thread != 0 && SystemCallOf(thread) == recvmsg);
+
+            SafeHandle old = reader.SafeHandle;
+            reader.Disconnect(reuseSocket: true);
+            Assert.True(reading.Join(Wait.Limit));
+            Assert.NotSame(old, reader.SafeHandle);
+            Assert.Equal((true, false), (old.IsClosed, reader.SafeHandle.IsClosed));
+        }
+    }
+
+    private static int ThisThread() => int.Parse(new FileInfo("/proc/thread-self").LinkTarget!.Split('/')[^1]);
+
+    /// <summary>The number of the system call that the thread is in, from the system's own account of it.</summary>
+    private static long? SystemCallOf(int thread) =>
+        File.ReadAllText($"/proc/self/task/{thread}/syscall").Split(' ')[0] is var number && long.TryParse(number, out long call)
+            ? call
+            : null;
+
+    private static long? RecvMsgNumber() => RuntimeInformation.ProcessArchitecture switch
+    {
+        Architecture.X64 => 47,
+        Architecture.Arm64 => 212,
+        _ => null,
+    };
 }
