@@ -38,6 +38,12 @@ public sealed class BadNetworkTests : IDisposable
             Thread.Sleep(Beat);
         }
 
+        // A reliable piece lost several times in a row holds up all that follows it on its channel while the time
+        // before it is resent doubles, which for ENet can reach many seconds: what is on its way may come late.
+        var late = Stopwatch.StartNew();
+        while (links.Count(link => link.TakeEchoes() == 0 && link.Kept) > 0 && late.Elapsed < Haul)
+            Thread.Sleep(Beat / 10);
+
         Assert.All(links, link =>
         {
             Assert.True(link.Kept, $"{link.Name} lost its link");
@@ -112,11 +118,18 @@ public sealed class BadNetworkTests : IDisposable
             byte[] message = new byte[(beat % 10 + 1) * 20_000];
             BitConverter.TryWriteBytes(message, beat);
             _peer.Client.SendRT(NetCmd.LocalRT, message);
+            TakeEchoes();
+        }
+
+        /// <summary>Takes the echoes that are back, and returns how many have come so far.</summary>
+        public int TakeEchoes()
+        {
             _peer.Step();
             Kept &= _peer.Client.ConnectState == ConnectState.Connected && _peer.Client.UID == _userId;
             foreach (RPCModel echo in _peer.Raw)
                 InOrder &= BitConverter.ToInt32(echo.buffer!) == Echoes++;
             _peer.Raw.Clear();
+            return Echoes;
         }
     }
 }
